@@ -1,0 +1,172 @@
+namespace Zebrino.Engine;
+
+// The component lifecycle: waking, enabling and disabling as objects are switched, and the
+// deferred destruction at the end of the frame.
+public sealed partial class Scene
+{
+    internal Component AttachComponent(SceneObject obj, Component c)
+    {
+        if (c.SceneObject != null) throw new InvalidOperationException("The component is already attached.");
+        c.SceneObject = obj;
+        obj.ComponentList.Add(c);
+        if (obj.ActiveInHierarchy) Activate(c);
+        return c;
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.Enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    internal void OnHierarchyActiveChanged(SceneObject obj)
+    {
+        bool active = obj.ActiveInHierarchy;
+        ApplyActive(obj, active);
+    }
+
+    internal void OnParentChanged(Transform t)
+    {
+        // Nothing cached per parent yet; the hook exists so render and physics layers can listen.
+        ParentChanged?.Invoke(t);
+    }
+
+    /// <summary>Raised when an object is moved under another parent.</summary>
+    public event Action<Transform>? ParentChanged;
+
+    private void ApplyActive(SceneObject obj, bool active)
+    {
+        if (obj.IsDestroyed) return;
+        // Children whose own flag is off stay inactive whatever their parent does.
+        if (active && !obj.ActiveSelf) return;
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (active) Activate(comps[i]);
+            else Deactivate(comps[i]);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ApplyActive(children[i].SceneObject, active);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.Destroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Register(c);
+            Guard(c, static x => x.Awake());
+            if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            Guard(c, static x => x.OnEnable());
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        Guard(c, static x => x.OnDisable());
+    }
+
+    private void Register(Component c)
+    {
+        ComponentTypeInfo info = ComponentTypeInfo.Of(c.GetType());
+        if (info.HasUpdate) _updates.Add(c);
+        if (info.HasLateUpdate) _lateUpdates.Add(c);
+        if (info.HasFixedUpdate) _fixedUpdates.Add(c);
+        _pendingStart.Add(c);
+    }
+
+    // ---- destruction -------------------------------------------------------------------------
+
+    internal void Destroy(SceneObject obj, float delay)
+    {
+        if (obj.IsDestroyed || obj.IsDestroying) return;
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((obj, Time.Time + delay));
+            return;
+        }
+        Destroy(obj);
+    }
+
+    private void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsDestroying) return;
+        MarkDestroying(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    private static void MarkDestroying(SceneObject obj)
+    {
+        obj.IsDestroying = true;
+        foreach (Component c in obj.ComponentList) c.IsDestroying = true;
+        foreach (Transform child in obj.Transform.Children) MarkDestroying(child.SceneObject);
+    }
+
+    internal void Destroy(Component c)
+    {
+        if (c.Destroyed || c.IsDestroying) return;
+        c.IsDestroying = true;
+        _componentDestroyQueue.Add(c);
+    }
+
+    private void FinishDestroy(Component c)
+    {
+        if (c.Destroyed) return;
+        Deactivate(c);
+        if (c.Awoken) Guard(c, static x => x.OnDestroy());
+        c.Destroyed = true;
+        c.SceneObject.ComponentList.Remove(c);
+        _sweepNeeded = true;
+    }
+
+    private void FinishDestroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        // Children first, as they were built last.
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) FinishDestroy(children[i].SceneObject);
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            Deactivate(c);
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.Awoken && !c.Destroyed) Guard(c, static x => x.OnDestroy());
+            c.Destroyed = true;
+        }
+        obj.IsDestroyed = true;
+        if (obj.Transform.Parent != null && !obj.Transform.Parent.SceneObject.IsDestroyed)
+            obj.Transform.SetParent(null, keepWorld: false);
+        _sweepNeeded = true;
+    }
+
+    private void Sweep()
+    {
+        _sweepNeeded = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _updates.RemoveAll(static c => c.Destroyed);
+        _lateUpdates.RemoveAll(static c => c.Destroyed);
+        _fixedUpdates.RemoveAll(static c => c.Destroyed);
+        _pendingStart.RemoveAll(static c => c.Destroyed);
+    }
+
+    /// <summary>Destroys every object at once (a scene being thrown away).</summary>
+    public void Clear()
+    {
+        foreach (SceneObject o in _objects)
+            if (o.Transform.Parent == null) Destroy(o);
+        EndFrame();
+        Routines.Clear();
+    }
+}

@@ -1,0 +1,198 @@
+namespace Zebrino.Engine;
+
+/// <summary>
+/// The world of scene objects and the order in which their components run. One scene is
+/// current at a time; making a new one empties every <see cref="SceneLocal{T}"/> slot, so scene
+/// singletons find the new scene's objects. See docs/architecture.md for the frame order.
+/// </summary>
+public sealed partial class Scene
+{
+    private static Scene? _current;
+
+    /// <summary>Counts scenes made in this process; <see cref="SceneLocal{T}"/> compares against it.</summary>
+    public static int Generation { get; private set; }
+
+    public static Scene Current => _current ?? throw new InvalidOperationException("No scene has been made yet.");
+    public static bool HasCurrent => _current != null;
+
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private readonly List<Component> _fixedUpdates = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<(SceneObject obj, double due)> _delayedDestroys = new();
+    private bool _sweepNeeded;
+
+    public GameTime Time { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public int Seed { get; }
+
+    /// <summary>The physics world, stepped after the components' FixedUpdate (set by the physics layer).</summary>
+    public IPhysicsStepper? Physics { get; set; }
+
+    /// <summary>Every live object, roots and children, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public Scene(int seed = 1)
+    {
+        Generation++;
+        _current = this;
+        Seed = seed;
+        Rng.Reseed(seed);
+        Routines = new RoutineScheduler(this);
+    }
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _objects.Add(obj);
+        if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
+        return obj;
+    }
+
+    public SceneObject CreateObject(string name, SceneObject parent) => CreateObject(name, parent.Transform);
+
+    // ---- lookups ---------------------------------------------------------------------------
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (SceneObject o in _objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            T? c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (SceneObject o in _objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            foreach (Component c in o.ComponentList)
+                if (c is T t && !c.Destroyed) results.Add(t);
+        }
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (SceneObject o in _objects)
+            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    // ---- frame phases (called by the engine loop in this order) ------------------------------
+
+    /// <summary>Starts the clock for a frame of <paramref name="realDelta"/> real seconds.</summary>
+    public void BeginFrame(float realDelta) => Time.BeginFrame(realDelta);
+
+    /// <summary>One physics step: FixedUpdate of every active component, then the physics world.</summary>
+    public void FixedStep()
+    {
+        RunStarts();
+        Time.BeginFixedStep();
+        try
+        {
+            int n = _fixedUpdates.Count;
+            for (int i = 0; i < n; i++)
+            {
+                Component c = _fixedUpdates[i];
+                if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.FixedUpdate());
+            }
+            Physics?.Step(Time.FixedDeltaTime);
+        }
+        finally
+        {
+            Time.EndFixedStep();
+        }
+    }
+
+    /// <summary>Start for new components, then Update of every active component.</summary>
+    public void Update()
+    {
+        RunStarts();
+        int n = _updates.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Component c = _updates[i];
+            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.Update());
+        }
+    }
+
+    public void TickRoutines() => Routines.Tick();
+
+    public void LateUpdate()
+    {
+        int n = _lateUpdates.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Component c = _lateUpdates[i];
+            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.LateUpdate());
+        }
+    }
+
+    /// <summary>Carries out the destructions asked for during the frame.</summary>
+    public void EndFrame()
+    {
+        double now = Time.Time;
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].due > now) continue;
+            SceneObject o = _delayedDestroys[i].obj;
+            _delayedDestroys.RemoveAt(i);
+            Destroy(o);
+        }
+        // Destroy callbacks may destroy more; keep going until the queues are empty.
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            for (int i = 0; i < _componentDestroyQueue.Count; i++) FinishDestroy(_componentDestroyQueue[i]);
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++) FinishDestroy(_destroyQueue[i]);
+            _destroyQueue.Clear();
+        }
+        if (_sweepNeeded) Sweep();
+    }
+
+    /// <summary>Runs one whole frame without physics or drawing; tests and tools use it.</summary>
+    public void RunFrame(float delta)
+    {
+        BeginFrame(delta);
+        Update();
+        TickRoutines();
+        LateUpdate();
+        EndFrame();
+    }
+
+    private static void Guard(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            // One faulty component must not stop the frame; the log tells which one.
+            EngineLog.Error($"{c.GetType().Name} on {c.SceneObject.Name} failed: {e.GetType().Name}: {e.Message}");
+            if (ThrowOnComponentErrors) throw;
+        }
+    }
+
+    /// <summary>Tests set this so a failing component fails the test instead of only logging.</summary>
+    public static bool ThrowOnComponentErrors { get; set; }
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            Component c = _pendingStart[i];
+            if (c.Destroyed || c.Started || !c.EnabledCalled) continue;
+            c.Started = true;
+            Guard(c, static x => x.Start());
+        }
+        _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zebrino.Engine;
+
+/// <summary>A platform with no window: a fixed frame delta, no drawing, input only as injected.</summary>
+public sealed class HeadlessPlatform(float frameDelta = 1f / 60f, int width = 720, int height = 1280) : IPlatform
+{
+    public bool IsHeadless => true;
+    public bool ShouldClose => false;
+
+    public float BeginFrame(InputState input)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        return frameDelta;
+    }
+
+    public void Render(Scene scene) { }
+
+    public bool SaveScreenshot(string path) => false;
+
+    public void Dispose() { }
+}

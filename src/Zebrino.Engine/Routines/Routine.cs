@@ -1,0 +1,45 @@
+using System.Collections;
+
+namespace Zebrino.Engine;
+
+/// <summary>
+/// A resumable routine: an iterator that yields what it waits for — <c>null</c> for the next
+/// frame, <see cref="WaitForSeconds"/> (scaled time), <see cref="WaitForSecondsRealtime"/>,
+/// <see cref="WaitUntil"/>, another <see cref="Routine"/>, or a nested iterator. It runs up to
+/// its first yield as soon as it is started, then after every frame's Update.
+/// </summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Frames = new(2);
+    internal Component Owner;
+    internal object? Waiting;
+    internal double ResumeAt;
+    internal int LastStepFrame = -1;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Frames.Push(body);
+    }
+
+    /// <summary>False once the routine finished or was stopped.</summary>
+    public bool IsRunning { get; internal set; } = true;
+}
+
+/// <summary>Waits a number of seconds of scaled game time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits a number of real seconds, ignoring time scale and pause.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits until the condition is true (checked once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Zebrino.Engine.UI;
+
+/// <summary>
+/// Layout of a UI element inside its parent's rectangle, in canvas units with y up: anchors
+/// (fractions of the parent), a pivot (fraction of itself), a position of the pivot relative
+/// to the anchors, and a size added to the anchors' span.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>The rectangle in canvas units (origin bottom-left of the canvas).</summary>
+    public Rect GetCanvasRect()
+    {
+        Rect parent = ParentRect();
+        Vector2 aMin = parent.Min + parent.Size * AnchorMin;
+        Vector2 aMax = parent.Min + parent.Size * AnchorMax;
+        Vector2 size = aMax - aMin + SizeDelta;
+        Vector2 anchorRef = aMin + (aMax - aMin) * Pivot;
+        Vector2 pivotPos = anchorRef + AnchoredPosition;
+        Vector2 min = pivotPos - size * Pivot;
+        return new Rect(min, size);
+    }
+
+    /// <summary>Stretches to fill the parent with the given margins.</summary>
+    public void Stretch(float left = 0, float right = 0, float bottom = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+    }
+
+    public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
+
+    private Rect ParentRect()
+    {
+        Transform? p = Transform.Parent;
+        if (p == null) return new Rect(Vector2.Zero, Vector2.Zero);
+        RectTransform? pr = p.SceneObject.GetComponent<RectTransform>();
+        if (pr != null) return pr.GetCanvasRect();
+        Canvas? c = p.SceneObject.GetComponent<Canvas>();
+        return c != null ? new Rect(Vector2.Zero, c.Size) : new Rect(Vector2.Zero, Vector2.Zero);
+    }
+}
