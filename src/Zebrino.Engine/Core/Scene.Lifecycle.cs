@@ -57,13 +57,13 @@ public sealed partial class Scene
         {
             c.Awoken = true;
             Register(c);
-            Guard(c, static x => x.Awake());
+            Guard(c, static x => x.CallAwake());
             if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            Guard(c, static x => x.OnEnable());
+            Guard(c, static x => x.CallOnEnable());
         }
     }
 
@@ -71,7 +71,7 @@ public sealed partial class Scene
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        Guard(c, static x => x.OnDisable());
+        Guard(c, static x => x.CallOnDisable());
     }
 
     private void Register(Component c)
@@ -121,7 +121,7 @@ public sealed partial class Scene
     {
         if (c.Destroyed) return;
         Deactivate(c);
-        if (c.Awoken) Guard(c, static x => x.OnDestroy());
+        if (c.Awoken) Guard(c, static x => x.CallOnDestroy());
         c.Destroyed = true;
         c.SceneObject.ComponentList.Remove(c);
         _sweepNeeded = true;
@@ -142,7 +142,7 @@ public sealed partial class Scene
         for (int i = 0; i < comps.Count; i++)
         {
             Component c = comps[i];
-            if (c.Awoken && !c.Destroyed) Guard(c, static x => x.OnDestroy());
+            if (c.Awoken && !c.Destroyed) Guard(c, static x => x.CallOnDestroy());
             c.Destroyed = true;
         }
         obj.IsDestroyed = true;

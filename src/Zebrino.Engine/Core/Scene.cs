@@ -100,7 +100,7 @@ public sealed partial class Scene
             for (int i = 0; i < n; i++)
             {
                 Component c = _fixedUpdates[i];
-                if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.FixedUpdate());
+                if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.CallFixedUpdate());
             }
             Physics?.Step(Time.FixedDeltaTime);
         }
@@ -118,7 +118,7 @@ public sealed partial class Scene
         for (int i = 0; i < n; i++)
         {
             Component c = _updates[i];
-            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.Update());
+            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.CallUpdate());
         }
     }
 
@@ -130,7 +130,7 @@ public sealed partial class Scene
         for (int i = 0; i < n; i++)
         {
             Component c = _lateUpdates[i];
-            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.LateUpdate());
+            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.CallLateUpdate());
         }
     }
 
@@ -191,7 +191,7 @@ public sealed partial class Scene
             Component c = _pendingStart[i];
             if (c.Destroyed || c.Started || !c.EnabledCalled) continue;
             c.Started = true;
-            Guard(c, static x => x.Start());
+            Guard(c, static x => x.CallStart());
         }
         _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
     }

@@ -96,7 +96,7 @@ public sealed class Camera : Component
     public Ray ScreenPointToRay(Vector2 screen) =>
         ViewportPointToRay(new Vector2(screen.X / Screen.Width, screen.Y / Screen.Height));
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (MainSlot.Value == this) MainSlot.Value = null;
     }

@@ -10,9 +10,9 @@ public sealed class SunLight : Component
     private static readonly SceneLocal<SunLight> Current = new();
     public static SunLight? Main => Current.Value;
 
-    protected internal override void Awake() => Current.Value ??= this;
+    protected override void Awake() => Current.Value ??= this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Current.Value == this) Current.Value = null;
     }

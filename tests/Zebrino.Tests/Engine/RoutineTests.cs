@@ -1,0 +1,98 @@
+using System.Collections;
+using Zebrino.Engine;
+
+namespace Zebrino.Tests.Engine;
+
+public class RoutineTests
+{
+    private sealed class Host : Component { }
+
+    private static (Scene, Host) Make()
+    {
+        var scene = new Scene();
+        return (scene, scene.CreateObject("host").AddComponent<Host>());
+    }
+
+    [Fact]
+    public void Runs_to_the_first_yield_at_once_then_once_per_frame()
+    {
+        var (scene, host) = Make();
+        int steps = 0;
+        IEnumerator Body() { while (true) { steps++; yield return null; } }
+        host.StartRoutine(Body());
+        Assert.Equal(1, steps);
+        scene.RunFrame(0.1f);
+        scene.RunFrame(0.1f);
+        Assert.Equal(3, steps);
+    }
+
+    [Fact]
+    public void Scaled_waits_stop_with_the_clock_and_real_waits_do_not()
+    {
+        var (scene, host) = Make();
+        bool scaledDone = false, realDone = false;
+        IEnumerator Scaled() { yield return new WaitForSeconds(1f); scaledDone = true; }
+        IEnumerator Real() { yield return new WaitForSecondsRealtime(1f); realDone = true; }
+        host.StartRoutine(Scaled());
+        host.StartRoutine(Real());
+        scene.Time.TimeScale = 0f;
+        for (int i = 0; i < 12; i++) scene.RunFrame(0.1f);
+        Assert.True(realDone);
+        Assert.False(scaledDone);
+    }
+
+    [Fact]
+    public void Nested_routines_and_waiting_on_another_routine()
+    {
+        var (scene, host) = Make();
+        var log = new List<string>();
+        IEnumerator Inner() { log.Add("inner"); yield return null; log.Add("inner done"); }
+        IEnumerator Outer() { yield return Inner(); log.Add("outer"); }
+        Routine outer = host.StartRoutine(Outer());
+        IEnumerator Waiter() { yield return outer; log.Add("waiter"); }
+        host.StartRoutine(Waiter());
+        for (int i = 0; i < 3; i++) scene.RunFrame(0.1f);
+        Assert.Equal(new[] { "inner", "inner done", "outer", "waiter" }, log);
+    }
+
+    [Fact]
+    public void Stopping_and_deactivation_end_routines_and_cancel_invokes_per_component()
+    {
+        var (scene, host) = Make();
+        var other = scene.CreateObject("other").AddComponent<Host>();
+        int a = 0, b = 0, calls = 0;
+        IEnumerator Count(Func<int> _) { while (true) { yield return null; } }
+        IEnumerator IncA() { while (true) { a++; yield return null; } }
+        IEnumerator IncB() { while (true) { b++; yield return null; } }
+        host.StartRoutine(IncA());
+        other.StartRoutine(IncB());
+        host.Invoke(() => calls++, 0.15f);
+        host.StopAllRoutines();
+        host.CancelInvoke();
+        scene.RunFrame(0.1f);
+        scene.RunFrame(0.1f);
+        Assert.Equal(1, a);
+        Assert.Equal(3, b);
+        Assert.Equal(0, calls);
+        other.SceneObject.SetActive(false);
+        scene.RunFrame(0.1f);
+        other.SceneObject.SetActive(true);
+        scene.RunFrame(0.1f);
+        Assert.Equal(3, b);
+        _ = Count(() => 0);
+    }
+
+    [Fact]
+    public void Invoke_fires_once_after_its_delay()
+    {
+        var (scene, host) = Make();
+        int calls = 0;
+        host.Invoke(() => calls++, 0.25f);
+        scene.RunFrame(0.1f);
+        scene.RunFrame(0.1f);
+        Assert.Equal(0, calls);
+        scene.RunFrame(0.1f);
+        scene.RunFrame(0.1f);
+        Assert.Equal(1, calls);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Zebrino.Engine;
+
+namespace Zebrino.Tests.Engine;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Yaw_of_ninety_degrees_turns_forward_to_the_right()
+    {
+        var t = new Scene().CreateObject("a").Transform;
+        t.Rotation = Quat.Euler(0, 90, 0);
+        Near(Vector3.UnitX, t.Forward);
+        Near(-Vector3.UnitZ, t.Right);
+        Near(new Vector3(0, 90, 0), t.EulerAngles);
+    }
+
+    [Fact]
+    public void Children_follow_the_parent_and_keep_world_pose_when_reparented()
+    {
+        var scene = new Scene();
+        var parent = scene.CreateObject("p").Transform;
+        var child = scene.CreateObject("c", parent).Transform;
+        child.LocalPosition = new Vector3(0, 0, 2);
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Rotation = Quat.Euler(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(14, 0, 0), child.Position);
+        Near(new Vector3(0, 0, 2), child.InverseTransformPoint(child.Position) + new Vector3(0, 0, 2));
+
+        child.SetParent(null, keepWorld: true);
+        Near(new Vector3(14, 0, 0), child.Position);
+        Near(new Vector3(2, 2, 2), child.LocalScale);
+        Near(Vector3.UnitX, child.Forward);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0, 0)]
+    [InlineData(-1, 0, -1)]
+    [InlineData(0.3f, -0.8f, 0.2f)]
+    public void LookRotation_points_forward_along_the_direction(float x, float y, float z)
+    {
+        var dir = Vector3.Normalize(new Vector3(x, y, z));
+        Near(dir, Vector3.Transform(Vector3.UnitZ, Quat.LookRotation(dir)));
+    }
+
+    [Fact]
+    public void Euler_round_trips()
+    {
+        var e = new Vector3(30, 200, 10);
+        Near(e, Quat.ToEuler(Quat.Euler(e)));
+    }
+}
