@@ -1,0 +1,88 @@
+using QvLib;
+using RovanTools;
+using Zebrino.Engine;
+using Zebrino.Engine.Storage;
+using Zebrino.Persistence;
+
+namespace Zebrino.Frontend;
+
+/// <summary>
+/// The player's settings as static values the whole game reads, loaded from and saved to the
+/// preference store. Booleans are stored inverted: the stored integer is 0 when a setting is on.
+/// </summary>
+public partial class SettingsMenu : Component
+{
+    public enum SettingsInvokedFrom { None = 0, CostumeScreen = 1, GameScreen = 2, JobScreen = 3 }
+
+    /// <summary>0 = full sound, 1 = half, 2 = mute.</summary>
+    public static int AUDIO_SETTING;
+    public static int LANG_SETTING;
+    public static bool TILT_SETTING = true;
+    public static bool NOTIFICATION_SETTING = true;
+    public static bool BATTERY_SAVING_SETTING;
+    public static bool RAGDOLL_SETTING = true;
+
+    /// <summary>Column ids of the text table, also shown on the language button.</summary>
+    public static readonly string[] lang_array =
+    {
+        "en", "zh-hans", "zh-hant", "ja", "ko", "es", "pt", "De", "nl", "fr", "fr_can", "Ru", "it", "tu", "ar",
+    };
+
+    private static bool IsRegionalBuild => GameModeManager.Instance?.buildOptions.CN_VERSION ?? false;
+
+    public static void LoadSettings()
+    {
+        AUDIO_SETTING = Prefs.GetInt("AUDIO_SETTING", 0);
+        if (AUDIO_SETTING is < 0 or > 2)
+        {
+            // A hand-edited or damaged value: fall back to full sound rather than an undefined level.
+            EngineLog.Warn("AUDIO_SETTING out of range, using full sound");
+            AUDIO_SETTING = 0;
+        }
+        int defaultLanguage = IsRegionalBuild ? 1 : 0;
+        LANG_SETTING = Prefs.GetInt("LANG_SETTING", defaultLanguage);
+        if (LANG_SETTING < 0 || LANG_SETTING >= lang_array.Length)
+        {
+            // Indexing the list with a damaged value would stop the game at start-up.
+            EngineLog.Warn("LANG_SETTING out of range, using the default language");
+            LANG_SETTING = defaultLanguage;
+        }
+        TILT_SETTING = Prefs.GetInt("TILT_SETTING", 0) == 0;
+        NOTIFICATION_SETTING = Prefs.GetInt("NOTIFICATION_SETTING", 0) == 0;
+        BATTERY_SAVING_SETTING = Prefs.GetInt("BATTERY_SAVING_SETTING", 1) == 0;
+        RAGDOLL_SETTING = Prefs.GetInt("RAGDOLL_SETTING", 0) == 0;
+
+        ApplySoundLevel();
+        ApplyTilt();
+        Instance?.RefreshRegionalPanels(IsRegionalBuild);
+        Instance?.RefreshVisuals();
+    }
+
+    public static void SaveSettings(bool updateVisual)
+    {
+        Prefs.SetInt("AUDIO_SETTING", AUDIO_SETTING);
+        Prefs.SetInt("LANG_SETTING", LANG_SETTING);
+        Prefs.SetInt("TILT_SETTING", TILT_SETTING ? 0 : 1);
+        Prefs.SetInt("NOTIFICATION_SETTING", NOTIFICATION_SETTING ? 0 : 1);
+        Prefs.SetInt("BATTERY_SAVING_SETTING", BATTERY_SAVING_SETTING ? 0 : 1);
+        Prefs.SetInt("RAGDOLL_SETTING", RAGDOLL_SETTING ? 0 : 1);
+        if (updateVisual) Instance?.RefreshVisuals();
+    }
+
+    public static string GetLanguageString() => lang_array[Mathx.Clamp(LANG_SETTING, 0, lang_array.Length - 1)];
+
+    /// <summary>Asks the font manager to switch fonts for the current language and refresh the labels.</summary>
+    public static void UpdateFontsForLanguage() => FontManager.Instance?.UpdateFonts();
+
+    /// <summary>Maps the audio setting onto the sound library's global multiplier and restarts the ambience.</summary>
+    public static void ApplySoundLevel()
+    {
+        QvAudio.AUDIO_MULTIPLIER = AUDIO_SETTING switch { 1 => 0.5f, 2 => 0f, _ => 1f };
+        AmbienceRestart?.Invoke();
+    }
+
+    /// <summary>Set by the scene's sound manager: stops and starts the ambience so it takes the new level.</summary>
+    public static Action? AmbienceRestart { get; set; }
+
+    public static void ApplyTilt() => DeviceTilt.Enabled = TILT_SETTING;
+}

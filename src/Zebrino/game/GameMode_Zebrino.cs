@@ -1,0 +1,19 @@
+using Zebrino.Engine;
+
+namespace RovanTools;
+
+/// <summary>The run controller: the only game mode of the crossroad.</summary>
+public class GameMode_Zebrino : GameMode_Base
+{
+    private static readonly SceneLocal<GameMode_Zebrino> _instance = new();
+
+    public static GameMode_Zebrino? Instance =>
+        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<GameMode_Zebrino>(includeInactive: true) : null;
+
+    /// <summary>Vehicles move while a run is being set up, played or wound down; in the menu they stand.</summary>
+    public override bool AllowVehicleMovement() =>
+        gameState is GameState.GS_START or GameState.GS_PLAYING or GameState.GS_ENDING;
+
+    public override bool IsRace() => false;
+    public override bool HasFinishedRace(RovanCar_Root car) => IsRace();
+}
