@@ -1,1 +1,1 @@
-return 0;
+return Zebrino.GameHost.Run(args);

@@ -32,7 +32,7 @@ public partial class SettingsMenu : Component
 
     public static void LoadSettings()
     {
-        AUDIO_SETTING = Prefs.GetInt("AUDIO_SETTING", 0);
+        AUDIO_SETTING = Prefs.GetInt(PersistedKeys.AudioSetting, 0);
         if (AUDIO_SETTING is < 0 or > 2)
         {
             // A hand-edited or damaged value: fall back to full sound rather than an undefined level.
@@ -40,17 +40,17 @@ public partial class SettingsMenu : Component
             AUDIO_SETTING = 0;
         }
         int defaultLanguage = IsRegionalBuild ? 1 : 0;
-        LANG_SETTING = Prefs.GetInt("LANG_SETTING", defaultLanguage);
+        LANG_SETTING = Prefs.GetInt(PersistedKeys.LangSetting, defaultLanguage);
         if (LANG_SETTING < 0 || LANG_SETTING >= lang_array.Length)
         {
             // Indexing the list with a damaged value would stop the game at start-up.
             EngineLog.Warn("LANG_SETTING out of range, using the default language");
             LANG_SETTING = defaultLanguage;
         }
-        TILT_SETTING = Prefs.GetInt("TILT_SETTING", 0) == 0;
-        NOTIFICATION_SETTING = Prefs.GetInt("NOTIFICATION_SETTING", 0) == 0;
-        BATTERY_SAVING_SETTING = Prefs.GetInt("BATTERY_SAVING_SETTING", 1) == 0;
-        RAGDOLL_SETTING = Prefs.GetInt("RAGDOLL_SETTING", 0) == 0;
+        TILT_SETTING = InvertedFlag.Get(PersistedKeys.TiltSetting, 0);
+        NOTIFICATION_SETTING = InvertedFlag.Get(PersistedKeys.NotificationSetting, 0);
+        BATTERY_SAVING_SETTING = InvertedFlag.Get(PersistedKeys.BatterySavingSetting, 1);
+        RAGDOLL_SETTING = InvertedFlag.Get(PersistedKeys.RagdollSetting, 0);
 
         ApplySoundLevel();
         ApplyTilt();
@@ -60,12 +60,12 @@ public partial class SettingsMenu : Component
 
     public static void SaveSettings(bool updateVisual)
     {
-        Prefs.SetInt("AUDIO_SETTING", AUDIO_SETTING);
-        Prefs.SetInt("LANG_SETTING", LANG_SETTING);
-        Prefs.SetInt("TILT_SETTING", TILT_SETTING ? 0 : 1);
-        Prefs.SetInt("NOTIFICATION_SETTING", NOTIFICATION_SETTING ? 0 : 1);
-        Prefs.SetInt("BATTERY_SAVING_SETTING", BATTERY_SAVING_SETTING ? 0 : 1);
-        Prefs.SetInt("RAGDOLL_SETTING", RAGDOLL_SETTING ? 0 : 1);
+        Prefs.SetInt(PersistedKeys.AudioSetting, AUDIO_SETTING);
+        Prefs.SetInt(PersistedKeys.LangSetting, LANG_SETTING);
+        InvertedFlag.Set(PersistedKeys.TiltSetting, TILT_SETTING);
+        InvertedFlag.Set(PersistedKeys.NotificationSetting, NOTIFICATION_SETTING);
+        InvertedFlag.Set(PersistedKeys.BatterySavingSetting, BATTERY_SAVING_SETTING);
+        InvertedFlag.Set(PersistedKeys.RagdollSetting, RAGDOLL_SETTING);
         if (updateVisual) Instance?.RefreshVisuals();
     }
 

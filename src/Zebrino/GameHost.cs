@@ -1,0 +1,65 @@
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Engine.Raylib;
+using Zebrino.Engine.Storage;
+
+namespace Zebrino;
+
+/// <summary>
+/// The executable: reads the command line, opens the data folder, the log and the preference
+/// store, picks the window or the headless platform, builds the crossroad and runs the frames.
+/// </summary>
+public static class GameHost
+{
+    public const string Usage =
+        "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
+        "               [--window WxH] [--fullscreen]";
+
+    public static int Run(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        string dataDir = DataPaths.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
+        Prefs.Current = PreferenceStore.Open(dataDir);
+        // Writes that no owner flushed still reach the disk when the process is stopped.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();
+
+        try
+        {
+            if (!options.Headless && !RaylibPlatform.DisplayAvailable)
+            {
+                Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
+                return 1;
+            }
+            using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            var scene = new Scene(options.Seed);
+            CrossroadScene.Build(scene);
+            if (platform is RaylibPlatform window) GameFonts.RegisterWith(window.Fonts);
+
+            var loop = new EngineLoop(platform, scene);
+            loop.Run(options.Frames);
+            if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
+                EngineLog.Warn("No screenshot: there is no window to capture");
+            return 0;
+        }
+        finally
+        {
+            CloseStore();
+            EngineLog.CloseFile();
+        }
+    }
+
+    private static void CloseStore() => Prefs.Current.Close();
+}
