@@ -47,7 +47,7 @@ public static class ArabicShaper
             var type = ArabicLetters.JoiningTypeOf(c);
             if (type is not (JoiningType.Right or JoiningType.Dual))
             {
-                shaped[i] = c;
+                shaped[i] = ArabicLetters.FormOf(c, ArabicForm.Isolated); // hamza; anything else stays as it is
                 continue;
             }
 

@@ -1,12 +1,10 @@
-using System.Globalization;
-
 namespace Zebrino.Engine.Text;
 
 /// <summary>
 /// Puts one line of logical text into visual order for left-to-right drawing. This is the
 /// part of the Unicode bidirectional algorithm that UI lines need: one paragraph per line,
 /// its direction taken from its first strong letter (left-to-right when there is none), the
-/// weak and neutral rules (W1-W7, N1-N2), implicit levels (I1-I2), reversal (L2), combining
+/// weak and neutral rules (W1-W7, N0-N2, brackets pairing up as in "(Zebrino)"), implicit levels (I1-I2), reversal (L2), combining
 /// marks kept after their letter (L3) and mirrored brackets (L4). Explicit embedding,
 /// override and isolate controls are not interpreted (they count as neutrals).
 /// </summary>
@@ -23,7 +21,7 @@ public static class BidiLayout
         VisualOrder(logical, levels, order);
         var visual = new char[logical.Length];
         for (int i = 0; i < order.Length; i++)
-            visual[i] = MirrorIfRtl(logical[order[i]], levels[order[i]]);
+            visual[i] = BidiCharacters.MirrorIfRtl(logical[order[i]], levels[order[i]]);
         return new string(visual);
     }
 
@@ -40,7 +38,7 @@ public static class BidiLayout
                 i += tag.Length - 1;
                 continue;
             }
-            switch (ClassOf(text[i]))
+            switch (BidiCharacters.ClassOf(text[i]))
             {
                 case BidiClass.L: return false;
                 case BidiClass.R or BidiClass.AL: return true;
@@ -58,7 +56,7 @@ public static class BidiLayout
         var edge = paragraph == 1 ? BidiClass.R : BidiClass.L;
 
         for (int i = 0; i < n; i++)
-            types[i] = ClassOf(text[i]);
+            types[i] = BidiCharacters.ClassOf(text[i]);
 
         // W1-W3: marks take their letter's class; digits after an Arabic letter are Arabic numbers.
         var previous = edge;
@@ -112,6 +110,8 @@ public static class BidiLayout
                 case BidiClass.EN when lastStrong == BidiClass.L: types[i] = BidiClass.L; break;
             }
         }
+
+        ResolveBracketPairs(text, types, edge);
 
         // N1-N2: neutrals between two runs of one direction take it, others the paragraph's.
         for (int i = 0; i < n; i++)
@@ -179,60 +179,80 @@ public static class BidiLayout
         }
     }
 
-    /// <summary>The bracket facing the other way, for brackets in right-to-left text.</summary>
-    public static char Mirror(char c) => c switch
+    // N0: a pair of brackets takes one direction from what it encloses, so "(Zebrino)" in an
+    // Arabic line keeps both brackets on the outside of the Latin word.
+    private static void ResolveBracketPairs(ReadOnlySpan<char> text, Span<BidiClass> types, BidiClass edge)
     {
-        '(' => ')', ')' => '(',
-        '[' => ']', ']' => '[',
-        '{' => '}', '}' => '{',
-        '<' => '>', '>' => '<',
-        '\u00AB' => '\u00BB', '\u00BB' => '\u00AB', // « »
-        '\u2039' => '\u203A', '\u203A' => '\u2039', // ‹ ›
-        _ => c,
-    };
-
-    internal static char MirrorIfRtl(char c, byte level) => (level & 1) == 1 ? Mirror(c) : c;
-
-    /// <summary>The direction class of one UTF-16 unit; a low surrogate counts as a mark so pairs stay together.</summary>
-    public static BidiClass ClassOf(char c)
-    {
-        if (c is >= '0' and <= '9')
-            return BidiClass.EN;
-        if (c < '\u0080')
+        int n = text.Length;
+        Span<int> closer = n <= StackLimit ? stackalloc int[n] : new int[n];
+        PairBrackets(text, types, closer);
+        for (int open = 0; open < n; open++)
         {
-            return c switch
+            int close = closer[open];
+            if (close < 0)
+                continue;
+            bool matchesEdge = false, opposite = false;
+            for (int i = open + 1; i < close; i++)
             {
-                _ when char.IsAsciiLetter(c) => BidiClass.L,
-                ' ' or '\t' or '\n' or '\r' or '\f' => BidiClass.WS,
-                '+' or '-' => BidiClass.ES,
-                '#' or '$' or '%' => BidiClass.ET,
-                ',' or '.' or ':' or '/' => BidiClass.CS,
-                _ => BidiClass.ON,
-            };
+                if (IsNeutral(types[i]))
+                    continue;
+                if (StrongDirection(types[i]) == edge)
+                    matchesEdge = true;
+                else
+                    opposite = true;
+            }
+            if (!matchesEdge && !opposite)
+                continue;
+            // Brackets around only opposite text go with it when the text before them does too.
+            var direction = edge;
+            if (!matchesEdge && StrongBefore(types, open, edge) != edge)
+                direction = edge == BidiClass.L ? BidiClass.R : BidiClass.L;
+            types[open] = direction;
+            types[close] = direction;
         }
-        if (char.IsLowSurrogate(c))
-            return BidiClass.NSM;
-        var category = CharUnicodeInfo.GetUnicodeCategory(c);
-        if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark)
-            return BidiClass.NSM;
-        switch (c)
-        {
-            case >= '\u0660' and <= '\u0669' or '\u066B' or '\u066C': return BidiClass.AN;
-            case >= '\u06F0' and <= '\u06F9': return BidiClass.EN;
-            case '\u060C' or '\u00A0': return BidiClass.CS;
-            case '\u066A' or '\u00A2' or '\u00A3' or '\u00A5' or '\u00B0' or '\u00B1' or '\u20AC' or '\u2030': return BidiClass.ET;
-            case '\u2212': return BidiClass.ES;
-            case >= '\u0590' and <= '\u05FF' or >= '\uFB1D' and <= '\uFB4F': return BidiClass.R;
-            case >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\u08A0' and <= '\u08FF'
-                or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFE':
-                return BidiClass.AL;
-        }
-        if (category == UnicodeCategory.SpaceSeparator)
-            return BidiClass.WS;
-        return char.IsLetterOrDigit(c) || category == UnicodeCategory.SpacingCombiningMark ? BidiClass.L : BidiClass.ON;
     }
 
-    private static bool AttachesToPrevious(char c) => ClassOf(c) == BidiClass.NSM;
+    // closer[i] is the index of the bracket that closes the one opening at i, or -1.
+    private static void PairBrackets(ReadOnlySpan<char> text, ReadOnlySpan<BidiClass> types, Span<int> closer)
+    {
+        const int Depth = 63;
+        Span<int> openings = stackalloc int[Depth];
+        int depth = 0;
+        closer.Fill(-1);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (types[i] != BidiClass.ON)
+                continue;
+            if (BidiCharacters.IsOpeningBracket(text[i]))
+            {
+                if (depth == Depth)
+                    return; // too deep to be real text: leave the rest unpaired
+                openings[depth++] = i;
+                continue;
+            }
+            for (int level = depth - 1; level >= 0; level--)
+            {
+                if (BidiCharacters.Mirror(text[openings[level]]) == text[i])
+                {
+                    closer[openings[level]] = i;
+                    depth = level;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static BidiClass StrongBefore(ReadOnlySpan<BidiClass> types, int index, BidiClass edge)
+    {
+        for (int i = index - 1; i >= 0; i--)
+        {
+            if (!IsNeutral(types[i]))
+                return StrongDirection(types[i]);
+        }
+        return edge;
+    }
+
+    private static bool AttachesToPrevious(char c) => BidiCharacters.ClassOf(c) == BidiClass.NSM;
 
     private static bool IsNeutral(BidiClass type) => type is BidiClass.WS or BidiClass.ON;
 

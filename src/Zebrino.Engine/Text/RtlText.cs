@@ -80,7 +80,7 @@ public static class RtlText
                 continue;
             Line.AppendStyleChange(Output, at);
             if (!Line.AppendObject(Output, at))
-                Output.Append(BidiLayout.MirrorIfRtl(shaped[at], levels[at]));
+                Output.Append(BidiCharacters.MirrorIfRtl(shaped[at], levels[at]));
         }
         Line.AppendStyleEnd(Output);
         return Output.ToString();
@@ -100,7 +100,7 @@ public static class RtlText
     {
         foreach (char c in text)
         {
-            if (c >= '\u0590' && BidiLayout.ClassOf(c) is BidiClass.R or BidiClass.AL)
+            if (c >= '\u0590' && BidiCharacters.ClassOf(c) is BidiClass.R or BidiClass.AL)
                 return true;
         }
         return false;
