@@ -4,13 +4,14 @@ namespace Zebrino.Engine.Text;
 
 /// <summary>
 /// Separates a tagged line into plain text for shaping and reordering, and puts the tags back
-/// into the visual string. Styled spans (<c>&lt;color=..&gt;..&lt;/color&gt;</c>) are dropped from the
-/// plain text, so letters still join across a colour change inside a word; after reordering
-/// every span is opened and closed again around the characters it covered, so the visual
-/// string styles the same letters even when a span is reversed or split. A sprite tag stays
-/// a single neutral character (U+FFFC) that moves as one piece.
-/// Spans are expected to nest; each line stands alone: a span still open at the end of the
-/// line is closed there, and a closing tag with no opening tag in the line is dropped.
+/// into the visual string. A tag that is closed later in the line makes a styled span
+/// (<c>&lt;color=..&gt;..&lt;/color&gt;</c>): it is dropped from the plain text, so letters still
+/// join across a colour change inside a word, and after reordering the span is opened and
+/// closed again around the characters it covered, so the visual string styles the same
+/// letters even when the span is reversed or split. Every other tag (a sprite, a span left
+/// open at the end of the line, a stray closing tag) stays whole as one neutral character
+/// (U+FFFC) that moves as one piece: nothing is lost and no tag is invented. Spans are
+/// expected to nest, and each line to open and close its own spans.
 /// Reused from one line to the next; not for use from two threads at once.
 /// </summary>
 internal sealed class RichTextLine
@@ -18,9 +19,12 @@ internal sealed class RichTextLine
     private const char ObjectCharacter = '\uFFFC';
 
     // A styled span; node 0 is the unstyled root. Ranges point into the source line.
-    private readonly record struct StyleSpan(int Parent, int Depth, int TagStart, int TagLength, int NameStart, int NameLength);
+    private readonly record struct StyleSpan(int Parent, int Depth, RichTextTag Open, RichTextTag Close);
 
     private readonly List<StyleSpan> _spans = [];
+    private readonly List<RichTextTag> _tags = [];
+    private readonly List<int> _partner = [];
+    private readonly List<int> _openTags = [];
     private readonly List<int> _path = [];
     private char[] _plain = new char[64];
     private int[] _spanOf = new int[64];
@@ -37,33 +41,65 @@ internal sealed class RichTextLine
         _source = line;
         _length = 0;
         _spans.Clear();
-        _spans.Add(new StyleSpan(-1, 0, 0, 0, 0, 0));
+        _spans.Add(new StyleSpan(-1, 0, default, default));
         _currentSpan = 0;
         EnsureCapacity(line.Length);
+        FindTagPairs(line);
 
         int open = 0;
+        int nextTag = 0;
         for (int i = 0; i < line.Length; i++)
         {
-            if (!RichTextTag.TryRead(line, i, out var tag))
+            if (nextTag == _tags.Count || _tags[nextTag].Start != i)
             {
                 Add(line[i], open, -1, 0);
                 continue;
             }
+            var tag = _tags[nextTag];
+            int partner = _partner[nextTag++];
             i += tag.Length - 1;
-            switch (tag.Kind)
+            if (partner < 0)
+                Add(ObjectCharacter, open, tag.Start, tag.Length);
+            else if (tag.Kind == RichTextTagKind.Open)
             {
-                case RichTextTagKind.Object:
-                    Add(ObjectCharacter, open, tag.Start, tag.Length);
-                    break;
-                case RichTextTagKind.Open:
-                    _spans.Add(new StyleSpan(open, _spans[open].Depth + 1, tag.Start, tag.Length, tag.NameStart, tag.NameLength));
-                    open = _spans.Count - 1;
-                    break;
-                case RichTextTagKind.Close:
-                    int match = FindOpen(open, tag);
-                    if (match > 0)
-                        open = _spans[match].Parent;
-                    break;
+                _spans.Add(new StyleSpan(open, _spans[open].Depth + 1, tag, _tags[partner]));
+                open = _spans.Count - 1;
+            }
+            else
+                open = _spans[open].Parent; // pairs nest, so this closes the innermost span
+        }
+    }
+
+    // Pairs each closing tag with the innermost open tag of its name; tags left over, and
+    // opening tags inside a pair that they do not close, get no partner.
+    private void FindTagPairs(string line)
+    {
+        _tags.Clear();
+        _partner.Clear();
+        _openTags.Clear();
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (!RichTextTag.TryRead(line, i, out var tag))
+                continue;
+            int index = _tags.Count;
+            _tags.Add(tag);
+            _partner.Add(-1);
+            i += tag.Length - 1;
+            if (tag.Kind == RichTextTagKind.Open)
+                _openTags.Add(index);
+            else if (tag.Kind == RichTextTagKind.Close)
+            {
+                for (int level = _openTags.Count - 1; level >= 0; level--)
+                {
+                    int opening = _openTags[level];
+                    if (SameName(_tags[opening], tag))
+                    {
+                        _partner[opening] = index;
+                        _partner[index] = opening;
+                        _openTags.RemoveRange(level, _openTags.Count - level);
+                        break;
+                    }
+                }
             }
         }
     }
@@ -102,8 +138,8 @@ internal sealed class RichTextLine
         }
         for (int i = _path.Count - 1; i >= 0; i--)
         {
-            var opening = _spans[_path[i]];
-            output.Append(_source, opening.TagStart, opening.TagLength);
+            var opening = _spans[_path[i]].Open;
+            output.Append(_source, opening.Start, opening.Length);
         }
         _currentSpan = target;
     }
@@ -117,22 +153,12 @@ internal sealed class RichTextLine
     private int Close(StringBuilder output, int span)
     {
         var closing = _spans[span];
-        output.Append("</").Append(_source, closing.NameStart, closing.NameLength).Append('>');
+        output.Append(_source, closing.Close.Start, closing.Close.Length);
         return closing.Parent;
     }
 
-    // The innermost open span with the closing tag's name, or 0.
-    private int FindOpen(int open, RichTextTag closing)
-    {
-        var name = _source.AsSpan(closing.NameStart, closing.NameLength);
-        for (int at = open; at > 0; at = _spans[at].Parent)
-        {
-            var span = _spans[at];
-            if (_source.AsSpan(span.NameStart, span.NameLength).Equals(name, StringComparison.OrdinalIgnoreCase))
-                return at;
-        }
-        return 0;
-    }
+    private bool SameName(RichTextTag a, RichTextTag b) =>
+        _source.AsSpan(a.NameStart, a.NameLength).Equals(_source.AsSpan(b.NameStart, b.NameLength), StringComparison.OrdinalIgnoreCase);
 
     private void Add(char c, int span, int objectTagStart, int objectTagLength)
     {

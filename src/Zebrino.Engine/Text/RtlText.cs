@@ -6,8 +6,10 @@ namespace Zebrino.Engine.Text;
 /// Turns one logical line of label text into the string to draw left to right: Arabic letters
 /// shaped, the line in visual order, brackets in right-to-left text mirrored. The line may
 /// carry rich-text tags; they survive as whole tags (see <see cref="RichTextLine"/>). Lines
-/// without right-to-left letters come back untouched. Results are kept in a bounded cache, so
-/// a label that redraws the same text every frame allocates nothing.
+/// without right-to-left letters or Arabic-Indic digits come back as the same instance.
+/// Results are kept in a bounded cache, so a label that redraws the same text every frame
+/// allocates nothing. Pass each line once: the result is visual, and laying it out again
+/// would reverse it back.
 /// </summary>
 public static class RtlText
 {
@@ -28,7 +30,7 @@ public static class RtlText
     /// <summary>The visual string for one line (break lines before calling: each line is laid out on its own).</summary>
     public static string Prepare(string logicalLine)
     {
-        if (!HasRtlLetter(logicalLine))
+        if (!NeedsLayout(logicalLine))
             return logicalLine;
         lock (Gate)
         {
@@ -96,11 +98,12 @@ public static class RtlText
         Cache[key] = visual;
     }
 
-    private static bool HasRtlLetter(string text)
+    // Right-to-left letters, or Arabic-Indic digits (which read right to left as a group even in a Latin line).
+    private static bool NeedsLayout(string text)
     {
         foreach (char c in text)
         {
-            if (c >= '\u0590' && BidiCharacters.ClassOf(c) is BidiClass.R or BidiClass.AL)
+            if (c >= '\u0590' && BidiCharacters.ClassOf(c) is BidiClass.R or BidiClass.AL or BidiClass.AN)
                 return true;
         }
         return false;

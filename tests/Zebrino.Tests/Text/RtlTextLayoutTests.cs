@@ -41,6 +41,8 @@ public class RtlTextLayoutTests
     [InlineData("\u0645\u064E\u0631\u0652\u062D\u064E\u0628\u064B\u0627", "\uFE8E\uFE92\u064B\uFEA3\u064E\uFEAE\u0652\uFEE3\u064E")]
     // لا اللعبة: two words; the first one is the lam-alef ligature alone
     [InlineData("\u0644\u0627 \u0627\u0644\u0644\u0639\u0628\u0629", "\uFE94\uFE92\uFECC\uFEE0\uFEDF\uFE8D \uFEFB")]
+    // ١٢-٣٤ with no letters: groups of Arabic-Indic digits still read right to left
+    [InlineData("\u0661\u0662-\u0663\u0664", "\u0663\u0664-\u0661\u0662")]
     // مرحبا 😀: the emoji's surrogate pair stays in order
     [InlineData("\u0645\u0631\u062D\u0628\u0627 \uD83D\uDE00", "\uD83D\uDE00 " + MarhabaVisual)]
     public void ArabicLinesAreShapedAndReordered(string logical, string expected)
@@ -68,11 +70,15 @@ public class RtlTextLayoutTests
     [InlineData("\u0639\u0645\u0644\u0627\u062A <sprite=15> 100", "100 <sprite=15> \uFE95\uFEFC\uFEE4\uFECB")]
     // <b><color=#00FF00>مرحبا</color> 10</b>: nested spans, the number inside the bold span only
     [InlineData("<b><color=#00FF00>\u0645\u0631\u062D\u0628\u0627</color> 10</b>", "<b>10 <color=#00FF00>" + MarhabaVisual + "</color></b>")]
-    // <size=40>مرحبا Zebrino: a span left open is closed at the end of the line
-    [InlineData("<size=40>\u0645\u0631\u062D\u0628\u0627 Zebrino", "<size=40>Zebrino " + MarhabaVisual + "</size>")]
-    // مرحبا</b>: a closing tag with nothing to close is dropped
-    [InlineData("\u0645\u0631\u062D\u0628\u0627</b>", MarhabaVisual)]
-    // مرحبا Zebrino <b>A</b>: a span inside the Latin run stays on its letter
+    // <size=40>مرحبا Zebrino and مرحبا</b>: a tag with no partner in the line is kept whole,
+    // moving like a neutral character (here to the far right and far left)
+    [InlineData("<size=40>\u0645\u0631\u062D\u0628\u0627 Zebrino", "Zebrino " + MarhabaVisual + "<size=40>")]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627</b>", "</b>" + MarhabaVisual)]
+    // <b><color=#FF0000>مرحبا</b>: the colour tag inside a pair it does not close has no partner
+    [InlineData("<b><color=#FF0000>\u0645\u0631\u062D\u0628\u0627</b>", "<b>" + MarhabaVisual + "<color=#FF0000></b>")]
+    // مرحبا <COLOR=red>ب</color>: tag names pair regardless of case; both tags are written back as they were
+    [InlineData("\u0645\u0631\u062D\u0628\u0627 <COLOR=red>\u0628</color>", "<COLOR=red>\uFE8F</color> " + MarhabaVisual)]
+    // مرحبا Zeb <b>A</b>: a span inside the Latin run stays on its letter
     [InlineData("\u0645\u0631\u062D\u0628\u0627 Zeb <b>A</b>", "Zeb <b>A</b> " + MarhabaVisual)]
     public void TagsSurviveAsWholeTags(string logical, string expected)
     {
