@@ -3,10 +3,13 @@ namespace Zebrino.Engine.Text;
 /// <summary>
 /// Puts one line of logical text into visual order for left-to-right drawing. This is the
 /// part of the Unicode bidirectional algorithm that UI lines need: one paragraph per line,
-/// its direction taken from its first strong letter (left-to-right when there is none), the
-/// weak and neutral rules (W1-W7, N0-N2, brackets pairing up as in "(Zebrino)"), implicit levels (I1-I2), reversal (L2), combining
-/// marks kept after their letter (L3) and mirrored brackets (L4). Explicit embedding,
-/// override and isolate controls are not interpreted (they count as neutrals).
+/// its direction taken from its first strong letter (left-to-right when there is none); the
+/// weak rules (W1-W7: numbers, their separators and terminators); bracket pairs taking the
+/// direction of what they enclose (N0, for "(Zebrino)" inside Arabic); other neutrals taking
+/// the direction of the text around them (N1-N2); implicit levels (I1-I2); reversal (L2);
+/// combining marks kept after their letter (L3) and mirrored brackets (L4). Explicit
+/// embedding, override and isolate controls are not interpreted (they count as neutrals),
+/// and nor are tabs or line breaks: the caller breaks lines first and lays out each one.
 /// </summary>
 public static class BidiLayout
 {

@@ -70,6 +70,22 @@ internal sealed class RichTextLine
         }
     }
 
+    /// <summary>Writes the closing and opening tags needed before the character at this logical index.</summary>
+    public void AppendStyleChange(StringBuilder output, int logicalIndex) => MoveTo(output, _spanOf[logicalIndex]);
+
+    /// <summary>Closes whatever spans are still open at the end of the visual line.</summary>
+    public void AppendStyleEnd(StringBuilder output) => MoveTo(output, 0);
+
+    /// <summary>Writes the sprite tag that stands at this logical index; false for a plain character.</summary>
+    public bool AppendObject(StringBuilder output, int logicalIndex)
+    {
+        int start = _objectTagStart[logicalIndex];
+        if (start < 0)
+            return false;
+        output.Append(_source, start, _objectTagLength[logicalIndex]);
+        return true;
+    }
+
     // Pairs each closing tag with the innermost open tag of its name; tags left over, and
     // opening tags inside a pair that they do not close, get no partner.
     private void FindTagPairs(string line)
@@ -102,22 +118,6 @@ internal sealed class RichTextLine
                 }
             }
         }
-    }
-
-    /// <summary>Writes the closing and opening tags needed before the character at this logical index.</summary>
-    public void AppendStyleChange(StringBuilder output, int logicalIndex) => MoveTo(output, _spanOf[logicalIndex]);
-
-    /// <summary>Closes whatever spans are still open at the end of the visual line.</summary>
-    public void AppendStyleEnd(StringBuilder output) => MoveTo(output, 0);
-
-    /// <summary>Writes the sprite tag that stands at this logical index; false for a plain character.</summary>
-    public bool AppendObject(StringBuilder output, int logicalIndex)
-    {
-        int start = _objectTagStart[logicalIndex];
-        if (start < 0)
-            return false;
-        output.Append(_source, start, _objectTagLength[logicalIndex]);
-        return true;
     }
 
     private void MoveTo(StringBuilder output, int target)
