@@ -131,4 +131,17 @@ public class FloatTweenTests
     {
         Assert.Equal(expected, FloatTween._Punch(2f, value), 5);
     }
+
+    [Fact]
+    public void Interpolate_does_not_allocate()
+    {
+        foreach (FloatTweenType type in AllTypeValues) FloatTween.Interpolate(type, 0f, 1f, 0.3f, 1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float sum = 0f;
+        foreach (FloatTweenType type in AllTypeValues) sum += FloatTween.Interpolate(type, 0f, 1f, 0.3f, 1f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.False(float.IsNaN(sum));
+    }
+
+    private static readonly FloatTweenType[] AllTypeValues = Enum.GetValues<FloatTweenType>();
 }
