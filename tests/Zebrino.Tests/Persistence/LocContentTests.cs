@@ -126,6 +126,21 @@ public sealed partial class LocContentTests : IDisposable
     }
 
     [Fact]
+    public void EachLanguageIsDrawnInOneStyle()
+    {
+        // Letters come from the language's own font; only ASCII marks such as the "/" between
+        // progress numbers may come from a fallback.
+        foreach (string language in LanguageOrder)
+        {
+            TrueTypeCmap first = Font(FontCatalog.ForLanguage(language)[0]);
+            foreach (var (id, text) in LocMaster.GetTexts(language))
+                foreach (Rune rune in TagPattern().Replace(text, "").EnumerateRunes())
+                    Assert.True(first.HasGlyph(rune.Value) || (rune.IsAscii && !Rune.IsLetter(rune)),
+                        $"{language} {id}: U+{rune.Value:X4} '{rune}' is not in {FontCatalog.ForLanguage(language)[0]}");
+        }
+    }
+
+    [Fact]
     public void ArabicFontHasThePresentationFormsOfShapedText()
     {
         TrueTypeCmap arabic = Font(FontCatalog.Arabic);

@@ -34,7 +34,7 @@ public class TrueTypeCmapTests
     }
 
     [Theory]
-    [InlineData("RocknRollOne-Regular.ttf", 'A', true)]
+    [InlineData("CherryBomb-Regular.otf", 'ğ', true)]
     [InlineData("RocknRollOne-Regular.ttf", 'あ', true)]
     [InlineData("RocknRollOne-Regular.ttf", '가', false)]
     [InlineData("BMJUA_ttf.ttf", '가', true)]
