@@ -2,6 +2,7 @@ using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
+using Zebrino.Services;
 
 namespace Zebrino;
 
@@ -33,6 +34,7 @@ public static class GameHost
         Directory.CreateDirectory(dataDir);
         EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
         Prefs.Current = PreferenceStore.Open(dataDir);
+        FirstLogin.Record();
         // Writes that no owner flushed still reach the disk when the process is stopped.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();
 
