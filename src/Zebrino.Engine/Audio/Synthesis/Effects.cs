@@ -63,7 +63,7 @@ public static class Effects
         float[] s = b.Samples;
         for (int i = 0; i < s.Length; i++)
         {
-            double lfo = 0.5 + 0.5 * Math.Sin(2 * Math.PI * rateHz * i / b.SampleRate);
+            double lfo = 0.5 + 0.5 * SineTable.Sin(rateHz * i / b.SampleRate);
             s[i] *= (float)(1 - depth * lfo);
         }
         return b;

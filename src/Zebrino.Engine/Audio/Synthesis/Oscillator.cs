@@ -27,7 +27,7 @@ public struct Oscillator
         double p = _phase;
         double value = _wave switch
         {
-            Waveform.Sine => Math.Sin(2 * Math.PI * p),
+            Waveform.Sine => SineTable.Sin(p),
             Waveform.Triangle => 1 - 4 * Math.Abs(p - 0.5),
             Waveform.Saw => 2 * p - 1 - Blep(p, dt),
             _ => Square(p, dt),

@@ -6,6 +6,8 @@ namespace Zebrino.Engine.Audio.Synthesis;
 /// </summary>
 public readonly struct Pitch
 {
+    private const double CentToLog = 0.00057762265046662109; // ln(2) / 1200
+
     private readonly double _from;
     private readonly double _to;
     private readonly double _glideStart;
@@ -13,6 +15,7 @@ public readonly struct Pitch
     private readonly double _vibratoHz;
     private readonly double _vibratoCents;
     private readonly double _vibratoDelay;
+    private readonly double _logRatio;
 
     private Pitch(double from, double to, double glideStart, double glideTime,
         double vibratoHz, double vibratoCents, double vibratoDelay)
@@ -24,6 +27,8 @@ public readonly struct Pitch
         _vibratoHz = vibratoHz;
         _vibratoCents = vibratoCents;
         _vibratoDelay = vibratoDelay;
+        // Kept in log form so the per-sample glide is one Exp instead of a Pow.
+        _logRatio = from > 0 && to > 0 ? Math.Log(to / from) : 0;
     }
 
     public static Pitch Constant(double hz) => new(hz, hz, 0, 0, 0, 0, 0);
@@ -55,13 +60,13 @@ public readonly struct Pitch
         {
             double u = Math.Min(1, (t - _glideStart) / _glideTime);
             u = u * u * (3 - 2 * u);
-            hz = _from * Math.Pow(_to / _from, u);
+            hz = _from * Math.Exp(_logRatio * u);
         }
         if (_vibratoCents > 0 && t > _vibratoDelay)
         {
             double fadeIn = Math.Min(1, (t - _vibratoDelay) / 0.15);
-            double cents = _vibratoCents * fadeIn * Math.Sin(2 * Math.PI * _vibratoHz * (t - _vibratoDelay));
-            hz *= Math.Pow(2, cents / 1200);
+            double cents = _vibratoCents * fadeIn * SineTable.Sin(_vibratoHz * (t - _vibratoDelay));
+            hz *= Math.Exp(cents * CentToLog);
         }
         return hz;
     }

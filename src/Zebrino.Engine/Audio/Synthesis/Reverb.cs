@@ -7,7 +7,7 @@ namespace Zebrino.Engine.Audio.Synthesis;
 public sealed class Reverb
 {
     // Mutually prime lengths (in samples at 44.1 kHz) so the combs' echoes do not pile up.
-    private static readonly int[] CombLengths = { 1117, 1193, 1291, 1373, 1451, 1549 };
+    private static readonly int[] CombLengths = { 1117, 1291, 1423, 1549 };
     private static readonly int[] AllPassLengths = { 563, 347 };
 
     private readonly float[][] _combs;
@@ -37,7 +37,7 @@ public sealed class Reverb
     /// <summary>Returns the wet signal only for one input sample.</summary>
     public float Process(float x)
     {
-        float input = x * 0.12f;
+        float input = x * 0.18f;
         float sum = 0;
         for (int i = 0; i < _combs.Length; i++)
         {

@@ -39,7 +39,12 @@ public sealed class SynthBuffer
         double pulseWidth = 0.5)
     {
         var osc = new Oscillator(wave, pulseWidth);
-        ForSpan(at, length, (t, _) => gain * (float)envelope.At(t, length) * osc.Next(pitch.At(t), SampleRate));
+        (int start, int end) = Span(at, length);
+        for (int i = start; i < end; i++)
+        {
+            double t = (i - start) / (double)SampleRate;
+            Samples[i] += gain * (float)envelope.At(t, length) * osc.Next(pitch.At(t), SampleRate);
+        }
         return this;
     }
 
@@ -51,26 +56,32 @@ public sealed class SynthBuffer
     public SynthBuffer AddFm(Pitch pitch, double ratio, double index, double indexDecay, double at, double length,
         float gain, Envelope envelope)
     {
-        double carrier = 0, modulator = 0;
+        double carrier = 0, modulator = 0, depth = index / (2 * Math.PI); // the index in cycles, not radians
         double dt = 1.0 / SampleRate;
-        ForSpan(at, length, (t, _) =>
+        double depthFactor = indexDecay > 0 ? Math.Exp(-dt / indexDecay) : 1;
+        (int start, int end) = Span(at, length);
+        for (int i = start; i < end; i++)
         {
+            double t = (i - start) * dt;
             double hz = pitch.At(t);
-            double depth = indexDecay > 0 ? index * Math.Exp(-t / indexDecay) : index;
-            double y = Math.Sin(2 * Math.PI * carrier + depth * Math.Sin(2 * Math.PI * modulator));
+            double y = SineTable.Sin(carrier + depth * SineTable.Sin(modulator));
             carrier += hz * dt;
             modulator += hz * ratio * dt;
-            carrier -= Math.Floor(carrier);
-            modulator -= Math.Floor(modulator);
-            return gain * (float)(envelope.At(t, length) * y);
-        });
+            depth *= depthFactor;
+            Samples[i] += gain * (float)(envelope.At(t, length) * y);
+        }
         return this;
     }
 
     public SynthBuffer AddNoise(NoiseColor color, double at, double length, float gain, Envelope envelope)
     {
         var noise = new NoiseSource(color, Random);
-        ForSpan(at, length, (t, _) => gain * (float)envelope.At(t, length) * noise.Next());
+        (int start, int end) = Span(at, length);
+        for (int i = start; i < end; i++)
+        {
+            double t = (i - start) / (double)SampleRate;
+            Samples[i] += gain * (float)envelope.At(t, length) * noise.Next();
+        }
         return this;
     }
 
@@ -106,15 +117,7 @@ public sealed class SynthBuffer
     public AudioClip ToClip(string name, bool loopable = false) =>
         new(name, (float[])Samples.Clone(), SampleRate, loopable);
 
-    // Calls the generator once per sample of [at, at + length) with the time since 'at'.
-    private void ForSpan(double at, double length, Func<double, int, float> sample)
-    {
-        int start = IndexOf(at);
-        int end = Math.Min(IndexOf(at + length), Samples.Length);
-        double dt = 1.0 / SampleRate;
-        for (int i = start; i < end; i++)
-        {
-            Samples[i] += sample((i - start) * dt, i);
-        }
-    }
+    // The sample range [at, at + length) clipped to the buffer.
+    private (int Start, int End) Span(double at, double length) =>
+        (IndexOf(at), Math.Min(IndexOf(at + length), Samples.Length));
 }
