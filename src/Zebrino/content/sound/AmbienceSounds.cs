@@ -19,9 +19,10 @@ public static class AmbienceSounds
             for (int i = 0; i < birds; i++) Bird(b, seconds * (i + r.Range(0, 0.8)) / birds, r);
         }, bed =>
         {
-            // Far-off traffic: a low rumble that breathes slowly, and a soft high breeze.
+            // Far-off traffic: a low hum that breathes slowly (kept above the sub range, where it would only
+            // muddy the effects), and a soft breeze.
             SynthBuffer rumble = bed.Blank(bed.Length);
-            rumble.AddNoise(NoiseColor.Brown, 0, bed.Length, 0.6f, Envelope.Swell(0, 0)).LowPass(320).Tremolo(0.13, 0.35);
+            rumble.AddNoise(NoiseColor.Brown, 0, bed.Length, 0.6f, Envelope.Swell(0, 0)).HighPass(90).LowPass(450).Tremolo(0.13, 0.35);
             SynthBuffer breeze = bed.Blank(bed.Length);
             breeze.AddNoise(NoiseColor.Pink, 0, bed.Length, 0.12f, Envelope.Swell(0, 0)).BandPass(900, 0.6).Tremolo(0.21, 0.6);
             bed.Mix(rumble).Mix(breeze);

@@ -30,7 +30,9 @@ public static class EmergencySounds
         switch (kind)
         {
             case "police":
-                for (int i = 0; i < 2; i++) Siren(b, i * 0.7, 0.7, wail: true);
+                SynthBuffer siren = b.Blank(1.4);
+                for (int i = 0; i < 2; i++) Siren(siren, i * 0.7, 0.7, wail: true);
+                b.Mix(siren.Soften(2500));
                 Instruments.Play(b, Instrument.Brass, "G4+C5:1 -:1 G4+D5:4", 0, 0.1, 0.35f);
                 break;
             case "herd":
@@ -70,7 +72,9 @@ public static class EmergencySounds
     {
         "police" => LoopRender.Make(r, LoopSeconds, b =>
         {
-            for (int i = 0; i < 4; i++) Siren(b, i * 1.0, 1.0, wail: false);
+            SynthBuffer siren = b.Blank(LoopSeconds);
+            for (int i = 0; i < 4; i++) Siren(siren, i * 1.0, 1.0, wail: false);
+            b.Mix(siren.Soften(2500));
             ChaseBeat(b, 0.5f);
         }),
         "herd" => LoopRender.Make(r, LoopSeconds, b =>
