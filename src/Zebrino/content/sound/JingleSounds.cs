@@ -11,7 +11,7 @@ public static class JingleSounds
             (Instrument.Pluck, "C5:1 E5:1 G5:1 C6:4", 0.6f), (Instrument.Glock, "-:3 C7:4", 0.3f), (Instrument.Bass, "C3:3 C3:4", 0.5f)));
         c.Add("gameEndSFX", SoundLevel.Effect, 1, (_, r) => Jingle(r, 1.8, 0.16,
             (Instrument.Brass, "G4:1 F#4:1 F4:1 E4:5", 0.6f), (Instrument.Bass, "C3:3 C2:5", 0.5f)));
-        c.Add("continueSFX", SoundLevel.Effect, 1, (_, r) => Sweep(r, Jingle(r, 1.2, 0.07,
+        c.Add("continueSFX", SoundLevel.Effect, 1, (_, r) => WithRisingSweep(Jingle(r, 1.2, 0.07,
             (Instrument.Bell, "G5:1 C6:1 E6:1 G6:5", 0.5f), (Instrument.Pad, "C4+E4+G4:8", 0.5f))));
         c.Add("jobCompleteSFX", SoundLevel.Effect, 1, (_, r) => Jingle(r, 1.6, 0.1,
             (Instrument.Brass, "G4:1 G4:1 G4:1 C5:5", 0.55f), (Instrument.Glock, "-:3 E6+G6+C7:5", 0.3f), (Instrument.Bass, "-:3 C3:5", 0.5f)));
@@ -28,7 +28,7 @@ public static class JingleSounds
             (Instrument.Bell, "C6:1 E6:1 G6:1 C7:1 E7:6", 0.5f)));
         c.Add("costumeRewardSFX", SoundLevel.Effect, 1, (_, r) => Jingle(r, 1.2, 0.06,
             (Instrument.Glock, "G5:1 C6:1 E6:1 G6:6", 0.5f), (Instrument.Pad, "C4+E4+G4:9", 0.4f)));
-        c.Add("_unboxSFX2", SoundLevel.Effect, 1, (_, r) => Sparkled(r, Jingle(r, 1.5, 0.05,
+        c.Add("_unboxSFX2", SoundLevel.Effect, 1, (_, r) => Sparkled(Jingle(r, 1.5, 0.05,
             (Instrument.Bell, "C6+E6+G6:8", 0.45f), (Instrument.Pad, "C4+G4+E5:12", 0.45f))));
         c.Add("initialSongSFX", SoundLevel.Effect, 1, (_, r) => Jingle(r, 2.6, 0.13,
             (Instrument.Whistle, "C6:1 D6:1 E6:1 C6:1 E6:1 F6:1 G6:4", 0.5f), (Instrument.Marimba, "C4+E4:2 C4+E4:2 A3+C4:2 G3+B3+D4:4", 0.35f)));
@@ -42,7 +42,7 @@ public static class JingleSounds
         c.Add("studioIntroSFX", SoundLevel.Effect, 1, (_, r) => StudioIntro(r));
         c.Add("SFX_emergency_trigger", SoundLevel.Effect, 1, (_, r) => Jingle(r, 1.3, 0.09,
             (Instrument.Brass, "G4+C5:1 G4+C5:1 -:1 A4+D5:4", 0.55f), (Instrument.Bass, "G2:2 -:1 D3:4", 0.5f)));
-        c.Add("SFX_rushhour_trigger", SoundLevel.Effect, 1, (_, r) => WithDrumFill(r, Jingle(r, 1.4, 0.09,
+        c.Add("SFX_rushhour_trigger", SoundLevel.Effect, 1, (_, r) => WithDrumFill(Jingle(r, 1.4, 0.09,
             (Instrument.Stab, "-:4 C5+E5+G5:1 -:1 C5+E5+G5:1 D5+F5+A5:4", 0.6f), (Instrument.Bass, "-:4 C3:2 C3:1 D3:4", 0.5f))));
         c.Add("SFX_nearmiss_trigger", SoundLevel.Effect, 2, (v, r) => NearMiss(r, 1 + 0.1 * v));
     }
@@ -55,19 +55,19 @@ public static class JingleSounds
         return b.Reverb(0.18, 0.45);
     }
 
-    private static SynthBuffer Sweep(SynthRandom r, SynthBuffer b)
+    private static SynthBuffer WithRisingSweep(SynthBuffer b)
     {
         Percussion.Whoosh(b, 0, 0.4, 500, 4000, 0.35f, 0.8);
         return b;
     }
 
-    private static SynthBuffer Sparkled(SynthRandom r, SynthBuffer b)
+    private static SynthBuffer Sparkled(SynthBuffer b)
     {
         Percussion.Sparkle(b, 0.05, 0.8, 10, 0.2f, 3500, 7000);
         return b;
     }
 
-    private static SynthBuffer WithDrumFill(SynthRandom r, SynthBuffer b)
+    private static SynthBuffer WithDrumFill(SynthBuffer b)
     {
         for (int i = 0; i < 4; i++) Percussion.Snare(b, 0.01 + i * 0.09, 0.25f + 0.08f * i);
         Percussion.Kick(b, 0.37, 0.6f);
