@@ -54,11 +54,10 @@ public sealed class FontLibrary : IDisposable
         {
             if (wanted.Count == 0) break;
             if (!File.Exists(file)) { EngineLog.Warn("Font file not found: " + file); continue; }
-            HashSet<int> has = TrueTypeCmap.Covered(File.ReadAllBytes(file), wanted);
+            byte[] data = File.ReadAllBytes(file);
+            HashSet<int> has = TrueTypeCmap.Covered(data, wanted);
             if (has.Count == 0) continue;
-            int[] list = new int[has.Count];
-            has.CopyTo(list);
-            Array.Sort(list);
+            int[] list = AtlasList(data, has, chain.Fonts.Count == 0);
             Font font = Raylib_cs.Raylib.LoadFontEx(file, AtlasSize, list, list.Length);
             if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
             {
@@ -75,6 +74,23 @@ public sealed class FontLibrary : IDisposable
         if (_chains.TryGetValue(face, out Chain? old) && old != _default)
             EngineLog.Warn("Font face registered twice: " + face.Name);
         _chains[face] = chain;
+    }
+
+    // raylib sizes a font's atlas from the glyphs' total area and can fail to pack a handful of
+    // big glyphs; the first file of a short list therefore also rasterizes printable ASCII.
+    private static int[] AtlasList(byte[] data, HashSet<int> has, bool first)
+    {
+        var all = new HashSet<int>(has);
+        if (first && has.Count < 64)
+        {
+            var ascii = new int[95];
+            for (int i = 0; i < ascii.Length; i++) ascii[i] = 32 + i;
+            all.UnionWith(TrueTypeCmap.Covered(data, ascii));
+        }
+        int[] list = new int[all.Count];
+        all.CopyTo(list);
+        Array.Sort(list);
+        return list;
     }
 
     public bool IsRegistered(FontFace face) => _chains.ContainsKey(face);
