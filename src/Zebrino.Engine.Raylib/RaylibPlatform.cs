@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Zebrino.Engine.Color;
 
 namespace Zebrino.Engine.Raylib;
 
@@ -98,25 +99,53 @@ public sealed class RaylibPlatform : IPlatform
         _ui.Draw(scene, Fonts, h);
     }
 
-    /// <summary>
-    /// Writes the last frame as a PNG. The presented frame is gone once buffers swap, so the
-    /// last scene is drawn once more (drawing reads the scene only, so it is the same picture)
-    /// and read back before it is presented.
-    /// </summary>
+    /// <summary>Writes the last frame as a PNG; false when nothing was drawn yet or the file could not be written.</summary>
     public bool SaveScreenshot(string path)
     {
         if (!_open || _lastScene == null) return false;
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        Raylib_cs.Raylib.BeginDrawing();
-        DrawFrame(_lastScene);
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Image image = GrabLastFrame();
         bool ok = Raylib_cs.Raylib.ExportImage(image, path);
         Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.EndDrawing();
         if (!ok) EngineLog.Warn("Screenshot could not be written: " + path);
         return ok;
+    }
+
+    /// <summary>
+    /// The last frame's pixels, row by row from the bottom-left corner (the engine's screen
+    /// convention, so pixel (x, y) of <see cref="Camera.WorldToScreenPoint"/> is pixels[y * width + x]).
+    /// </summary>
+    public unsafe Color[]? CaptureLastFrame(out int width, out int height)
+    {
+        width = height = 0;
+        if (!_open || _lastScene == null) return null;
+        Image image = GrabLastFrame();
+        width = image.Width;
+        height = image.Height;
+        var pixels = new Color[width * height];
+        Raylib_cs.Color* colors = Raylib_cs.Raylib.LoadImageColors(image);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                Raylib_cs.Color c = colors[(height - 1 - y) * width + x];
+                pixels[y * width + x] = new Color(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            }
+        Raylib_cs.Raylib.UnloadImageColors(colors);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    // The presented frame is gone once buffers swap, so the last scene is drawn once more
+    // (drawing only reads the scene, so it is the same picture) and read back before presenting.
+    private Image GrabLastFrame()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        DrawFrame(_lastScene!);
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.EndDrawing();
+        return image;
     }
 
     public void Dispose()

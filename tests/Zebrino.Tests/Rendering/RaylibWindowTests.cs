@@ -1,0 +1,117 @@
+using System.Numerics;
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Engine.Raylib;
+using Zebrino.Engine.UI;
+
+namespace Zebrino.Tests.Rendering;
+
+/// <summary>Opens real windows: the picture on screen must agree with the engine's cameras and UI layout.</summary>
+public class RaylibWindowTests
+{
+    private static RaylibPlatform Open(int w = 360, int h = 640) =>
+        new(HostOptions.Parse(new[] { "--window", $"{w}x{h}" }));
+
+    private static Color[] Run(RaylibPlatform platform, Scene scene, out int w, out int h)
+    {
+        new EngineLoop(platform, scene).Run(3);
+        Color[]? pixels = platform.CaptureLastFrame(out w, out h);
+        Assert.NotNull(pixels);
+        Assert.Equal(Screen.Width, w);
+        Assert.Equal(Screen.Height, h);
+        return pixels!;
+    }
+
+    [WindowFact]
+    public void RendersTheCrossroadAndSavesAScreenshot() => WindowThread.Run(() =>
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"zebrino-shot-{Environment.ProcessId}.png");
+        File.Delete(path);
+        var scene = new Scene();
+        CrossroadGround.Build(scene);
+        SceneCameraRig.Build(scene);
+        using RaylibPlatform platform = Open();
+        Color[] pixels = Run(platform, scene, out _, out _);
+
+        Assert.True(platform.SaveScreenshot(path));
+        byte[] png = File.ReadAllBytes(path);
+        Assert.True(png.Length > 1000);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+
+        var distinct = new HashSet<Color>();
+        foreach (Color c in pixels) distinct.Add(c);
+        Assert.True(distinct.Count > 50, $"only {distinct.Count} colours on screen");
+        File.Delete(path);
+    });
+
+    [WindowFact]
+    public void BoxesAppearWhereTheCameraProjectsThem()
+    {
+        Vector3[] spots = { Vector3.Zero, new(6, 0, 9), new(-7, 0, -4), new(3, 0, -10) };
+        foreach (bool ortho in new[] { true, false }) WindowThread.Run(() =>
+        {
+            var scene = new Scene();
+            Camera cam = SceneCameraRig.Build(scene);
+            cam.Orthographic = ortho;
+            cam.FieldOfView = 30f;
+            cam.BackgroundColor = new Color(0.2f, 0.2f, 0.2f);
+            var b = new MeshBuilder();
+            b.AddGroundRect(Vector3.Zero, 200, 200, new Color(0.5f, 0.5f, 0.5f));
+            scene.CreateObject("Floor").AddComponent<MeshRenderer>().Mesh = b.Build("Floor");
+            b.Clear();
+            b.AddBox(new Vector3(0, 0.5f, 0), new Vector3(1.4f, 1f, 1.4f), Color.White);
+            Mesh box = b.Build("Box");
+            foreach (Vector3 p in spots)
+            {
+                SceneObject o = scene.CreateObject("Box");
+                o.Transform.Position = p;
+                MeshRenderer r = o.AddComponent<MeshRenderer>();
+                r.Mesh = box;
+                r.Color = Color.Red;
+            }
+
+            using RaylibPlatform platform = Open();
+            Color[] pixels = Run(platform, scene, out int w, out _);
+            foreach (Vector3 p in spots)
+            {
+                Vector3 s = cam.WorldToScreenPoint(p + new Vector3(0, 1f, 0)); // middle of the box's top
+                Color c = pixels[(int)s.Y * w + (int)s.X];
+                Assert.True(c.R > 0.5f && c.G < 0.25f && c.B < 0.25f, $"{(ortho ? "ortho" : "perspective")} {p}: {c.ToHex()} at {s}");
+            }
+            Color between = pixels[(int)(cam.WorldToScreenPoint(new Vector3(-3, 0, 4)).Y) * w + (int)cam.WorldToScreenPoint(new Vector3(-3, 0, 4)).X];
+            Assert.True(between.R < 0.7f && MathF.Abs(between.R - between.G) < 0.1f, "floor expected, got " + between.ToHex());
+        });
+    }
+
+    [WindowFact]
+    public void LabelsDrawInsideTheirRectangle() => WindowThread.Run(() =>
+    {
+        var scene = new Scene();
+        Camera cam = SceneCameraRig.Build(scene);
+        cam.BackgroundColor = Color.Black;
+        SceneObject canvasObj = scene.CreateObject("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        SceneObject labelObj = scene.CreateObject("Label", canvasObj);
+        RectTransform rt = labelObj.AddComponent<RectTransform>();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(0.5f, 0.25f); // bottom-left: x 0..half, y 0..quarter
+        rt.SizeDelta = Vector2.Zero;
+        Label label = labelObj.AddComponent<Label>();
+        label.Text = "HH";
+        label.FontSize = 200;
+        label.Color = Color.Red;
+
+        using RaylibPlatform platform = Open();
+        Color[] pixels = Run(platform, scene, out int w, out int h);
+        int inside = 0, outside = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                Color c = pixels[y * w + x];
+                if (c.R < 0.5f || c.G > 0.3f) continue;
+                if (x < w / 2 && y < h / 4) inside++; else outside++;
+            }
+        Assert.True(inside > 200, $"{inside} red pixels inside the label's rectangle");
+        Assert.Equal(0, outside);
+    });
+}
