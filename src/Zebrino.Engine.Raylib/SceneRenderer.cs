@@ -129,7 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         if (_loaded)
         {
-            Raylib_cs.Raylib.UnloadShader(_shader);
+            Raylib_cs.Raylib.UnloadMaterial(_material); // takes the lit shader with it
             _loaded = false;
         }
     }

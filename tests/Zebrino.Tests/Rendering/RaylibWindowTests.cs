@@ -114,4 +114,27 @@ public class RaylibWindowTests
         Assert.True(inside > 200, $"{inside} red pixels inside the label's rectangle");
         Assert.Equal(0, outside);
     });
+
+    [WindowFact]
+    public void ReplacedMeshesAreUploadedAgain() => WindowThread.Run(() =>
+    {
+        var scene = new Scene();
+        Camera cam = SceneCameraRig.Build(scene);
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), Color.Red);
+        Mesh mesh = b.Build("Box");
+        scene.CreateObject("Box").AddComponent<MeshRenderer>().Mesh = mesh;
+
+        using RaylibPlatform platform = Open();
+        Color[] before = Run(platform, scene, out int w, out _);
+        Vector3 s = cam.WorldToScreenPoint(new Vector3(0, 1, 0));
+        Assert.True(before[(int)s.Y * w + (int)s.X].R > 0.5f);
+
+        b.Clear();
+        b.AddBox(new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), Color.Blue);
+        Mesh blue = b.Build("Blue");
+        mesh.Replace(blue.Positions, blue.Normals, blue.Colors, blue.Indices);
+        Color after = Run(platform, scene, out _, out _)[(int)s.Y * w + (int)s.X];
+        Assert.True(after.B > 0.5f && after.R < 0.25f, "still " + after.ToHex());
+    });
 }
