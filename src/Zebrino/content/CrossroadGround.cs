@@ -4,7 +4,7 @@ using Zebrino.Engine;
 namespace Zebrino.Content;
 
 /// <summary>
-/// The ground of the crossroad: grass, a 10 × 10 m crossing box with four 10 m wide arms
+/// The ground of the crossroad: grass, a 10 × 10 m crossing box with four 10 m wide, 50 m long arms
 /// (two lanes each way with a thin emergency strip between them), lane markings, zebra
 /// crossings and stop lines just outside the box, raised pavements with kerbs, and the corner
 /// dressing. Traffic keeps right: on the north arm the lanes into the crossing are the west half.
@@ -12,7 +12,7 @@ namespace Zebrino.Content;
 public static class CrossroadGround
 {
     public const float HalfRoad = 5f;
-    public const float ArmLength = 40f;
+    public const float ArmLength = 50f;
     public const float StripHalfWidth = 0.4f;
     public const float LaneWidth = (HalfRoad - StripHalfWidth) / 2f;
     public const float PavementWidth = 2.5f;
