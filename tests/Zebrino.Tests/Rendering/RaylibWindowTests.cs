@@ -137,4 +137,41 @@ public class RaylibWindowTests
         Color after = Run(platform, scene, out _, out _)[(int)s.Y * w + (int)s.X];
         Assert.True(after.B > 0.5f && after.R < 0.25f, "still " + after.ToHex());
     });
+
+    [WindowFact]
+    public void OverlayCameraDrawsItsLayerOverTheScene() => WindowThread.Run(() =>
+    {
+        const int overlayLayer = 8;
+        var scene = new Scene();
+        Camera main = SceneCameraRig.Build(scene);
+        main.CullingMask = Layers.Everything & ~(1 << overlayLayer);
+        SceneObject overlayObj = scene.CreateObject("Overlay Camera");
+        overlayObj.Transform.Position = main.Transform.Position;
+        overlayObj.Transform.Rotation = main.Transform.Rotation;
+        Camera overlay = overlayObj.AddComponent<Camera>();
+        overlay.OrthographicSize = main.OrthographicSize;
+        overlay.NearClip = main.NearClip;
+        overlay.FarClip = main.FarClip;
+        overlay.ClearColor = false;
+        overlay.Depth = 1;
+        overlay.CullingMask = 1 << overlayLayer;
+
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0, 6, -4), new Vector3(40, 12, 1), Color.Green); // a wall hiding the box from the camera
+        scene.CreateObject("Wall").AddComponent<MeshRenderer>().Mesh = b.Build("Wall");
+        b.Clear();
+        b.AddBox(new Vector3(0, 0.5f, 0), Vector3.One * 2, Color.Red);
+        SceneObject boxObj = scene.CreateObject("Box");
+        boxObj.Layer = overlayLayer;
+        boxObj.AddComponent<MeshRenderer>().Mesh = b.Build("Box");
+
+        using RaylibPlatform platform = Open();
+        Color[] pixels = Run(platform, scene, out int w, out _);
+        Vector3 s = main.WorldToScreenPoint(new Vector3(0, 1, 0));
+        Color c = pixels[(int)s.Y * w + (int)s.X];
+        Assert.True(c.R > 0.5f && c.G < 0.25f, "overlay box hidden: " + c.ToHex());
+        Vector3 beside = main.WorldToScreenPoint(new Vector3(8, 6, -4.5f));
+        Color wall = pixels[(int)beside.Y * w + (int)beside.X];
+        Assert.True(wall.G > 0.4f && wall.R < 0.25f, "main camera's wall missing: " + wall.ToHex());
+    });
 }
