@@ -174,4 +174,28 @@ public class RaylibWindowTests
         Color wall = pixels[(int)beside.Y * w + (int)beside.X];
         Assert.True(wall.G > 0.4f && wall.R < 0.25f, "main camera's wall missing: " + wall.ToHex());
     });
+
+    [WindowFact]
+    public void PointerArrivesInBottomLeftPixels() => WindowThread.Run(() =>
+    {
+        if (!File.Exists("/usr/bin/xdotool")) return; // nothing to move the pointer with
+        var scene = new Scene();
+        SceneCameraRig.Build(scene);
+        using RaylibPlatform platform = Open();
+        var loop = new EngineLoop(platform, scene);
+        loop.Run(2);
+        string? id = Xdotool("search --name ^Zebrino$")?.Split('\n')[0];
+        Assert.False(string.IsNullOrEmpty(id), "window not found");
+        Xdotool($"mousemove --window {id} 50 100");
+        for (int i = 0; i < 30 && Input.MousePosition != new Vector2(50, Screen.Height - 100); i++) loop.RunFrame();
+        Assert.Equal(new Vector2(50, Screen.Height - 100), Input.MousePosition);
+    });
+
+    private static string? Xdotool(string args)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/usr/bin/xdotool", args) { RedirectStandardOutput = true });
+        string? output = p?.StandardOutput.ReadToEnd().Trim();
+        p?.WaitForExit();
+        return output;
+    }
 }
