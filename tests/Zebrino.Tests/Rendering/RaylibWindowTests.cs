@@ -84,36 +84,45 @@ public class RaylibWindowTests
     }
 
     [WindowFact]
-    public void LabelsDrawInsideTheirRectangle() => WindowThread.Run(() =>
+    public void LabelsDrawInsideTheirRectangleWithTheirAlignment()
     {
-        var scene = new Scene();
-        Camera cam = SceneCameraRig.Build(scene);
-        cam.BackgroundColor = Color.Black;
-        SceneObject canvasObj = scene.CreateObject("Canvas");
-        canvasObj.AddComponent<Canvas>();
-        SceneObject labelObj = scene.CreateObject("Label", canvasObj);
-        RectTransform rt = labelObj.AddComponent<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = new Vector2(0.5f, 0.25f); // bottom-left: x 0..half, y 0..quarter
-        rt.SizeDelta = Vector2.Zero;
-        Label label = labelObj.AddComponent<Label>();
-        label.Text = "HH";
-        label.FontSize = 200;
-        label.Color = Color.Red;
+        foreach (TextAlignment alignment in new[] { TextAlignment.Left, TextAlignment.Center, TextAlignment.Right }) WindowThread.Run(() =>
+        {
+            var scene = new Scene();
+            Camera cam = SceneCameraRig.Build(scene);
+            cam.BackgroundColor = Color.Black;
+            SceneObject canvasObj = scene.CreateObject("Canvas");
+            canvasObj.AddComponent<Canvas>();
+            SceneObject labelObj = scene.CreateObject("Label", canvasObj);
+            RectTransform rt = labelObj.AddComponent<RectTransform>();
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = new Vector2(1f, 0.25f); // the bottom quarter of the screen
+            rt.SizeDelta = Vector2.Zero;
+            Label label = labelObj.AddComponent<Label>();
+            label.Text = "HH";
+            label.FontSize = 160;
+            label.Color = Color.Red;
+            label.Alignment = alignment;
 
-        using RaylibPlatform platform = Open();
-        Color[] pixels = Run(platform, scene, out int w, out int h);
-        int inside = 0, outside = 0;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                Color c = pixels[y * w + x];
-                if (c.R < 0.5f || c.G > 0.3f) continue;
-                if (x < w / 2 && y < h / 4) inside++; else outside++;
-            }
-        Assert.True(inside > 200, $"{inside} red pixels inside the label's rectangle");
-        Assert.Equal(0, outside);
-    });
+            using RaylibPlatform platform = Open();
+            Color[] pixels = Run(platform, scene, out int w, out int h);
+            int count = 0, minX = w, maxX = 0, maxY = 0;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    Color c = pixels[y * w + x];
+                    if (c.R < 0.5f || c.G > 0.3f) continue;
+                    count++;
+                    minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); maxY = Math.Max(maxY, y);
+                }
+            Assert.True(count > 200, $"{alignment}: {count} red pixels");
+            Assert.True(maxY < h / 4, $"{alignment}: text reaches y {maxY}, above the label's rectangle");
+            int mid = (minX + maxX) / 2;
+            if (alignment == TextAlignment.Left) Assert.True(minX < w / 10, $"left text starts at {minX}");
+            if (alignment == TextAlignment.Right) Assert.True(maxX > w * 9 / 10, $"right text ends at {maxX}");
+            if (alignment == TextAlignment.Center) Assert.InRange(mid, w / 2 - w / 20, w / 2 + w / 20);
+        });
+    }
 
     [WindowFact]
     public void ReplacedMeshesAreUploadedAgain() => WindowThread.Run(() =>
