@@ -53,6 +53,16 @@ public sealed class TrueTypeCmap
         return FromRanges(ranges);
     }
 
+    /// <summary>The code points of <paramref name="codepoints"/> that the font file has glyphs for.</summary>
+    public static HashSet<int> Covered(ReadOnlySpan<byte> font, IEnumerable<int> codepoints)
+    {
+        TrueTypeCmap cmap = Parse(font);
+        var has = new HashSet<int>();
+        foreach (int cp in codepoints)
+            if (cmap.HasGlyph(cp)) has.Add(cp);
+        return has;
+    }
+
     public bool HasGlyph(int codePoint)
     {
         int lo = 0, hi = _starts.Length - 1;
