@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zebrino.Engine.Text;
 using Zebrino.Engine.UI;
 using RColor = Raylib_cs.Color;
 
@@ -54,6 +55,7 @@ internal sealed class UiRenderer
         int lines = 1;
         foreach (char c in text) if (c == '\n') lines++;
         float y = top + (height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
+        bool rtl = RtlText.IsRtl(label.Text);
 
         RColor fill = ColorConvert.ToRaylib(label.Color);
         RColor outline = ColorConvert.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A));
@@ -62,6 +64,9 @@ internal sealed class UiRenderer
         {
             int nl = text.IndexOf('\n');
             ReadOnlySpan<char> line = nl < 0 ? text : text[..nl];
+            // Right-to-left lines are shaped and put in visual order before drawing; a one-line
+            // label hits the shaper's cache without allocating.
+            if (rtl) line = RtlText.Prepare(lines == 1 ? label.Text : line.ToString());
             float w = fonts.MeasureLine(label.Font, line, size);
             float x = label.Alignment switch
             {
