@@ -18,7 +18,6 @@ public sealed partial class PhysicsWorld
     private float _rayMaxDistance;
     private List<RaycastHit>? _rayResults;
     private readonly List<IDynamicTreeProxy> _overlapCandidates = new();
-    private static readonly HitDistanceOrder ByDistance = new();
 
     private void InitQueries()
     {
@@ -51,7 +50,7 @@ public sealed partial class PhysicsWorld
         // The collecting filter turns every hit down, so the tree walks on to the next one.
         _world.DynamicTree.RayCast(_rayOrigin, _rayDirection, _rayMaxDistance, _rayPre, _rayCollectPost, out _, out _, out _);
         _rayResults = null;
-        if (results.Count > 1) results.Sort(ByDistance);
+        SortByDistance(results);
         return results.Count;
     }
 
@@ -120,8 +119,19 @@ public sealed partial class PhysicsWorld
         Collider = collider,
     };
 
-    private sealed class HitDistanceOrder : IComparer<RaycastHit>
+    // Insertion sort: hit lists are short, and List.Sort with a comparer allocates a delegate per call.
+    private static void SortByDistance(List<RaycastHit> hits)
     {
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+        for (int i = 1; i < hits.Count; i++)
+        {
+            RaycastHit item = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance > item.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = item;
+        }
     }
 }
