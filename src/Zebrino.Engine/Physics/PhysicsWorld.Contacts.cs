@@ -1,5 +1,8 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Zebrino.Engine.Physics;
@@ -44,6 +47,39 @@ public sealed partial class PhysicsWorld
             _activeTriggers.Add(pair);
         }
         pair.Stamp = _stamp;
+    }
+
+    /// <summary>
+    /// The engine never tests a kinematic body against static or other kinematic ones, but a
+    /// trigger carried by (or hit by) a kinematic body must still notice them.
+    /// </summary>
+    private void CheckKinematicTriggers()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            RigidBody rb = _bodies[i];
+            if (!rb.IsKinematic || rb.Body == null) continue;
+            var shapes = rb.Body.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                RigidBodyShape shape = shapes[s];
+                if (!TryGetCollider(shape, out Collider own)) continue;
+                JBoundingBox box = shape.WorldBoundingBox;
+                _overlapCandidates.Clear();
+                _world.DynamicTree.Query(_overlapCandidates, in box);
+                for (int k = 0; k < _overlapCandidates.Count; k++)
+                {
+                    if (_overlapCandidates[k] is not RigidBodyShape other || other.RigidBody == null || other.RigidBody == rb.Body) continue;
+                    if (other.RigidBody.MotionType == MotionType.Dynamic || !TryGetCollider(other, out Collider c)) continue;
+                    if (!own.IsTrigger && !c.IsTrigger) continue;
+                    if (!Physics.LayersCollide(own.Layer, c.Layer) || IsIgnoredPair(own, c)) continue;
+                    JQuaternion oa = rb.Body.Orientation, ob = other.RigidBody.Orientation;
+                    JVector pa = rb.Body.Position, pb = other.RigidBody.Position;
+                    if (NarrowPhase.Overlap(in shape, in other, in oa, in ob, in pa, in pb)) NoteTriggerOverlap(own, c);
+                }
+            }
+        }
+        _overlapCandidates.Clear();
     }
 
     private static JBody? BodyOf(Collider c) => c.StaticBody ?? c.Owner?.Body;

@@ -68,6 +68,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _world.Step(deltaTime, false);
         StepCount++;
         PostStep();
+        CheckKinematicTriggers();
         CollectContacts();
         DispatchContacts();
     }

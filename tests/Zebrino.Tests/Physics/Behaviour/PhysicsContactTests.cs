@@ -150,6 +150,45 @@ public class PhysicsContactTests
         }
     }
 
+    [Fact]
+    public void Kinematic_trigger_swept_over_static_props_reports_them()
+    {
+        Scene scene = NewScene();
+        SceneObject prop = Box(scene, "prop", new Vector3(3, 0, 0), Vector3.One, dynamic: false);
+        var propLog = prop.AddComponent<ContactRecorder>();
+        SceneObject beam = Box(scene, "beam", Vector3.Zero, new Vector3(1, 3, 1), dynamic: true);
+        beam.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var rb = beam.GetComponent<RigidBody>()!;
+        rb.IsKinematic = true;
+        var log = beam.AddComponent<ContactRecorder>();
+        var mover = beam.AddComponent<StepAction>();
+        mover.OnStep = s => rb.MovePosition(s.Transform.Position + new Vector3(0.1f, 0, 0));
+
+        scene.Steps(60);
+
+        Assert.Equal(1, log.Count("TriggerEnter prop"));
+        Assert.Equal(1, log.Count("TriggerExit prop"));
+        Assert.Equal(1, propLog.Count("TriggerEnter beam"));
+        Assert.Equal(new Vector3(3, 0, 0), prop.Transform.Position);
+    }
+
+    [Fact]
+    public void Capsule_lying_along_x_rests_on_its_radius()
+    {
+        Scene scene = NewScene();
+        Ground(scene);
+        SceneObject log = scene.CreateObject("log");
+        log.Transform.Position = new Vector3(0, 1, 0);
+        var capsule = log.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 3f;
+        capsule.Direction = 0;
+        log.AddComponent<RigidBody>();
+        scene.Steps(100);
+        Assert.Equal(0.3f, log.Transform.Position.Y, 1);
+        Assert.True(Mathx.Angle(log.Transform.Right, Vector3.UnitX) < 5f);
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
