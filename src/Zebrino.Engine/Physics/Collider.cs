@@ -25,6 +25,8 @@ public abstract class Collider : Component
     internal RigidBodyShape? Shape;
     internal JBody? StaticBody;
     internal int StaticVersion = -1;
+    internal int ScaleCheckedVersion = -1;
+    internal Vector3 BuiltScale;
     private static int s_nextId;
     internal readonly int Id = Interlocked.Increment(ref s_nextId);
 

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
             c.Owner = owner;
             c.ShapeDirty = false;
             c.Built = true;
+            c.BuiltScale = c.Transform.LossyScale;
+            c.ScaleCheckedVersion = c.Transform.Version;
             if (owner == null) BuildStatic(c);
             else owner.ShapesDirty = true;
         }

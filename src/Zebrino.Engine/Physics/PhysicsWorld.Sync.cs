@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushes transforms that game code moved since the last sync into the engine.</summary>
     private void PushMovedPoses()
     {
+        if (ScaleChanged()) EnsureStructure();
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
@@ -29,6 +30,28 @@ public sealed partial class PhysicsWorld
             rb.Body.Orientation = JitterConvert.ToJ(rot);
             rb.SyncedVersion = t.Version;
         }
+    }
+
+    /// <summary>
+    /// Colliders follow their object's scale (a figure that grows in on spawn); a changed scale
+    /// rebuilds the shape. Only transforms that changed since the last look are measured.
+    /// </summary>
+    private bool ScaleChanged()
+    {
+        bool changed = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            Transform t = c.Transform;
+            if (!c.Built || t.Version == c.ScaleCheckedVersion) continue;
+            c.ScaleCheckedVersion = t.Version;
+            Vector3 d = Vector3.Abs(t.LossyScale - c.BuiltScale);
+            if (MathF.Max(d.X, MathF.Max(d.Y, d.Z)) <= 1e-4f * MathF.Max(1f, c.BuiltScale.Length())) continue;
+            c.ShapeDirty = true;
+            changed = true;
+        }
+        if (changed) _structureDirty = true;
+        return changed;
     }
 
     private void PreStep(float dt)

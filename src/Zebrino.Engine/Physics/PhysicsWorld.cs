@@ -14,6 +14,13 @@ namespace Zebrino.Engine.Physics;
 /// drag, joint springs), step the engine, write body poses back to transforms, then call the
 /// contact and trigger callbacks. Gravity, forces and drag are integrated here rather than by
 /// the engine so that a force given before a step acts in that step (v = g·t after t seconds).
+/// <para>
+/// Repeatability: the same scene stepped the same way gives bit-identical poses within one
+/// process. Between processes Jitter 2.13 itself drifts apart once several bodies pile onto
+/// each other, with one shape per body as much as with several, so nothing here promises
+/// cross-process replays. A body with several colliders gets one engine shape per collider
+/// (exact geometry, and ray hits name the collider that was hit).
+/// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper
 {

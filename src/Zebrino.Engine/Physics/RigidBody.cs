@@ -115,7 +115,7 @@ public sealed partial class RigidBody : Component
         set => Constraints = value ? _constraints | RigidBodyConstraints.FreezeRotation : _constraints & ~RigidBodyConstraints.FreezeRotation;
     }
 
-    /// <summary>World velocity of the centre of mass (m/s).</summary>
+    /// <summary>World velocity of the centre of mass (m/s). A kinematic body's velocity comes from its moves; setting it does nothing.</summary>
     public Vector3 Velocity
     {
         get => Body != null ? JitterConvert.ToV(Body.Velocity) : _storedVelocity;

@@ -110,6 +110,26 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void Colliders_follow_their_object_growing_in()
+    {
+        Scene scene = NewScene();
+        Ground(scene);
+        SceneObject figure = Box(scene, "figure", new Vector3(0, 0.05f, 0), Vector3.One, dynamic: true);
+        figure.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.1f);
+        scene.Steps(20);
+        for (int i = 1; i <= 10; i++)
+        {
+            figure.Transform.LocalScale = Vector3.One * (0.1f + 0.09f * i);
+            scene.Steps(2);
+        }
+        scene.Steps(60);
+        // Full size: the unit box rests with its centre half a metre up, not sunk into the ground.
+        Assert.Equal(0.5f, figure.Transform.Position.Y, 1);
+        Assert.True(Physics.Raycast(new Vector3(0.45f, 5, 0), -Vector3.UnitY, out RaycastHit hit));
+        Assert.Equal("figure", hit.Collider.Name);
+    }
+
+    [Fact]
     public void Two_identical_runs_end_in_identical_poses()
     {
         Assert.Equal(Pile(), Pile());
