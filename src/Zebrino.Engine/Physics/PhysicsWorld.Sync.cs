@@ -163,7 +163,14 @@ public sealed partial class PhysicsWorld
                 rb.SyncedVersion = rb.Transform.Version;
                 continue;
             }
-            if (!body.IsActive && rb.Transform.Version == rb.SyncedVersion) continue;
+            if (!body.IsActive)
+            {
+                // Asleep means at rest; the engine keeps whatever velocity it fell asleep with.
+                ref var data = ref body.Data;
+                data.Velocity = JVector.Zero;
+                data.AngularVelocity = JVector.Zero;
+                if (rb.Transform.Version == rb.SyncedVersion) continue;
+            }
             Quaternion rot = JitterConvert.ToQ(body.Orientation);
             Vector3 com = JitterConvert.ToV(body.Position);
             rb.Transform.SetPositionAndRotation(com - Vector3.Transform(rb.LocalCenterOfMass, rot), rot);

@@ -189,6 +189,31 @@ public class PhysicsContactTests
         Assert.True(Mathx.Angle(log.Transform.Right, Vector3.UnitX) < 5f);
     }
 
+    [Fact]
+    public void Head_on_bodies_see_mirrored_relative_velocity_impulse_and_normal()
+    {
+        Scene scene = NewScene();
+        SceneObject a = Ball(scene, "a", new Vector3(-1.5f, 0, 0));
+        SceneObject b = Ball(scene, "b", new Vector3(1.5f, 0, 0));
+        foreach (SceneObject o in new[] { a, b }) o.GetComponent<RigidBody>()!.UseGravity = false;
+        a.GetComponent<RigidBody>()!.Velocity = new Vector3(2, 0, 0);
+        b.GetComponent<RigidBody>()!.Velocity = new Vector3(-2, 0, 0);
+        var logA = a.AddComponent<ContactRecorder>();
+        var logB = b.AddComponent<ContactRecorder>();
+
+        scene.Steps(40);
+
+        Assert.Equal(1, logA.Count("CollisionEnter b"));
+        Assert.Equal(1, logB.Count("CollisionEnter a"));
+        Assert.Equal(-4f, logA.EnterRelativeVelocity.X, 1);
+        Assert.Equal(4f, logB.EnterRelativeVelocity.X, 1);
+        Assert.True(logA.EnterNormals[0].X < -0.99f && logB.EnterNormals[0].X > 0.99f);
+        Assert.True(logA.EnterImpulse.X < 0f);
+        Assert.Equal(-logA.EnterImpulse.X, logB.EnterImpulse.X, 4);
+        // Momentum is kept: the two move apart at equal speeds.
+        Assert.Equal(0f, a.GetComponent<RigidBody>()!.Velocity.X + b.GetComponent<RigidBody>()!.Velocity.X, 3);
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");

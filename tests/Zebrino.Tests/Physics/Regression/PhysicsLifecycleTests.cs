@@ -89,6 +89,19 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void Resting_body_falls_asleep_with_zero_velocity()
+    {
+        Scene scene = NewScene();
+        Ground(scene);
+        SceneObject box = Box(scene, "box", new Vector3(0, 0.6f, 0), Vector3.One, dynamic: true);
+        var rb = box.GetComponent<RigidBody>()!;
+        scene.Steps(200);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void Sleeping_body_stays_put_until_pushed()
     {
         Scene scene = NewScene();
