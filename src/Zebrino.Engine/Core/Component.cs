@@ -61,6 +61,18 @@ public abstract class Component
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
 
+    // ---- contacts (called by the physics world after each step) -------------------------------
+
+    /// <summary>First step in which one of this object's colliders touches another collider.</summary>
+    protected internal virtual void OnCollisionEnter(Physics.Collision collision) { }
+    /// <summary>Every further step of that touch.</summary>
+    protected internal virtual void OnCollisionStay(Physics.Collision collision) { }
+    /// <summary>The step after the touch ended, or after the other collider went away.</summary>
+    protected internal virtual void OnCollisionExit(Physics.Collision collision) { }
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();

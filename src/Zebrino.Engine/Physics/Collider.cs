@@ -1,0 +1,89 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Zebrino.Engine.Physics;
+
+/// <summary>
+/// A collision shape on a scene object. It belongs to the nearest <see cref="RigidBody"/> on
+/// its object or above it; without one it is static. The object's layer is its collision layer.
+/// Friction and restitution of a body are taken from its first solid collider (the physics
+/// engine keeps one material per body).
+/// </summary>
+public abstract class Collider : Component
+{
+    private Vector3 _center;
+    private bool _isTrigger;
+    private float _friction = 0.5f;
+    private float _restitution;
+
+    // Bookkeeping of the physics world; see PhysicsWorld.Shapes.
+    internal PhysicsWorld? World;
+    internal RigidBody? Owner;
+    internal bool Built;
+    internal bool ShapeDirty = true;
+    internal RigidBodyShape? Shape;
+    internal JBody? StaticBody;
+    internal int StaticVersion = -1;
+    internal int ScaleCheckedVersion = -1;
+    internal Vector3 BuiltScale;
+    private static int s_nextId;
+    internal readonly int Id = Interlocked.Increment(ref s_nextId);
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>A trigger reports overlaps but never pushes anything.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; MarkShapeDirty(); } }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = MathF.Max(0f, value); MarkShapeDirty(); }
+    }
+
+    /// <summary>Bounciness, 0 (none) to 1.</summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set { _restitution = Mathx.Clamp01(value); MarkShapeDirty(); }
+    }
+
+    /// <summary>The body this collider moves with; null when static.</summary>
+    public RigidBody? AttachedRigidBody
+    {
+        get
+        {
+            World?.EnsureStructure();
+            return Owner;
+        }
+    }
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The shape centred on its own origin, long axis along y, with the object's scale applied.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>Extra rotation of the shape inside the object (a capsule lying along x or z).</summary>
+    internal virtual Quaternion ShapeRotation => Quaternion.Identity;
+
+    protected internal override void OnEnable() => PhysicsWorld.For(Scene).AddCollider(this);
+
+    protected internal override void OnDisable() => World?.RemoveCollider(this);
+
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        World?.MarkStructureDirty();
+    }
+
+    internal static float Positive(float v) => MathF.Max(1e-4f, MathF.Abs(v));
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics.Constraints;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Zebrino.Engine.Physics;
+
+/// <summary>
+/// A joint between the body on this object and <see cref="ConnectedBody"/> (the fixed world
+/// when null). Anchor and axes are in this object's local space and are fixed when the joint
+/// is built (on enable, or when either body changes). Springs are solved implicitly, so stiff
+/// springs on light bodies stay stable.
+/// </summary>
+public abstract class PhysicsJoint : Component
+{
+    private RigidBody? _connectedBody;
+    private Vector3 _anchor;
+    private PhysicsWorld? _world;
+    private bool _dirty = true;
+    private bool _warned;
+    private JBody? _builtOwn;
+    private JBody? _builtOther;
+    private readonly List<Constraint> _constraints = new(4);
+
+    /// <summary>The body on this object; the joint does nothing without one.</summary>
+    protected RigidBody? Own { get; private set; }
+
+    public RigidBody? ConnectedBody
+    {
+        get => _connectedBody;
+        set { _connectedBody = value; MarkDirty(); }
+    }
+
+    public Vector3 Anchor
+    {
+        get => _anchor;
+        set { _anchor = value; MarkDirty(); }
+    }
+
+    /// <summary>Spring stiffness (N·m per radian); 0 = no spring.</summary>
+    public float Spring { get; set; }
+
+    /// <summary>Spring damping (N·m per rad/s).</summary>
+    public float Damper { get; set; }
+
+    public bool IsBuilt => _constraints.Count > 0;
+
+    protected internal override void OnEnable()
+    {
+        _world = PhysicsWorld.For(Scene);
+        _dirty = true;
+        _world.AddJoint(this);
+    }
+
+    protected internal override void OnDisable() => _world?.RemoveJoint(this);
+
+    protected void MarkDirty()
+    {
+        _dirty = true;
+        _world?.MarkStructureDirty();
+    }
+
+    internal void Rebuild(World world)
+    {
+        RigidBody? own = GetComponent<RigidBody>();
+        JBody? ownBody = own?.Body;
+        JBody? otherBody = _connectedBody == null ? world.NullBody : _connectedBody.Body;
+        if (!_dirty && ownBody == _builtOwn && otherBody == _builtOther && IsBuilt) return;
+        Teardown(world);
+        Own = own;
+        if (ownBody == null || otherBody == null)
+        {
+            if (!_warned && own == null) EngineLog.Warn($"{GetType().Name} on {Name} has no rigid body.");
+            _warned = true;
+            return;
+        }
+        _dirty = false;
+        _builtOwn = ownBody;
+        _builtOther = otherBody;
+        Build(world, ownBody, otherBody, _constraints);
+    }
+
+    internal void Teardown(World world)
+    {
+        for (int i = 0; i < _constraints.Count; i++)
+            if (_constraints[i].IsValid) world.Remove(_constraints[i]);
+        _constraints.Clear();
+        _builtOwn = _builtOther = null;
+    }
+
+    /// <summary>Makes the engine constraints; <paramref name="other"/> is the world's fixed body when not connected.</summary>
+    private protected abstract void Build(World world, JBody own, JBody other, List<Constraint> made);
+
+    /// <summary>Adds this step's spring impulses to the bodies.</summary>
+    internal void ApplySpring(float dt)
+    {
+        if (!IsBuilt || Own == null || (Spring <= 0f && Damper <= 0f)) return;
+        ApplySpringImpulse(dt);
+    }
+
+    private protected abstract void ApplySpringImpulse(float dt);
+
+    // ---- helpers for the joints ----------------------------------------------------------
+
+    private protected Quaternion OtherRotation =>
+        _connectedBody?.Body != null ? JitterConvert.ToQ(_connectedBody.Body.Orientation) : Quaternion.Identity;
+
+    private protected Quaternion OwnRotation => JitterConvert.ToQ(Own!.Body!.Orientation);
+
+    private protected Vector3 RelativeAngularVelocity
+    {
+        get
+        {
+            Vector3 w = JitterConvert.ToV(Own!.Body!.AngularVelocity);
+            if (_connectedBody?.Body != null) w -= JitterConvert.ToV(_connectedBody.Body.AngularVelocity);
+            return w;
+        }
+    }
+
+    /// <summary>
+    /// One implicit spring-damper step about a world axis: the angular impulse that brings the
+    /// relative rate to (I·ω + k·dt·error) / (I + c·dt + k·dt²), shared by both bodies.
+    /// </summary>
+    private protected void SpringAbout(Vector3 axis, float error, float rate, float dt)
+    {
+        float invI = InverseInertiaAbout(Own!, axis);
+        RigidBody? other = _connectedBody;
+        bool otherMoves = other?.Body != null && !other.IsKinematic;
+        if (otherMoves) invI += InverseInertiaAbout(other!, axis);
+        if (invI <= 0f) return;
+        float inertia = 1f / invI;
+        float k = Spring, c = Damper;
+        float newRate = (inertia * rate + k * dt * error) / (inertia + c * dt + k * dt * dt);
+        float impulse = inertia * (newRate - rate);
+        if (Own!.IsKinematic) return;
+        Own.AddTorque(axis * impulse, ForceMode.Impulse);
+        if (otherMoves) other!.AddTorque(-axis * impulse, ForceMode.Impulse);
+    }
+
+    private static float InverseInertiaAbout(RigidBody rb, Vector3 axis) =>
+        rb.Body == null || rb.IsKinematic ? 0f : Vector3.Dot(axis, PhysicsWorld.ApplyInverseInertia(rb, rb.Body, axis));
+
+    private protected static Vector3 SafeAxis(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitX;
+}

@@ -1,0 +1,11 @@
+namespace Zebrino.Engine.Physics;
+
+/// <summary>A trigger and a collider that overlap.</summary>
+internal sealed class TriggerPair
+{
+    public Collider A = null!;
+    public Collider B = null!;
+    public long Key;
+    public int Stamp;
+    public bool IsNew;
+}

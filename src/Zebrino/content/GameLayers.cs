@@ -1,0 +1,43 @@
+using Zebrino.Engine;
+
+namespace Zebrino.Content;
+
+/// <summary>
+/// The game's physics and render layers. Call <see cref="Register"/> once at start-up, before any
+/// scene content asks for a layer by name.
+/// </summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+    public const int IgnoreRaycast = 2;
+    public const int UI = 5;
+    public const int Vehicle = 8;
+    public const int Ground = 9;
+    public const int MusicalRoad = 10;
+    public const int Conductor2 = 11;
+    public const int Costume = 12;
+    public const int GiftExplode = 13;
+    public const int Ragdoll = 14;
+    public const int Coin = 15;
+    public const int Actor = 16;
+    public const int Prop = 17;
+
+    public static void Register()
+    {
+        Layers.Define(Default, "Default");
+        Layers.Define(IgnoreRaycast, "Ignore Raycast");
+        Layers.Define(UI, "UI");
+        Layers.Define(Vehicle, "Vehicle");
+        Layers.Define(Ground, "Ground");
+        Layers.Define(MusicalRoad, "MusicalRoad");
+        Layers.Define(Conductor2, "Conductor2");
+        Layers.Define(Costume, "Costume");
+        Layers.Define(GiftExplode, "GiftExplode");
+        Layers.Define(Ragdoll, "Ragdoll");
+        Layers.Define(Coin, "Coin");
+        Layers.Define(Actor, "Actor");
+        Layers.Define(Prop, "Prop");
+    }
+
+    public static int MaskOf(int layer) => 1 << layer;
+}
