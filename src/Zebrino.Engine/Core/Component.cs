@@ -64,14 +64,20 @@ public abstract class Component
     // ---- contacts (called by the physics world after each step) -------------------------------
 
     /// <summary>First step in which one of this object's colliders touches another collider.</summary>
-    protected internal virtual void OnCollisionEnter(Physics.Collision collision) { }
+    protected virtual void OnCollisionEnter(Physics.Collision collision) { }
+    internal void CallOnCollisionEnter(Physics.Collision collision) => OnCollisionEnter(collision);
     /// <summary>Every further step of that touch.</summary>
-    protected internal virtual void OnCollisionStay(Physics.Collision collision) { }
+    protected virtual void OnCollisionStay(Physics.Collision collision) { }
+    internal void CallOnCollisionStay(Physics.Collision collision) => OnCollisionStay(collision);
     /// <summary>The step after the touch ended, or after the other collider went away.</summary>
-    protected internal virtual void OnCollisionExit(Physics.Collision collision) { }
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
-    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
-    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+    protected virtual void OnCollisionExit(Physics.Collision collision) { }
+    internal void CallOnCollisionExit(Physics.Collision collision) => OnCollisionExit(collision);
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+    internal void CallOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+    protected virtual void OnTriggerStay(Physics.Collider other) { }
+    internal void CallOnTriggerStay(Physics.Collider other) => OnTriggerStay(other);
+    protected virtual void OnTriggerExit(Physics.Collider other) { }
+    internal void CallOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);

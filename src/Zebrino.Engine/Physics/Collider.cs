@@ -75,9 +75,9 @@ public abstract class Collider : Component
     /// <summary>Extra rotation of the shape inside the object (a capsule lying along x or z).</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Scene).AddCollider(this);
+    protected override void OnEnable() => PhysicsWorld.For(Scene).AddCollider(this);
 
-    protected internal override void OnDisable() => World?.RemoveCollider(this);
+    protected override void OnDisable() => World?.RemoveCollider(this);
 
     protected void MarkShapeDirty()
     {

@@ -38,15 +38,15 @@ internal static class ContactDispatch
             {
                 if (collision != null)
                 {
-                    if (kind == Kind.Enter) c.OnCollisionEnter(collision);
-                    else if (kind == Kind.Stay) c.OnCollisionStay(collision);
-                    else c.OnCollisionExit(collision);
+                    if (kind == Kind.Enter) c.CallOnCollisionEnter(collision);
+                    else if (kind == Kind.Stay) c.CallOnCollisionStay(collision);
+                    else c.CallOnCollisionExit(collision);
                 }
                 else
                 {
-                    if (kind == Kind.Enter) c.OnTriggerEnter(other!);
-                    else if (kind == Kind.Stay) c.OnTriggerStay(other!);
-                    else c.OnTriggerExit(other!);
+                    if (kind == Kind.Enter) c.CallOnTriggerEnter(other!);
+                    else if (kind == Kind.Stay) c.CallOnTriggerStay(other!);
+                    else c.CallOnTriggerExit(other!);
                 }
             }
             catch (Exception e)

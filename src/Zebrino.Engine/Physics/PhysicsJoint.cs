@@ -45,14 +45,14 @@ public abstract class PhysicsJoint : Component
 
     public bool IsBuilt => _constraints.Count > 0;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _world = PhysicsWorld.For(Scene);
         _dirty = true;
         _world.AddJoint(this);
     }
 
-    protected internal override void OnDisable() => _world?.RemoveJoint(this);
+    protected override void OnDisable() => _world?.RemoveJoint(this);
 
     protected void MarkDirty()
     {

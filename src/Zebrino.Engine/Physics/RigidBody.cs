@@ -152,9 +152,9 @@ public sealed partial class RigidBody : Component
 
     public Vector3 GetRelativePointVelocity(Vector3 localPoint) => GetPointVelocity(Transform.TransformPoint(localPoint));
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Scene).AddBody(this);
+    protected override void OnEnable() => PhysicsWorld.For(Scene).AddBody(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (Body != null)
         {

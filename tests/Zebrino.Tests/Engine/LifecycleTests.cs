@@ -94,11 +94,20 @@ public class LifecycleTests
     [Fact]
     public void A_failing_component_does_not_stop_the_others()
     {
-        var scene = new Scene();
-        var bad = scene.CreateObject("bad").AddComponent<Probe>();
-        bad.OnUpdate = () => throw new InvalidOperationException("boom");
-        var good = scene.CreateObject("good").AddComponent<Probe>();
-        scene.RunFrame(0.1f);
-        Assert.Contains("LateUpdate", good.Calls);
+        bool before = Scene.ThrowOnComponentErrors;
+        Scene.ThrowOnComponentErrors = false;
+        try
+        {
+            var scene = new Scene();
+            var bad = scene.CreateObject("bad").AddComponent<Probe>();
+            bad.OnUpdate = () => throw new InvalidOperationException("boom");
+            var good = scene.CreateObject("good").AddComponent<Probe>();
+            scene.RunFrame(0.1f);
+            Assert.Contains("LateUpdate", good.Calls);
+        }
+        finally
+        {
+            Scene.ThrowOnComponentErrors = before;
+        }
     }
 }

@@ -74,7 +74,7 @@ internal sealed class ContactRecorder : Component
 
     public int Count(string kind) => Events.Count(e => e.StartsWith(kind, StringComparison.Ordinal));
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         Events.Add("CollisionEnter " + collision.OtherCollider.Name);
         EnterNormals.Add(collision.GetContact(0).Normal);
@@ -82,21 +82,21 @@ internal sealed class ContactRecorder : Component
         EnterImpulse = collision.Impulse;
     }
 
-    protected internal override void OnCollisionStay(Collision collision)
+    protected override void OnCollisionStay(Collision collision)
     {
         Events.Add("CollisionStay " + collision.OtherCollider.Name);
         if (collision.Impulse.Length() > MaxStayImpulse.Length()) MaxStayImpulse = collision.Impulse;
     }
 
-    protected internal override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit " + collision.OtherCollider.Name);
-    protected internal override void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter " + other.Name);
-    protected internal override void OnTriggerStay(Collider other) => Events.Add("TriggerStay " + other.Name);
-    protected internal override void OnTriggerExit(Collider other) => Events.Add("TriggerExit " + other.Name);
+    protected override void OnCollisionExit(Collision collision) => Events.Add("CollisionExit " + collision.OtherCollider.Name);
+    protected override void OnTriggerEnter(Collider other) => Events.Add("TriggerEnter " + other.Name);
+    protected override void OnTriggerStay(Collider other) => Events.Add("TriggerStay " + other.Name);
+    protected override void OnTriggerExit(Collider other) => Events.Add("TriggerExit " + other.Name);
 }
 
 /// <summary>Runs a callback every physics step (forces, kinematic moves).</summary>
 internal sealed class StepAction : Component
 {
     public Action<StepAction>? OnStep;
-    protected internal override void FixedUpdate() => OnStep?.Invoke(this);
+    protected override void FixedUpdate() => OnStep?.Invoke(this);
 }

@@ -106,7 +106,7 @@ public class PhysicsApiTests
         public RigidBody? Body, OtherBody;
         public int ContactCount;
 
-        protected internal override void OnCollisionEnter(Collision collision)
+        protected override void OnCollisionEnter(Collision collision)
         {
             Last = collision;
             Collider = collision.Collider;

@@ -216,6 +216,6 @@ public class PhysicsContactTests
 
     private sealed class Thrower : Component
     {
-        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+        protected override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
     }
 }
