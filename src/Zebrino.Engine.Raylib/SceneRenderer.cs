@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly BlobShadowPass _shadows = new();
+    private readonly ParticlePass _particles = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private Shader _shader;
@@ -55,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
         SetLight(SunLight.Main ?? scene.FindObjectOfType<SunLight>());
+        _particles.Collect(scene);
 
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
@@ -72,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
             _shadows.Draw(_renderers, cam.CullingMask);
             DrawPass(cam.CullingMask, transparent: true);
             Rlgl.DrawRenderBatchActive();
+            _particles.Draw(cam.CullingMask);
         }
 
         Rlgl.DisableDepthTest();
