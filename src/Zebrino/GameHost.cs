@@ -2,6 +2,8 @@ using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
+using Zebrino.Persistence;
+using Zebrino.Services;
 
 namespace Zebrino;
 
@@ -33,12 +35,13 @@ public static class GameHost
         Directory.CreateDirectory(dataDir);
         EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
         Prefs.Current = PreferenceStore.Open(dataDir);
+        FirstLogin.Record();
         // Writes that no owner flushed still reach the disk when the process is stopped.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();
 
         try
         {
-            if (!options.Headless && !RaylibPlatform.DisplayAvailable)
+            if (!options.Headless && !RaylibPlatform.HasDisplay)
             {
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
                 return 1;
@@ -46,7 +49,11 @@ public static class GameHost
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
-            if (platform is RaylibPlatform window) GameFonts.RegisterWith(window.Fonts);
+            if (platform is RaylibPlatform window)
+            {
+                GameFonts.RegisterWith(window.Fonts);
+                FontManager.onLanguageChangeDelegate += () => GameFonts.RegisterWith(window.Fonts);
+            }
 
             var loop = new EngineLoop(platform, scene);
             loop.Run(options.Frames);

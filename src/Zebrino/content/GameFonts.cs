@@ -1,3 +1,4 @@
+using Zebrino.Engine;
 using Zebrino.Engine.UI;
 using Zebrino.Persistence;
 
@@ -27,11 +28,24 @@ public static class GameFonts
     /// <summary>Loads each face with exactly the glyphs the text table needs for the languages it serves.</summary>
     public static void RegisterWith(IFontRegistry registry)
     {
-        IReadOnlyCollection<int> latinGlyphs = FontGlyphs.ForLanguages(english: true);
-        IReadOnlyCollection<int> otherGlyphs = FontGlyphs.ForLanguages(english: false);
-        registry.Register(Latin, FontCatalog.LatinChain, latinGlyphs);
-        registry.Register(LatinOutlined, FontCatalog.LatinChain, latinGlyphs);
-        registry.Register(Other, FontCatalog.OtherChain, otherGlyphs);
-        registry.Register(OtherOutlined, FontCatalog.OtherChain, otherGlyphs);
+        _latinGlyphs ??= FontGlyphs.ForLanguages(english: true);
+        _otherGlyphs ??= FontGlyphs.ForLanguages(english: false);
+        IReadOnlyList<string> latin = Files(FontCatalog.English);
+        // The "Other" chain leads with the font of the current language's script, so a line is
+        // drawn in one style; the backend keeps loaded files, so a language switch is cheap.
+        IReadOnlyList<string> other = Files(FontCatalog.ForLanguage(LocMaster.CurrentLanguage));
+        registry.Register(Latin, latin, _latinGlyphs);
+        registry.Register(LatinOutlined, latin, _latinGlyphs);
+        registry.Register(Other, other, _otherGlyphs);
+        registry.Register(OtherOutlined, other, _otherGlyphs);
+    }
+
+    private static IReadOnlyCollection<int>? _latinGlyphs, _otherGlyphs;
+
+    private static IReadOnlyList<string> Files(IReadOnlyList<string> names)
+    {
+        var files = new string[names.Count];
+        for (int i = 0; i < names.Count; i++) files[i] = FontCatalog.PathOf(AssetPaths.Root, names[i]);
+        return files;
     }
 }

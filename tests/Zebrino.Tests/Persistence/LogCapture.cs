@@ -2,8 +2,8 @@ using Zebrino.Engine;
 
 namespace Zebrino.Tests.Persistence;
 
-/// <summary>Collects the engine log lines written while it is alive.</summary>
-internal sealed class LogCapture : IDisposable
+/// <summary>Collects engine log lines while alive and keeps them off the console.</summary>
+public sealed class LogCapture : IDisposable
 {
     private readonly bool _echo;
 
@@ -16,11 +16,15 @@ internal sealed class LogCapture : IDisposable
 
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
 
-    private void OnWritten(LogLevel level, string message) => Lines.Add((level, message));
+    public int Count(LogLevel level, string message) => Lines.Count(l => l.Level == level && l.Message == message);
+
+    public IEnumerable<string> Messages(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
 
     public void Dispose()
     {
         EngineLog.Written -= OnWritten;
         EngineLog.EchoToConsole = _echo;
     }
+
+    private void OnWritten(LogLevel level, string message) => Lines.Add((level, message));
 }

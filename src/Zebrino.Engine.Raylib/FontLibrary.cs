@@ -1,0 +1,171 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Font = Raylib_cs.Font;
+using RColor = Raylib_cs.Color;
+using Zebrino.Engine.Text;
+using Zebrino.Engine.UI;
+
+namespace Zebrino.Engine.Raylib;
+
+/// <summary>
+/// The fonts labels draw with. A face is a chain of font files in fallback order; each file is
+/// rasterized only for the code points asked for that it really has and no earlier file took,
+/// and a string is drawn glyph by glyph from the first file of the chain with the glyph.
+/// Labels without a face, and characters no file has, use raylib's built-in font.
+/// Text arrives already shaped (joined Arabic forms and so on); this only places code points.
+/// </summary>
+public sealed class FontLibrary : IFontRegistry, IDisposable
+{
+    /// <summary>Pixel height the glyphs are rasterized at; labels scale from it.</summary>
+    public const int AtlasSize = 64;
+
+    private sealed class Chain
+    {
+        public readonly List<Font> Fonts = new();
+        public readonly Dictionary<int, int> FontOf = new();
+    }
+
+    private readonly Dictionary<FontFace, Chain> _chains = new();
+    private readonly HashSet<FontFace> _warned = new();
+    private readonly Chain _default = new();
+    private readonly List<Font> _owned = new();
+    // Re-registering a face (a language switch reorders the chain) reuses files already rasterized for the same glyphs.
+    private readonly Dictionary<string, Font> _loaded = new(StringComparer.Ordinal);
+
+    /// <summary>The face of labels whose font is not set.</summary>
+    public FontFace DefaultFace { get; } = new("Default");
+
+    internal FontLibrary()
+    {
+        Font builtin = Raylib_cs.Raylib.GetFontDefault();
+        _default.Fonts.Add(builtin);
+        unsafe
+        {
+            for (int i = 0; i < builtin.GlyphCount; i++) _default.FontOf.TryAdd(builtin.Glyphs[i].Value, 0);
+        }
+        _chains[DefaultFace] = _default;
+    }
+
+    /// <summary>Loads <paramref name="face"/> from <paramref name="ttfFiles"/> (fallback order) for <paramref name="codepoints"/>. Missing files are logged and skipped.</summary>
+    public void Register(FontFace face, IReadOnlyList<string> ttfFiles, IReadOnlyCollection<int> codepoints)
+    {
+        var chain = new Chain();
+        var wanted = new HashSet<int>(codepoints);
+        wanted.Add(' ');
+        foreach (string file in ttfFiles)
+        {
+            if (wanted.Count == 0) break;
+            if (!File.Exists(file)) { EngineLog.Warn("Font file not found: " + file); continue; }
+            byte[] data = File.ReadAllBytes(file);
+            HashSet<int> has = TrueTypeCmap.Covered(data, wanted);
+            if (has.Count == 0) continue;
+            int[] list = AtlasList(data, has, chain.Fonts.Count == 0);
+            string key = file + "|" + string.Join(',', list);
+            if (!_loaded.TryGetValue(key, out Font font))
+            {
+                font = Raylib_cs.Raylib.LoadFontEx(file, AtlasSize, list, list.Length);
+                if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
+                {
+                    EngineLog.Warn("Font did not load: " + file);
+                    continue;
+                }
+                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                _owned.Add(font);
+                _loaded[key] = font;
+            }
+            int index = chain.Fonts.Count;
+            chain.Fonts.Add(font);
+            foreach (int cp in list) chain.FontOf[cp] = index;
+            wanted.ExceptWith(has);
+        }
+        _chains[face] = chain;
+    }
+
+    // raylib sizes a font's atlas from the glyphs' total area and can fail to pack a handful of
+    // big glyphs; the first file of a short list therefore also rasterizes printable ASCII.
+    private static int[] AtlasList(byte[] data, HashSet<int> has, bool first)
+    {
+        var all = new HashSet<int>(has);
+        if (first && has.Count < 64)
+        {
+            var ascii = new int[95];
+            for (int i = 0; i < ascii.Length; i++) ascii[i] = 32 + i;
+            all.UnionWith(TrueTypeCmap.Covered(data, ascii));
+        }
+        int[] list = new int[all.Count];
+        all.CopyTo(list);
+        Array.Sort(list);
+        return list;
+    }
+
+    public bool IsRegistered(FontFace face) => _chains.ContainsKey(face);
+
+    /// <summary>Width in pixels of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
+    public float MeasureLine(FontFace? face, ReadOnlySpan<char> text, float size)
+    {
+        Chain chain = ChainOf(face);
+        float w = 0f;
+        foreach (Rune r in text.EnumerateRunes())
+            if (Lookup(chain, r.Value, out Font f, out int g)) w += Advance(f, g, size);
+        return w;
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (raylib screen pixels).</summary>
+    public void DrawLine(FontFace? face, ReadOnlySpan<char> text, Vector2 topLeft, float size, RColor color)
+    {
+        Chain chain = ChainOf(face);
+        float x = topLeft.X;
+        foreach (Rune r in text.EnumerateRunes())
+        {
+            if (!Lookup(chain, r.Value, out Font f, out int g)) continue;
+            if (r.Value != ' ')
+                Raylib_cs.Raylib.DrawTextCodepoint(f, r.Value, new Vector2(x, topLeft.Y), size, color);
+            x += Advance(f, g, size);
+        }
+    }
+
+    private Chain ChainOf(FontFace? face)
+    {
+        if (face == null) return _default;
+        if (_chains.TryGetValue(face, out Chain? c)) return c;
+        if (_warned.Add(face)) EngineLog.Warn("Font face not registered, using the default font: " + face.Name);
+        return _default;
+    }
+
+    private bool Lookup(Chain chain, int cp, out Font font, out int glyph)
+    {
+        if (!chain.FontOf.TryGetValue(cp, out int fi))
+        {
+            chain = _default;
+            if (!_default.FontOf.TryGetValue(cp, out fi) && !_default.FontOf.TryGetValue('?', out fi))
+            {
+                font = default; glyph = -1;
+                return false;
+            }
+            if (!_default.FontOf.ContainsKey(cp)) cp = '?';
+        }
+        font = chain.Fonts[fi];
+        glyph = Raylib_cs.Raylib.GetGlyphIndex(font, cp);
+        return true;
+    }
+
+    // The built-in font is a small bitmap font; everything else is rasterized at AtlasSize.
+    private static bool IsBuiltin(Font f) => f.BaseSize < AtlasSize;
+
+    private static unsafe float Advance(Font f, int glyph, float size)
+    {
+        float scale = size / f.BaseSize;
+        int adv = f.Glyphs[glyph].AdvanceX;
+        float w = adv != 0 ? adv : f.Recs[glyph].Width;
+        // raylib's own text drawing spaces the built-in font by a tenth of the size.
+        return w * scale + (IsBuiltin(f) ? size / 10f : 0f);
+    }
+
+    public void Dispose()
+    {
+        foreach (Font f in _owned) Raylib_cs.Raylib.UnloadFont(f);
+        _owned.Clear();
+        _chains.Clear();
+    }
+}

@@ -1,0 +1,50 @@
+namespace Zebrino.Engine.Raylib;
+
+/// <summary>
+/// The lit shader for scene meshes: one directional sun, a gentle sky-tinted ambient term,
+/// per-vertex colour times the renderer's tint, and emission for lamps. Meshes carry one normal
+/// per face, so the plain interpolated normal already gives flat facets.
+/// </summary>
+internal static class LitShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform vec4 tint;
+        uniform vec3 sunDirection;   // the way the light travels, in world space
+        uniform vec3 sunColor;       // colour times intensity
+        uniform vec3 ambientColor;
+        uniform float emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            // A little wrap keeps faces turned away from the sun from going flat and dull.
+            float diffuse = clamp((dot(n, -sunDirection) + 0.15) / 1.15, 0.0, 1.0);
+            // Faces looking up get a touch more sky than walls and undersides.
+            float sky = 0.85 + 0.15 * n.y;
+            vec4 base = fragColor * tint;
+            vec3 light = ambientColor * sky + sunColor * diffuse;
+            vec3 rgb = base.rgb * light + base.rgb * emission;
+            finalColor = vec4(min(rgb, vec3(1.0)), base.a);
+        }
+        """;
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Zebrino.Engine.Color;
+
+namespace Zebrino.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable, portrait-first raylib window that polls mouse and keys into
+/// the engine's input, draws the scene with the lit shader and the UI on top, and takes
+/// screenshots. F11 or Alt+Enter toggles borderless fullscreen; Esc is left to the game.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private const float MonitorShare = 0.85f;
+    private readonly SceneRenderer _scene = new();
+    private readonly UiRenderer _ui = new();
+    private Scene? _lastScene;
+    private bool _open;
+
+    public FontLibrary Fonts { get; }
+    public bool IsHeadless => false;
+    public bool ShouldClose => !_open || Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>True when a window can be opened here (on Linux: DISPLAY or WAYLAND_DISPLAY is set).</summary>
+    public static bool HasDisplay =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public RaylibPlatform(HostOptions options)
+    {
+        // raylib takes the whole process down when it finds no display, so ask first.
+        if (!HasDisplay)
+            throw new InvalidOperationException("No display found (DISPLAY and WAYLAND_DISPLAY are unset). Run with --headless, or under a display server such as xvfb-run.");
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        bool sized = options.WindowWidth > 0 && options.WindowHeight > 0;
+        Raylib_cs.Raylib.InitWindow(sized ? options.WindowWidth : 540, sized ? options.WindowHeight : 960, "Zebrino");
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
+        _open = true;
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(FrameRate.Target);
+        if (!sized) FitPortraitToMonitor();
+        if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+
+        _scene.Load();
+        Fonts = new FontLibrary();
+        Screen.Width = Raylib_cs.Raylib.GetRenderWidth();
+        Screen.Height = Raylib_cs.Raylib.GetRenderHeight();
+    }
+
+    private static void FitPortraitToMonitor()
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        int mw = Raylib_cs.Raylib.GetMonitorWidth(monitor), mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int h = (int)(mh * MonitorShare), w = h * 9 / 16;
+        if (w > mw) { w = (int)(mw * MonitorShare); h = w * 16 / 9; }
+        Raylib_cs.Raylib.SetWindowSize(w, h);
+        Vector2 origin = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+        Raylib_cs.Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+    }
+
+    public float BeginFrame(InputState input)
+    {
+        bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+
+        int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        Screen.Width = w;
+        Screen.Height = h;
+
+        // The mouse comes in window units from the top-left; the game wants pixels from the bottom-left.
+        Vector2 m = Raylib_cs.Raylib.GetMousePosition();
+        int sw = Math.Max(1, Raylib_cs.Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib_cs.Raylib.GetScreenHeight());
+        var pixel = new Vector2(m.X * w / sw, h - m.Y * h / sh);
+        input.SetPointer(pixel, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.AddScroll(Raylib_cs.Raylib.GetMouseWheelMove());
+        KeyMap.Poll(input);
+        return Raylib_cs.Raylib.GetFrameTime();
+    }
+
+    public void Render(Scene scene)
+    {
+        _lastScene = scene;
+        Raylib_cs.Raylib.BeginDrawing();
+        DrawFrame(scene);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void DrawFrame(Scene scene)
+    {
+        int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
+        _scene.Draw(scene, w, h);
+        _ui.Draw(scene, Fonts, h);
+    }
+
+    /// <summary>Writes the last frame as a PNG; false when nothing was drawn yet or the file could not be written.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_open || _lastScene == null) return false;
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Image image = GrabLastFrame();
+        bool ok = Raylib_cs.Raylib.ExportImage(image, path);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (!ok) EngineLog.Warn("Screenshot could not be written: " + path);
+        return ok;
+    }
+
+    /// <summary>
+    /// The last frame's pixels, row by row from the bottom-left corner (the engine's screen
+    /// convention, so pixel (x, y) of <see cref="Camera.WorldToScreenPoint"/> is pixels[y * width + x]).
+    /// </summary>
+    public unsafe Color[]? CaptureLastFrame(out int width, out int height)
+    {
+        width = height = 0;
+        if (!_open || _lastScene == null) return null;
+        Image image = GrabLastFrame();
+        width = image.Width;
+        height = image.Height;
+        var pixels = new Color[width * height];
+        Raylib_cs.Color* colors = Raylib_cs.Raylib.LoadImageColors(image);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                Raylib_cs.Color c = colors[(height - 1 - y) * width + x];
+                pixels[y * width + x] = new Color(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            }
+        Raylib_cs.Raylib.UnloadImageColors(colors);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    // The presented frame is gone once buffers swap, so the last scene is drawn once more
+    // (drawing only reads the scene, so it is the same picture) and read back before presenting.
+    private Image GrabLastFrame()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        DrawFrame(_lastScene!);
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.EndDrawing();
+        return image;
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _scene.Dispose();
+        Fonts.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Raylib_cs;
+using Camera = Zebrino.Engine.Camera;
+using Color = Zebrino.Engine.Color;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Zebrino.Engine.Raylib;
+
+/// <summary>
+/// Draws the scene's mesh renderers through every active camera, cameras in ascending depth,
+/// each honouring its culling mask against the object's layer: opaque meshes first, then the
+/// blob shadows, then tinted see-through meshes. Reads the scene, never writes it.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly BlobShadowPass _shadows = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private Shader _shader;
+    private Material _material;
+    private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission;
+    private bool _loaded;
+
+    public MeshCache Meshes => _meshes;
+
+    /// <summary>Compiles the shader; needs the window's GL context.</summary>
+    public void Load()
+    {
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        if (!Raylib_cs.Raylib.IsShaderValid(_shader))
+            throw new InvalidOperationException("The lit shader did not compile (see the raylib log above).");
+        _locTint = Raylib_cs.Raylib.GetShaderLocation(_shader, "tint");
+        _locSunDir = Raylib_cs.Raylib.GetShaderLocation(_shader, "sunDirection");
+        _locSunColor = Raylib_cs.Raylib.GetShaderLocation(_shader, "sunColor");
+        _locAmbient = Raylib_cs.Raylib.GetShaderLocation(_shader, "ambientColor");
+        _locEmission = Raylib_cs.Raylib.GetShaderLocation(_shader, "emission");
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _loaded = true;
+    }
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        if (!_loaded || width <= 0 || height <= 0) return;
+        float aspect = (float)width / height;
+
+        _cameras.Clear();
+        scene.FindObjectsOfType(_cameras);
+        for (int i = _cameras.Count - 1; i >= 0; i--)
+            if (!_cameras[i].IsActiveAndEnabled) _cameras.RemoveAt(i);
+        SortByDepth(_cameras);
+        if (_cameras.Count == 0) return;
+
+        _renderers.Clear();
+        scene.FindObjectsOfType(_renderers);
+        SetLight(SunLight.Main ?? scene.FindObjectOfType<SunLight>());
+
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
+        Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
+        Rlgl.DisableBackfaceCulling(); // see CameraMatrices.Projection: the world's mirror flips winding
+        Rlgl.EnableDepthTest();
+
+        foreach (Camera cam in _cameras)
+        {
+            if (cam.ClearColor) Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(cam.BackgroundColor));
+            else GlDepth.Clear();
+            Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(CameraMatrices.Projection(cam, aspect)));
+            Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(CameraMatrices.View(cam)));
+            DrawPass(cam.CullingMask, transparent: false);
+            _shadows.Draw(_renderers, cam.CullingMask);
+            DrawPass(cam.CullingMask, transparent: true);
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
+    }
+
+    internal static bool Visible(MeshRenderer r, int cullingMask)
+    {
+        int layer = r.SceneObject.Layer;
+        return r.IsActiveAndEnabled && (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
+    }
+
+    private void DrawPass(int cullingMask, bool transparent)
+    {
+        if (transparent) Rlgl.DisableDepthMask();
+        foreach (MeshRenderer r in _renderers)
+        {
+            if (r.Mesh == null || !Visible(r, cullingMask)) continue;
+            Color tint = r.Color;
+            if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
+            if (!_meshes.TryGet(r.Mesh, out RMesh gpu)) continue;
+            Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.DrawMesh(gpu, _material, CameraMatrices.ToRaylib(r.Transform.LocalToWorld));
+        }
+        if (transparent) Rlgl.EnableDepthMask();
+    }
+
+    private void SetLight(SunLight? sun)
+    {
+        Vector3 dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
+        Color c = sun != null ? sun.Color * sun.Intensity : new Color(0.75f, 0.72f, 0.66f);
+        Color a = sun?.Ambient ?? new Color(0.45f, 0.48f, 0.55f);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _locSunDir, dir, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _locSunColor, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(_shader, _locAmbient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
+    }
+
+    // Insertion sort: stable (equal depths keep scene order) and allocation-free.
+    private static void SortByDepth(List<Camera> cams)
+    {
+        for (int i = 1; i < cams.Count; i++)
+        {
+            Camera c = cams[i];
+            int j = i - 1;
+            while (j >= 0 && cams[j].Depth > c.Depth) { cams[j + 1] = cams[j]; j--; }
+            cams[j + 1] = c;
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        if (_loaded)
+        {
+            Raylib_cs.Raylib.UnloadMaterial(_material); // takes the lit shader with it
+            _loaded = false;
+        }
+    }
+}

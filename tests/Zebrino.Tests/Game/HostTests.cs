@@ -1,0 +1,52 @@
+using Zebrino.Engine.Storage;
+using Zebrino.Tests.Persistence;
+
+namespace Zebrino.Tests.Game;
+
+/// <summary>The executable's headless runs: exit codes, the data folder and damaged saves.</summary>
+public class HostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "zebrino-host-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Prefs.UseInMemory();
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private int Run(params string[] extra) =>
+        GameHost.Run(new[] { "--headless", "--frames", "30", "--seed", "3", "--data-dir", _dir }.Concat(extra).ToArray());
+
+    [Fact]
+    public void A_headless_run_exits_cleanly_and_writes_the_store()
+    {
+        using var log = new LogCapture();
+        Assert.Equal(0, Run());
+        string prefs = File.ReadAllText(Path.Combine(_dir, "prefs.json"));
+        Assert.Contains("\"Pellam_FirstLoginFlag\": 1", prefs);
+        Assert.True(File.Exists(Path.Combine(_dir, "zebrino.log")));
+    }
+
+    [Theory]
+    [InlineData("garbage \u0001 not json")]
+    [InlineData("{\"Zbr_BestScore\": 1")]
+    [InlineData("")]
+    [InlineData("{\"Zbr_BestScore\": 1.5}")]
+    public void A_damaged_store_is_kept_aside_and_the_game_still_starts(string content)
+    {
+        using var log = new LogCapture();
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), content);
+        Assert.Equal(0, Run());
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(Directory.GetFiles(_dir, "prefs.json.corrupt-*")[0]));
+        Assert.Contains("Pellam_FirstLoginFlag", File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+    }
+
+    [Fact]
+    public void Unknown_arguments_are_refused_with_the_usage()
+    {
+        Assert.Equal(2, GameHost.Run(new[] { "--frames", "many" }));
+        Assert.Equal(2, GameHost.Run(new[] { "stray" }));
+    }
+}

@@ -1,0 +1,47 @@
+using Zebrino.Persistence;
+
+namespace Zebrino.Tests.Persistence;
+
+public class LocTableGridTests
+{
+    [Theory]
+    [InlineData("a,b", new[] { "a", "b" })]
+    [InlineData("a,,b", new[] { "a", "", "b" })]
+    [InlineData(",a", new[] { "", "a" })]
+    [InlineData("a,b,,", new[] { "a", "b" })]
+    [InlineData(",,", new string[0])]
+    [InlineData(" a , b", new[] { " a ", " b" })]
+    [InlineData("\"Say \"\"hi\"\", friend\",x", new[] { "Say \"hi\", friend", "x" })]
+    [InlineData("\"\",x", new[] { "", "x" })]
+    [InlineData("\"\"\"\"", new[] { "\"" })]
+    [InlineData("a\"\"b", new[] { "a\"b" })]
+    [InlineData("\"open,x", new[] { "\"open", "x" })]
+    public void SplitsLinesIntoCells(string line, string[] expected)
+    {
+        var cells = new List<string>();
+        LocTableGrid.SplitLine(line, cells);
+        Assert.Equal(expected, cells);
+    }
+
+    [Fact]
+    public void GridIsOneWiderAndTallerThanTheText()
+    {
+        LocTableGrid grid = LocTableGrid.Parse("a,b,c\nd");
+        Assert.Equal(4, grid.Width);
+        Assert.Equal(3, grid.Height);
+        Assert.Equal("c", grid.GetCell(2, 0));
+        Assert.Equal("d", grid.GetCell(0, 1));
+        Assert.Null(grid.GetCell(1, 1));
+        Assert.Null(grid.GetCell(0, 2));
+    }
+
+    [Theory]
+    [InlineData("h\nx,y\nz", 2)]
+    [InlineData("h\rx,y\rz", 2)]
+    [InlineData("h\r\nx,y\r\nz", 4)] // every CR and LF ends a line: CR LF leaves empty rows
+    public void EachLineEndCharacterEndsALine(string text, int rowOfZ)
+    {
+        LocTableGrid grid = LocTableGrid.Parse(text);
+        Assert.Equal("z", grid.GetCell(0, rowOfZ));
+    }
+}
