@@ -35,7 +35,12 @@ public sealed class Button : Component
     internal void NotifyPress() => OnPress?.Invoke();
     internal void NotifyRelease() => OnRelease?.Invoke();
 
-    protected override void Awake() => TargetGraphic ??= SceneObject.GetComponent<Graphic>();
+    protected override void Awake()
+    {
+        TargetGraphic ??= SceneObject.GetComponent<Graphic>();
+        // A button is dead without someone to press it.
+        _ = UIEventSystem.Instance;
+    }
 
     protected override void LateUpdate() => RefreshState();
 

@@ -89,7 +89,14 @@ public sealed class UIEventSystem : Component
 
     protected override void Awake()
     {
-        if (Slot.Value == null || !Slot.Value.IsAlive) Slot.Value = this;
+        UIEventSystem? current = Slot.Value;
+        if (current != null && current != this && current.IsAlive && !current.IsDestroying)
+        {
+            // One pointer, one event system: a second one would press every button twice.
+            Destroy(SceneObject);
+            return;
+        }
+        Slot.Value = this;
     }
 
     protected override void Update() => Process();

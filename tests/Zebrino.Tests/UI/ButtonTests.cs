@@ -99,4 +99,18 @@ public class ButtonTests
         Assert.Equal(0.2f, img.DrawColor.A, 5);
         Assert.Equal(1f, img.DrawColor.R);
     }
+
+    [Fact]
+    public void A_button_brings_the_event_system_and_a_second_event_system_removes_itself()
+    {
+        var scene = new Scene();
+        scene.CreateObject("button").AddComponent<Button>();
+        UIEventSystem first = UIEventSystem.Current!;
+        Assert.NotNull(first);
+        SceneObject extra = scene.CreateObject("extra");
+        extra.AddComponent<UIEventSystem>();
+        scene.RunFrame(0.1f);
+        Assert.True(extra.IsDestroyed);
+        Assert.Same(first, UIEventSystem.Current);
+    }
 }
