@@ -27,4 +27,48 @@ public sealed class Canvas : Component
 
     /// <summary>The canvas's own size in reference units (the window divided by the scale).</summary>
     public Vector2 Size => new(Screen.Width / ScaleFactor, Screen.Height / ScaleFactor);
+
+    /// <summary>A point in bottom-left screen pixels in this canvas's units.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
+
+    private static readonly SceneLocal<List<Canvas>> EnabledSlot = new();
+
+    private static List<Canvas> EnabledList
+    {
+        get
+        {
+            List<Canvas>? list = EnabledSlot.Value;
+            if (list == null) EnabledSlot.Value = list = new List<Canvas>();
+            return list;
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the enabled canvases of the current scene in drawing
+    /// order: ascending <see cref="SortOrder"/>, ties in the order they were enabled. The last
+    /// one draws on top.
+    /// </summary>
+    public static void CollectInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        into.AddRange(EnabledList);
+        // Insertion sort: stable and allocation-free, and there are only a handful of canvases.
+        for (int i = 1; i < into.Count; i++)
+        {
+            Canvas c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].SortOrder > c.SortOrder)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+    }
+
+    protected override void OnEnable() => EnabledList.Add(this);
+
+    protected override void OnDisable() => EnabledList.Remove(this);
 }

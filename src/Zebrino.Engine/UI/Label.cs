@@ -1,11 +1,10 @@
 namespace Zebrino.Engine.UI;
 
 /// <summary>A text element of the UI, drawn inside its <see cref="RectTransform"/>.</summary>
-public sealed class Label : Component
+public sealed partial class Label : Graphic
 {
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 48f;
-    public Color Color { get; set; } = Color.White;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public FontFace? Font { get; set; }
     public float OutlineWidth { get; set; }

@@ -38,6 +38,48 @@ public sealed class RectTransform : Component
         AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
     }
 
+    /// <summary>
+    /// The rectangle as drawn and hit: the layout rectangle scaled about its pivot by this
+    /// element's local scale and then by every enclosing element's (pop-ins and pulses scale
+    /// elements without moving their layout). Rotation is not taken into account.
+    /// </summary>
+    public Rect GetDrawnRect()
+    {
+        Rect r = GetCanvasRect();
+        Vector2 min = r.Min, max = r.Max;
+        for (RectTransform? t = this; t != null; t = t.ParentRectTransform)
+        {
+            Vector3 s3 = t.Transform.LocalScale;
+            if (s3.X == 1f && s3.Y == 1f) continue;
+            var s = new Vector2(s3.X, s3.Y);
+            Rect own = t == this ? r : t.GetCanvasRect();
+            Vector2 p = own.Min + own.Size * t.Pivot;
+            min = p + (min - p) * s;
+            max = p + (max - p) * s;
+        }
+        Vector2 lo = Vector2.Min(min, max);
+        return new Rect(lo, Vector2.Max(min, max) - lo);
+    }
+
+    /// <summary>Where the pivot sits, in canvas units; setting it moves the element there.</summary>
+    public Vector2 PivotCanvasPosition
+    {
+        get => AnchorReference() + AnchoredPosition;
+        set => AnchoredPosition = value - AnchorReference();
+    }
+
+    /// <summary>The point the anchored position is measured from: the anchors' span at the pivot's fraction.</summary>
+    private Vector2 AnchorReference()
+    {
+        Rect parent = ParentRect();
+        Vector2 aMin = parent.Min + parent.Size * AnchorMin;
+        Vector2 aMax = parent.Min + parent.Size * AnchorMax;
+        return aMin + (aMax - aMin) * Pivot;
+    }
+
+    /// <summary>The enclosing element, or null under a canvas (or nothing).</summary>
+    public RectTransform? ParentRectTransform => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
 
     private Rect ParentRect()
