@@ -86,3 +86,47 @@ public class HelperTests
         Assert.Equal(1f, QvTime.timeSpeedMultiplier);
     }
 }
+
+public class SceneHelperTests
+{
+    [Fact]
+    public void Random_image_texture_picks_one_of_its_sprites_and_leaves_an_empty_list_alone()
+    {
+        var scene = new Zebrino.Engine.Scene(4);
+        var sprites = new[] { new Zebrino.Engine.UI.Sprite("a"), new Zebrino.Engine.UI.Sprite("b") };
+        var obj = scene.CreateObject("img");
+        obj.SetActive(false);
+        var image = obj.AddComponent<Zebrino.Engine.UI.Image>();
+        var random = obj.AddComponent<global::QvLib.RandomImageTexture>();
+        random.textures.AddRange(sprites);
+        obj.SetActive(true);
+        Assert.Contains(image.Sprite, sprites);
+
+        var empty = scene.CreateObject("empty");
+        var plain = empty.AddComponent<Zebrino.Engine.UI.Image>();
+        empty.AddComponent<global::QvLib.RandomImageTexture>();
+        Assert.Null(plain.Sprite);
+    }
+
+    [Fact]
+    public void Variable_scale_stays_within_its_range_and_constraint_follows_its_target()
+    {
+        var scene = new Zebrino.Engine.Scene(2);
+        var obj = scene.CreateObject("prop");
+        obj.SetActive(false);
+        var v = obj.AddComponent<global::QvLib.VariableScaleInstantiation>();
+        v.min = 0.8f;
+        v.max = 1.2f;
+        obj.SetActive(true);
+        Assert.InRange(obj.Transform.LocalScale.X, 0.8f, 1.2f);
+        Assert.Equal(obj.Transform.LocalScale.X, obj.Transform.LocalScale.Z);
+
+        var target = scene.CreateObject("target").Transform;
+        var follower = scene.CreateObject("follower").AddComponent<global::QvLib.CustomConstraint>();
+        follower.Target = target;
+        target.Position = new System.Numerics.Vector3(3, 1, -2);
+        target.Rotation = Zebrino.Engine.Quat.Euler(0, 45, 0);
+        scene.RunFrame(0.016f);
+        Assert.Equal(target.Position, follower.Transform.Position);
+    }
+}
