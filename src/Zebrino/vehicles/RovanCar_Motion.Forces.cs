@@ -72,7 +72,7 @@ public partial class RovanCar_Motion
         float a = dot < 0f ? 1f - dot * m.steerSharpTurnSpeed : 1f;
         float sharp = reversing ? m.steerSharpness * 0.75f : m.steerSharpness;
         turnVelocity = f * u * (d * currentSteerAngle * sharp);
-        body.AddTorque(Vector3.UnitY * (turnVelocity * a), ForceMode.Acceleration);
+        body.AddTorque(Vector3.UnitY * (turnVelocity * a * VehicleUnits.YawScale), ForceMode.Acceleration);
     }
 
     private void Motor(RigidBody body, Base_InputController? c, bool boost, float dt)
