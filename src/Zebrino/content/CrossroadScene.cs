@@ -31,6 +31,7 @@ public static class CrossroadScene
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
 
         CrossroadGround.Build(scene);
+        CrossroadLanes.Build(scene);
         SceneCameraRig.Build(scene);
 
         managers.SetActive(true);
