@@ -6,8 +6,7 @@ namespace Zebrino.Content;
 /// <summary>
 /// The ground of the crossroad: grass, a 10 × 10 m crossing box with four 10 m wide, 50 m long arms
 /// (two lanes each way with a thin emergency strip between them), lane markings, zebra
-/// crossings and stop lines just outside the box, raised pavements with kerbs, and the corner
-/// dressing. The crossing-side edge of each stop line is the edge of the crossing box. Traffic keeps right: on the north arm the lanes into the crossing are the west half.
+/// crossings and stop lines just outside the box, raised pavements with kerbs. The crossing-side edge of each stop line is the edge of the crossing box. Traffic keeps right: on the north arm the lanes into the crossing are the west half.
 /// </summary>
 public static class CrossroadGround
 {
@@ -53,7 +52,6 @@ public static class CrossroadGround
         AddRenderer(scene, root, "Pavements", b.Build("Pavements"));
         b.Clear();
 
-        CrossroadDressing.Build(scene, root.Transform);
         return root;
     }
 

@@ -32,6 +32,7 @@ public static class CrossroadScene
 
         CrossroadGround.Build(scene);
         CrossroadLanes.Build(scene);
+        CrossroadTown.Build(scene);
         SceneCameraRig.Build(scene);
 
         managers.SetActive(true);
