@@ -33,7 +33,7 @@ internal static class ContentPalette
     public static readonly Color Brick = Color.FromHex("#B8614A");
     public static readonly Color BrickMortar = Color.FromHex("#D99A80");
     public static readonly Color Plinth = Color.FromHex("#B9B0A3");
-    public static readonly Color FlatRoof = Color.FromHex("#9A9590");
+    public static readonly Color FlatRoof = Color.FromHex("#B3ABA2");
     public static readonly Color Chimney = Color.FromHex("#9E5B48");
     public static readonly Color Wood = Color.FromHex("#A0714E");
     public static readonly Color WoodDark = Color.FromHex("#6E4B35");

@@ -43,9 +43,9 @@ internal static class TownBuildings
         b.AddBox(new Vector3(1.5f, 2.4f, -d / 2 - 0.45f), new Vector3(2.8f, 0.15f, 0.95f), ContentPalette.Slate, 0.1f);
         GableRoof(b, w + 0.6f, d + 0.7f, h, 3.2f, ContentPalette.Slate);
         // Dormer on the front slope.
-        b.AddBox(new Vector3(0.3f, h + 1.4f, -1.2f), new Vector3(1.6f, 1.3f, 1.4f), ContentPalette.Brick, 0.1f);
-        Window(b, 0.3f, h + 1.35f, -1.9f, 0.8f, 0.8f, null);
-        GableRoofAt(b, new Vector3(0.3f, 0, -1.2f), 1.9f, 1.6f, h + 2.05f, 0.6f, ContentPalette.Slate);
+        b.AddBox(new Vector3(0.3f, h + 1.5f, -2f), new Vector3(1.6f, 1.6f, 1.4f), ContentPalette.Brick, 0.1f);
+        Window(b, 0.3f, h + 1.45f, -2.7f, 0.8f, 0.8f, null);
+        GableRoofAt(b, new Vector3(0.3f, 0, -2f), 1.9f, 1.7f, h + 2.3f, 0.6f, ContentPalette.Slate);
         b.AddBox(new Vector3(-2.6f, h + 2.4f, 1.5f), new Vector3(0.55f, 1.8f, 0.55f), ContentPalette.Chimney, 0.1f);
     }
 
@@ -58,7 +58,7 @@ internal static class TownBuildings
         foreach (float x in stackalloc float[] { -2.9f, -1.1f, 2.4f })
             b.AddBox(new Vector3(x, 1.55f, -d / 2 - 0.07f), new Vector3(1.5f, 1.9f, 0.04f), ContentPalette.Window);
         Door(b, 0.7f, 0f, -d / 2 - 0.05f, ContentPalette.WoodDark);
-        TownKit.Place(b, new Vector3(0, 3.2f, -d / 2 - 0.05f), x => TownProps.Awning(x, w - 0.4f, 1.6f, awning));
+        TownKit.Place(b, new Vector3(0, 3.45f, -d / 2 - 0.05f), x => TownProps.Awning(x, w - 0.4f, 1.0f, awning));
         // A big coffee cup on the parapet is the café's sign.
         b.AddCylinder(new Vector3(0, h + 0.55f, -d / 2 + 0.4f), 0.5f, 0.7f, 10, ContentPalette.WindowFrame);
         b.AddCylinder(new Vector3(0, h + 1.24f, -d / 2 + 0.4f), 0.42f, 0.02f, 10, ContentPalette.WoodDark);
@@ -74,7 +74,7 @@ internal static class TownBuildings
         b.AddBox(new Vector3(-0.9f, 1.4f, -d / 2 - 0.03f), new Vector3(5f, 2.2f, 0.06f), ContentPalette.WoodDark);
         b.AddBox(new Vector3(-0.9f, 1.45f, -d / 2 - 0.07f), new Vector3(4.6f, 1.85f, 0.04f), ContentPalette.Window);
         Door(b, 2.5f, 0f, -d / 2 - 0.05f, ContentPalette.WoodDark);
-        TownKit.Place(b, new Vector3(-0.2f, 3.0f, -d / 2 - 0.05f), x => TownProps.Awning(x, w - 1.2f, 1.3f, awning));
+        TownKit.Place(b, new Vector3(-0.2f, 3.25f, -d / 2 - 0.05f), x => TownProps.Awning(x, w - 1.2f, 0.85f, awning));
         b.AddBox(new Vector3(0, 3.85f, -d / 2 - 0.12f), new Vector3(4.2f, 0.8f, 0.2f), awning * 0.8f, 0.1f);
         b.AddBox(new Vector3(0, 3.85f, -d / 2 - 0.23f), new Vector3(3.6f, 0.25f, 0.02f), ContentPalette.WindowFrame);
         // Crates of fruit under the window.
@@ -146,9 +146,14 @@ internal static class TownBuildings
         b.AddBox(new Vector3(x, y + 0.08f, front - 0.35f), new Vector3(1.5f, 0.16f, 0.6f), ContentPalette.Stone, 0.1f);
     }
 
+    /// <summary>A gravel roof behind a low parapet, with a hatch and a vent so it is not a bare slab from above.</summary>
     private static void FlatRoof(MeshBuilder b, float w, float d, float h, Color color)
     {
         b.AddBox(new Vector3(0, h + 0.02f, 0), new Vector3(w - 0.3f, 0.04f, d - 0.3f), color);
+        b.AddBox(new Vector3(w / 2 - 1.4f, h + 0.3f, d / 2 - 1.3f), new Vector3(1.1f, 0.55f, 0.9f), ContentPalette.Stone, 0.12f);
+        b.AddBox(new Vector3(w / 2 - 1.4f, h + 0.6f, d / 2 - 1.3f), new Vector3(0.8f, 0.06f, 0.6f), ContentPalette.Iron);
+        b.AddCylinder(new Vector3(-w / 2 + 1.2f, h, d / 2 - 1f), 0.22f, 0.7f, 6, ContentPalette.Stone * 0.9f);
+        b.AddBox(new Vector3(-w / 2 + 2.4f, h + 0.12f, 0.3f), new Vector3(1f, 0.2f, 1f), ContentPalette.Window * 1.2f, 0.1f);
         foreach (float side in stackalloc float[] { -1f, 1f })
         {
             b.AddBox(new Vector3(0, h + 0.2f, side * (d / 2 - 0.1f)), new Vector3(w + 0.1f, 0.4f, 0.25f), ContentPalette.WindowFrame * 0.93f, 0.08f);

@@ -32,7 +32,6 @@ internal static class TownGardens
         SceneObject g = kit.Group(parent, "PondGarden", at);
         kit.Model(g, "Lawn", kit.Mesh("PondGardenGround", PondGardenGround), Vector3.Zero);
         kit.Model(g, "Fence", kit.Mesh("Fence11", b => TownProps.PicketFence(b, Size)), new Vector3(0, 0, -Size / 2 + 0.2f));
-        kit.Model(g, "Hedge", kit.Mesh("Hedge11", b => TownProps.Hedge(b, Size)), new Vector3(0, 0, Size / 2 - 0.4f), 0, new Vector2(Size / 2, 0.6f));
         kit.Model(g, "Bench", kit.Mesh("Bench", TownProps.Bench), new Vector3(-3.2f, 0.05f, 3.4f), 180, new Vector2(0.95f, 0.45f));
         kit.Model(g, "Bed", kit.Mesh("Bed" + hue, b => TownProps.FlowerBed(b, 2.2f, 1.1f, hue)), new Vector3(-3.6f, 0, -3.8f));
         foreach ((float x, float z, float s) in new[] { (3.9f, 3.6f, 1f), (-4.3f, 0.6f, 0.85f), (4.2f, -3.4f, 0.75f) })

@@ -39,22 +39,43 @@ internal static class TownStreets
         Outskirts(kit, streets);
     }
 
-    /// <summary>Houses, hedges and trees behind the corner plots, so the town goes on past them.</summary>
+    /// <summary>Houses, hedges and trees behind the corner plots and down the arms, so the town goes on past them.</summary>
     private static void Outskirts(TownKit kit, SceneObject parent)
     {
         int v = 0;
         foreach ((float sx, float sz) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
         {
-            var back = new Vector3(sx * 14f, 0, sz * 25f);
-            Color wall = ContentPalette.Walls[(v + 3) % ContentPalette.Walls.Length];
-            Color roof = v % 2 == 0 ? ContentPalette.Slate : ContentPalette.Terracotta;
-            int vv = v;
-            kit.Model(parent, "House", kit.Mesh("OutskirtHouse" + v, b => TownBuildings.Townhouse(b, wall, roof, ContentPalette.Awnings[vv])), back + new Vector3(sx * 10f, 0, 0), 0, new Vector2(4.3f, 3.8f));
-            kit.Model(parent, "Hedge", kit.Mesh("Hedge9", b => TownProps.Hedge(b, 9f)), new Vector3(sx * 14f, 0, sz * 20.4f), 0, new Vector2(4.5f, 0.6f));
-            kit.Model(parent, "Tree", kit.Mesh("RoundTree", TownProps.RoundTree), back + new Vector3(-sx * 1.5f, 0, sz * 2f), v * 33f, new Vector2(1.5f, 1.5f), 1.1f);
-            kit.Model(parent, "Pine", kit.Mesh("Pine", TownProps.Pine), back + new Vector3(sx * 3f, 0, -sz * 1f), 0, new Vector2(1.3f, 1.3f));
-            kit.Model(parent, "Hedge", kit.Mesh("Hedge9", b => TownProps.Hedge(b, 9f)), new Vector3(sx * 20.6f, 0, sz * 14f), 90, new Vector2(4.5f, 0.6f));
-            v++;
+            kit.Model(parent, "Hedge", kit.Mesh("Hedge9", b => TownProps.Hedge(b, 9f)), new Vector3(sx * 13.5f, 0, sz * 20.6f), 0, new Vector2(4.5f, 0.6f));
+            kit.Model(parent, "Hedge", kit.Mesh("Hedge9", b => TownProps.Hedge(b, 9f)), new Vector3(sx * 20.6f, 0, sz * 13.5f), 90, new Vector2(4.5f, 0.6f));
+            // Two houses down each side of every arm, beyond the corner plots.
+            foreach (Vector3 at in new[] { new Vector3(sx * 15f, 0, sz * 31f), new Vector3(sx * 31f, 0, sz * 15f), new Vector3(sx * 15f, 0, sz * 44f), new Vector3(sx * 44f, 0, sz * 15f) })
+            {
+                OutskirtHouse(kit, parent, at, v);
+                kit.Model(parent, "Tree", kit.Mesh("RoundTree", TownProps.RoundTree), at + new Vector3(-sx * 5.6f, 0, sz * 3.5f), v * 33f, new Vector2(1.5f, 1.5f), 0.9f + 0.05f * (v % 3));
+                v++;
+            }
+            kit.Model(parent, "Pine", kit.Mesh("Pine", TownProps.Pine), new Vector3(sx * 24f, 0, sz * 24f), 0, new Vector2(1.3f, 1.3f), 1.1f);
+            kit.Model(parent, "Pine", kit.Mesh("Pine", TownProps.Pine), new Vector3(sx * 27f, 0, sz * 22.5f), 40, new Vector2(1.2f, 1.2f), 0.9f);
+        }
+    }
+
+    /// <summary>One of the plain houses further out, its look picked by <paramref name="v"/>.</summary>
+    private static void OutskirtHouse(TownKit kit, SceneObject parent, Vector3 at, int v)
+    {
+        Color wall = ContentPalette.Walls[(v + 3) % ContentPalette.Walls.Length];
+        Color accent = ContentPalette.Awnings[v % ContentPalette.Awnings.Length];
+        Color roof = v % 2 == 0 ? ContentPalette.Slate : ContentPalette.Terracotta;
+        switch (v % 3)
+        {
+            case 0:
+                kit.Model(parent, "House", kit.Mesh("OutskirtHouse" + v, b => TownBuildings.Townhouse(b, wall, roof, accent)), at, 0, new Vector2(4.3f, 3.8f));
+                break;
+            case 1:
+                kit.Model(parent, "House", kit.Mesh("BrickHouse", TownBuildings.BrickHouse), at, 0, new Vector2(4.5f, 4f));
+                break;
+            default:
+                kit.Model(parent, "House", kit.Mesh("OutskirtShop" + v, b => TownBuildings.Shop(b, wall, accent)), at, 0, new Vector2(4.6f, 4f));
+                break;
         }
     }
 
