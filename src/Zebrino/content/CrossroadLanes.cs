@@ -67,7 +67,6 @@ public static class CrossroadLanes
         obj.Transform.LocalRotation = Quat.Euler(0f, ArmYaw(d), 0f);
         var road = obj.AddComponent<Zebrino_Road>();
         road.NESW = (int)d;
-        road.direction = d;
 
         Quaternion inbound = Quat.Euler(0f, 180f, 0f);
         road.spawn_point = Marker(scene, obj, "spawn_point", new Vector3(-InnerLane, 0f, LaneEnd), inbound);

@@ -30,16 +30,20 @@ public class CrossroadVisualTests
         return string.Join("|", roots.Select(r => string.Join(",", Shown(r)))) + "|" + lamps;
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(11)]
-    [InlineData(12345)]
-    public void Each_corner_shows_one_building_or_one_garden(int seed)
+    [Fact]
+    public void Each_corner_shows_one_building_or_one_garden()
     {
-        CrossroadFixture.Boot(seed);
-        Crossroad_Visual v = Visual;
+        // The authored sets leave every corner something to show whatever the draw: the
+        // south-east corner, rolled last, has one more building than the corners before it.
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            CrossroadFixture.Boot(seed);
+            AssertOnePerCorner(Visual);
+        }
+    }
+
+    private static void AssertOnePerCorner(Crossroad_Visual v)
+    {
         var corners = new[]
         {
             (v.northEastBuildingRoot, v.northEastGardenRoot), (v.northWestBuildingRoot, v.northWestGardenRoot),
