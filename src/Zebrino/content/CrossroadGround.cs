@@ -76,11 +76,11 @@ public static class CrossroadGround
     {
         float size = 2 * (ArmEnd + 20f);
         b.AddGroundRect(Vector3.Zero, size, size, ContentPalette.Grass);
-        // A few mown patches in the corner blocks give the lawn a hand-made, diorama feel.
+        // A few mown patches out beyond the corner plots give the lawn a hand-made, diorama feel.
         ReadOnlySpan<Vector4> patches = stackalloc Vector4[]
         {
-            new(18, 24, 9, 7), new(-22, 16, 11, 8), new(24, -20, 8, 10), new(-16, -26, 10, 7),
-            new(32, 11, 7, 5), new(-33, -12, 6, 8), new(12, 38, 9, 6), new(-11, -40, 8, 6),
+            new(26, 30, 8, 6), new(-28, 34, 9, 6), new(30, -28, 7, 8), new(-26, -32, 9, 7),
+            new(38, 26, 6, 5), new(-40, -24, 6, 7), new(24, 46, 8, 5), new(-22, -46, 8, 5),
         };
         for (int i = 0; i < patches.Length; i++)
         {

@@ -63,9 +63,8 @@ public class CrossroadLaneTests
     }
 
     [Fact]
-    public void Turns_are_the_only_lanes_that_meet_the_kerb_closely()
+    public void Right_turns_hug_the_kerb_and_left_turns_sweep_through_the_middle()
     {
-        // Right turns hug the corner, left turns sweep through the middle of the crossing.
         CrossroadFixture.Boot();
         BezierSpline right = CrossroadFixture.Lane(CD_South, "rhs_right").bezierSpline!;
         BezierSpline left = CrossroadFixture.Lane(CD_South, "lhs_left").bezierSpline!;
