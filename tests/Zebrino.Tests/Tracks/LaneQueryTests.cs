@@ -1,5 +1,6 @@
 using System.Numerics;
 using RovanTools;
+using Zebrino.Content;
 using static RovanTools.CardinalDirection;
 
 namespace Zebrino.Tests.Tracks;
@@ -52,5 +53,50 @@ public class LaneQueryTests
         Assert.Equal(Vector3.Zero, point);
         Assert.Equal(Vector3.UnitZ, direction);
         Assert.Contains(log.Lines, l => l.Message.Contains("TrackLINE"));
+    }
+
+    [Fact]
+    public void The_look_ahead_step_covers_a_few_metres_on_every_curve()
+    {
+        // A driver looks 0.04 × the curve's multiplier ahead in t; on long run-ins and short
+        // arcs alike that should be a few metres, or turns would be cut or steered late.
+        CrossroadFixture.Boot();
+        foreach (CardinalDirection d in Enum.GetValues<CardinalDirection>())
+            foreach (string name in CrossroadFixture.LaneNames)
+            {
+                BezierSpline spline = CrossroadFixture.Lane(d, name).bezierSpline!;
+                for (int curve = 0; curve < spline.CurveCount; curve++)
+                {
+                    // Metres per unit of t on this curve, from its sampled length.
+                    float length = 0f, t0 = curve / (float)spline.CurveCount;
+                    for (int i = 0; i < 20; i++)
+                        length += Vector3.Distance(spline.GetPoint(t0 + i / 20f / spline.CurveCount), spline.GetPoint(t0 + (i + 1) / 20f / spline.CurveCount));
+                    float metres = spline.GetPointTimeMultiplier(curve * 3) * 0.04f * spline.CurveCount * length;
+                    Assert.InRange(metres, 3f, 9f);
+                }
+            }
+    }
+
+    [Theory]
+    [InlineData(0f)]      // an ordinary spawn
+    [InlineData(0.03f)]   // the first vehicle of a run, and rush hours
+    [InlineData(0.15f)]   // the first vehicle after a continue
+    [InlineData(0.25f)]   // the very first tutorial vehicle
+    public void Vehicles_start_before_the_line_and_wait_past_a_fifth_of_their_lane(float start)
+    {
+        CrossroadFixture.Boot();
+        RoadLogic box = CrossroadFixture.RoadLogic;
+        foreach (CardinalDirection d in Enum.GetValues<CardinalDirection>())
+            foreach (string name in CrossroadFixture.LaneNames)
+            {
+                TrackLINE lane = CrossroadFixture.Lane(d, name);
+                Vector3 spawn = lane.bezierSpline!.GetPoint(start);
+                Assert.False(box.IsVehicleWithinCenter(spawn with { Y = 0.5f }), $"{d} {name} starts inside the box");
+                // A vehicle waiting with its bumper a unit short of the line has its middle about 3 m behind it.
+                Vector3 outward = CrossroadFixture.Outward(d);
+                Vector3 waiting = spawn - outward * Vector3.Dot(spawn, outward) + outward * (CrossroadGround.StopLine + 3f);
+                float t = lane.GetClosestEfficientPointOnSpline3(waiting, out _, out _);
+                Assert.True(t > 0.2f && t > start, $"{d} {name} waits at t = {t}");
+            }
     }
 }
