@@ -31,6 +31,8 @@ public static class CrossroadScene
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
 
         CrossroadGround.Build(scene);
+        CrossroadLanes.Build(scene);
+        CrossroadTown.Build(scene);
         SceneCameraRig.Build(scene);
         IdleTraffic.Place(scene);
 
