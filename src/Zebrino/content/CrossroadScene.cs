@@ -32,6 +32,7 @@ public static class CrossroadScene
 
         CrossroadGround.Build(scene);
         CrossroadLanes.Build(scene);
+        mode.crossroad = scene.FindObjectOfType<CrossroadTrackGroup>(includeInactive: true);
         CrossroadTown.Build(scene);
         SceneCameraRig.Build(scene);
         IdleTraffic.Place(scene);

@@ -3,7 +3,7 @@ using Zebrino.Engine;
 namespace RovanTools;
 
 /// <summary>The run controller: the only game mode of the crossroad.</summary>
-public class GameMode_Zebrino : GameMode_Base
+public partial class GameMode_Zebrino : GameMode_Base
 {
     private static readonly SceneLocal<GameMode_Zebrino> _instance = new();
 

@@ -1,0 +1,141 @@
+// Stand-ins for parts of the game that are still being built elsewhere, so the run controller
+// compiles and runs on its own. Each goes away as soon as the real piece arrives.
+using System.Numerics;
+using Zebrino.Engine;
+
+namespace RovanTools
+{
+    /// <summary>Stand-in: slows the world (the real one eases the time scale).</summary>
+    public sealed class WorldTimeManager : Component
+    {
+        private static readonly SceneLocal<WorldTimeManager> _instance = new();
+
+        public static WorldTimeManager? Instance =>
+            _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<WorldTimeManager>(includeInactive: true) : null;
+
+        public void TriggerSlowMotion(float duration, float slowAmount) { }
+    }
+
+    /// <summary>Stand-in for the spawner.</summary>
+    public class SpawnManager : Component
+    {
+        public void SpawnInitialCar() { }
+        public void ResetDifficulty() { }
+        public void UpdateSpawning() { }
+        public void OnForceSpawnCar() { }
+    }
+
+    /// <summary>Stand-in for the live-vehicle registry.</summary>
+    public class VehicleManager : Component
+    {
+        private static readonly SceneLocal<VehicleManager> _instance = new();
+
+        public static VehicleManager? instance =>
+            _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<VehicleManager>(includeInactive: true) : null;
+
+        public List<RovanCar_Root> list = new();
+        public List<Transform> deletion_queue = new();
+
+        public void ResetVehicleArray()
+        {
+            foreach (RovanCar_Root car in list)
+                if (car.IsAlive) Destroy(car.SceneObject);
+            list = new List<RovanCar_Root>();
+        }
+
+        public void RemoveCarImmediately(RovanCar_Root? c)
+        {
+            if (c == null) return;
+            list.Remove(c);
+            Destroy(c.SceneObject);
+        }
+
+        public void OnGameOver()
+        {
+            foreach (RovanCar_Root car in list) car.OnGameOver();
+        }
+    }
+
+    /// <summary>Stand-in for the traffic driver.</summary>
+    public class Zebrino_InputController : Base_InputController
+    {
+        public enum CrossingState { CS_APPROACHING = 0, CS_CROSSING = 1, CS_EXITING = 2 }
+
+        public Zebrino_Road? my_road, target_road;
+        public bool has_scored, approachingCrossroad = true, can_move, nearMissed, insignificant;
+        public CrossingState _crossingState;
+
+        public void ForceEngineStart(bool byPlayer, bool force) => can_move = true;
+    }
+
+    /// <summary>Stand-in for the job-event hub.</summary>
+    public static class EventManager
+    {
+        public static void RaiseScoreIncreaseEvent(RovanCar_Root? car) { }
+        public static void RaiseNearMissEvent(CarPair pair) { }
+    }
+
+    /// <summary>The two vehicles of a near miss.</summary>
+    public readonly record struct CarPair(RovanCar_Root car_a, RovanCar_Root car_b);
+}
+
+namespace Zebrino.Hud
+{
+    /// <summary>Stand-in for the HUD's static face.</summary>
+    public sealed class UI : Component
+    {
+        private static readonly SceneLocal<UI> _instance = new();
+
+        public static UI? Instance =>
+            _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<UI>(includeInactive: true) : null;
+
+        public TutorialTapIndicator? carTapUI;
+
+        public static void OnStart() { }
+        public static void OnPreFirstUpdate() { }
+        public static void OnSetIdle() { }
+        public static void OnSetStarting() { }
+        public static void OnSetPlaying() { }
+        public static void OnSetEnding() { }
+        public static void OnUpdateState() { }
+        public static void OnScoreChange() { }
+        public static void OnShowTutorialTap() { }
+        public static void ShowMenuItems(bool subButtons) { }
+        public static void DismissMenuItems(bool subButtons) { }
+        public static void ShowGameItems() { }
+        public static void DismissGameOverUI() { }
+        public static void ShowGameOverCaptions() { }
+        public static void SendGameOverCaptionsAway() { }
+    }
+
+    /// <summary>Stand-in for the tutorial tap prompt.</summary>
+    public sealed class TutorialTapIndicator : Component
+    {
+        private bool _on;
+        public void Show() => _on = true;
+        public void Hide() => _on = false;
+        public bool IsEnabled() => _on;
+    }
+
+    /// <summary>Stand-in for the in-run screens.</summary>
+    public static class InGameUI
+    {
+        public static void ShowGameOverUI(int score, int best, bool newBest) { }
+    }
+}
+
+namespace RovanTools
+{
+    /// <summary>Stand-in for a collectable on the coin layer.</summary>
+    public class CollectableObject : Component
+    {
+        public virtual void Collect(Vector3 point) { }
+    }
+
+    /// <summary>Stand-in for a coin.</summary>
+    public class CoinObject : Component
+    {
+        public bool IsWithinTapBound() => false;
+        public bool IsWithinBounds() => false;
+    }
+}
