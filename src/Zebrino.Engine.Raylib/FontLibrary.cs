@@ -15,7 +15,7 @@ namespace Zebrino.Engine.Raylib;
 /// Labels without a face, and characters no file has, use raylib's built-in font.
 /// Text arrives already shaped (joined Arabic forms and so on); this only places code points.
 /// </summary>
-public sealed class FontLibrary : IFontRegistry, IDisposable
+public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
 {
     /// <summary>Pixel height the glyphs are rasterized at; labels scale from it.</summary>
     public const int AtlasSize = 64;
@@ -24,6 +24,9 @@ public sealed class FontLibrary : IFontRegistry, IDisposable
     {
         public readonly List<Font> Fonts = new();
         public readonly Dictionary<int, int> FontOf = new();
+        // Per file: the size factor that brings its capitals to CapHeight, and its baseline depth.
+        public readonly List<float> Scales = new();
+        public readonly List<float> Ascents = new();
     }
 
     private readonly Dictionary<FontFace, Chain> _chains = new();
@@ -76,11 +79,19 @@ public sealed class FontLibrary : IFontRegistry, IDisposable
             }
             int index = chain.Fonts.Count;
             chain.Fonts.Add(font);
+            TrueTypeMetrics metrics = TrueTypeMetrics.Parse(data);
+            chain.Scales.Add(CapScale(metrics));
+            chain.Ascents.Add(metrics.AscentRatio);
             foreach (int cp in list) chain.FontOf[cp] = index;
             wanted.ExceptWith(has);
         }
         _chains[face] = chain;
     }
+
+    // Faces are drawn to one cap height; a face whose stated cap height is implausibly small
+    // for its em (Arabic faces state a Latin height they do not carry) is measured by its em.
+    // The factor stays within bounds, so a face with odd metrics never turns huge or tiny.
+    private static float CapScale(TrueTypeMetrics m) => Math.Clamp(CapHeight / m.CapHeightRatio, 0.75f, 1.6f);
 
     // raylib sizes a font's atlas from the glyphs' total area and can fail to pack a handful of
     // big glyphs; the first file of a short list therefore also rasterizes printable ASCII.
@@ -107,23 +118,69 @@ public sealed class FontLibrary : IFontRegistry, IDisposable
         Chain chain = ChainOf(face);
         float w = 0f;
         foreach (Rune r in text.EnumerateRunes())
-            if (Lookup(chain, r.Value, out Font f, out int g)) w += Advance(f, g, size);
+            if (Lookup(chain, r.Value, out Font f, out int g, out int fi)) w += IsMark(r) ? 0f : Advance(f, g, size * ScaleOf(chain, fi));
         return w;
     }
 
-    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (raylib screen pixels).</summary>
-    public void DrawLine(FontFace? face, ReadOnlySpan<char> text, Vector2 topLeft, float size, RColor color)
+    float ITextMeasurer.Advance(FontFace? face, int codePoint, float size)
     {
         Chain chain = ChainOf(face);
-        float x = topLeft.X;
+        if (!Lookup(chain, codePoint, out Font f, out int g, out int fi)) return 0f;
+        return Rune.IsValid(codePoint) && IsMark(new Rune(codePoint)) ? 0f : Advance(f, g, size * ScaleOf(chain, fi));
+    }
+
+    /// <summary>
+    /// Draws one line of code points with its baseline at <paramref name="baseline"/> (raylib
+    /// screen pixels, y down), starting at <paramref name="x"/>; returns the pen's advance.
+    /// Every file of the chain is scaled to one cap height and sits on the same baseline.
+    /// Combining marks take no room: each is centred over the letter before it.
+    /// </summary>
+    public float DrawRun(FontFace? face, ReadOnlySpan<char> text, float x, float baseline, float size, RColor color)
+    {
+        Chain chain = ChainOf(face);
+        float start = x, prevX = x, prevAdvance = 0f;
         foreach (Rune r in text.EnumerateRunes())
         {
-            if (!Lookup(chain, r.Value, out Font f, out int g)) continue;
-            if (r.Value != ' ')
-                Raylib_cs.Raylib.DrawTextCodepoint(f, r.Value, new Vector2(x, topLeft.Y), size, color);
-            x += Advance(f, g, size);
+            if (!Lookup(chain, r.Value, out Font f, out int g, out int fi)) continue;
+            float drawSize = size * ScaleOf(chain, fi);
+            float top = baseline - AscentOf(chain, fi) * drawSize;
+            if (IsMark(r))
+            {
+                float centre = prevX + prevAdvance / 2f;
+                DrawGlyph(f, r.Value, centre - GlyphCentre(f, g, drawSize), top, drawSize, color);
+                continue;
+            }
+            float adv = Advance(f, g, drawSize);
+            if (r.Value != ' ') DrawGlyph(f, r.Value, x, top, drawSize, color);
+            prevX = x;
+            prevAdvance = adv;
+            x += adv;
         }
+        return x - start;
     }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (raylib screen pixels).</summary>
+    public void DrawLine(FontFace? face, ReadOnlySpan<char> text, Vector2 topLeft, float size, RColor color) =>
+        DrawRun(face, text, topLeft.X, topLeft.Y + Baseline * size, size, color);
+
+    /// <summary>Where the baseline sits below the top of a line, in multiples of the size.</summary>
+    public const float Baseline = 0.8f;
+
+    /// <summary>How tall capital letters of every face stand, in multiples of the size.</summary>
+    public const float CapHeight = 0.6f;
+
+    private static void DrawGlyph(Font f, int cp, float x, float top, float size, RColor color) =>
+        Raylib_cs.Raylib.DrawTextCodepoint(f, cp, new Vector2(x, top), size, color);
+
+    private static unsafe float GlyphCentre(Font f, int glyph, float size) =>
+        (f.Glyphs[glyph].OffsetX + f.Recs[glyph].Width / 2f) * size / f.BaseSize;
+
+    private static bool IsMark(Rune r) =>
+        Rune.GetUnicodeCategory(r) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.EnclosingMark;
+
+    private static float ScaleOf(Chain chain, int fontIndex) => fontIndex >= 0 && chain.Scales.Count > fontIndex ? chain.Scales[fontIndex] : 1f;
+
+    private static float AscentOf(Chain chain, int fontIndex) => fontIndex >= 0 && chain.Ascents.Count > fontIndex ? chain.Ascents[fontIndex] : Baseline;
 
     private Chain ChainOf(FontFace? face)
     {
@@ -133,19 +190,20 @@ public sealed class FontLibrary : IFontRegistry, IDisposable
         return _default;
     }
 
-    private bool Lookup(Chain chain, int cp, out Font font, out int glyph)
+    private bool Lookup(Chain chain, int cp, out Font font, out int glyph, out int fontIndex)
     {
         if (!chain.FontOf.TryGetValue(cp, out int fi))
         {
             chain = _default;
             if (!_default.FontOf.TryGetValue(cp, out fi) && !_default.FontOf.TryGetValue('?', out fi))
             {
-                font = default; glyph = -1;
+                font = default; glyph = -1; fontIndex = -1;
                 return false;
             }
             if (!_default.FontOf.ContainsKey(cp)) cp = '?';
         }
         font = chain.Fonts[fi];
+        fontIndex = chain == _default ? -1 : fi;
         glyph = Raylib_cs.Raylib.GetGlyphIndex(font, cp);
         return true;
     }
