@@ -31,7 +31,7 @@ internal sealed class UiImagePainter
         }
         if (image.FillMethod == ImageFillMethod.Radial360)
         {
-            DrawRadial(image, px, c);
+            DrawRadial(image, px, corner, c);
             return;
         }
         _clip.Push(FilledPart(image, px));
@@ -85,10 +85,13 @@ internal sealed class UiImagePainter
         return image.FillOrigin == 1 ? px with { Height = h } : new Rectangle(px.X, px.Y + px.Height - h, px.Width, h);
     }
 
-    private void DrawRadial(Image image, Rectangle px, Color c)
+    // A panel rounded into a disc fills as a round dial; any other rectangle is cut as a pie.
+    private void DrawRadial(Image image, Rectangle px, float corner, Color c)
     {
         var centre = new Vector2(px.X + px.Width / 2f, px.Y + px.Height / 2f);
-        float radius = MathF.Sqrt(px.Width * px.Width + px.Height * px.Height) / 2f + 1f;
+        float shorter = MathF.Min(px.Width, px.Height);
+        bool disc = image.Sprite == null && corner >= shorter / 2f - 0.5f;
+        float radius = disc ? shorter / 2f : MathF.Sqrt(px.Width * px.Width + px.Height * px.Height) / 2f + 1f;
         // Origins 0..3 start at the bottom, right, top and left; screen angles run clockwise from +x.
         float start = (image.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
         float sweep = 360f * image.FillAmount;

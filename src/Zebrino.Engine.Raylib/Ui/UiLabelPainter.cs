@@ -104,12 +104,15 @@ internal sealed class UiLabelPainter
                 fonts.DrawRun(label.Font, segment, x + d.X * o, baseline + d.Y * o, size, outline);
                 if (bold > 0f) fonts.DrawRun(label.Font, segment, x + bold + d.X * o, baseline + d.Y * o, size, outline);
             }
-            DrawLines(run, x, baseline, width, size, outline, o);
             return width;
         }
         RColor c = ColorConvert.ToRaylib(fill);
         fonts.DrawRun(label.Font, segment, x, baseline, size, c);
         if (bold > 0f) fonts.DrawRun(label.Font, segment, x + bold, baseline, size, c);
+        // A line through letters of the same colour only shows with its own outline over them.
+        if (label.OutlineWidth > 0f)
+            DrawLines(run, x, baseline, width, size,
+                ColorConvert.ToRaylib(label.OutlineColor with { A = label.OutlineColor.A * fill.A }), label.OutlineWidth * scale * 0.6f);
         DrawLines(run, x, baseline, width, size, c, 0f);
         return width;
     }
