@@ -181,11 +181,11 @@ public sealed class TextWrapper
     }
 
     // Scripts without spaces may break between any two characters, but never before closing
-    // punctuation or after opening punctuation.
+    // punctuation or a small kana, nor after opening punctuation.
     private static bool BreaksBetween(char prev, char next)
     {
         if (!IsSpaceless(prev) && !IsSpaceless(next)) return false;
-        if ("、。，．！？）」』】〕ー・…：；%".IndexOf(next) >= 0) return false;
+        if ("、。，．！？）」』】〕ー・…：；%ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ".IndexOf(next) >= 0) return false;
         if ("（「『【〔".IndexOf(prev) >= 0) return false;
         return true;
     }
