@@ -138,4 +138,32 @@ public class UiDrawingWindowTests
             else Assert.True(gold < 20, $"{text}: {gold} coin-gold pixels");
         }
     });
+
+    [WindowFact]
+    public void ASteadyUiFrameDrawsWithoutAllocating() => WindowThread.Run(() =>
+    {
+        GameIcons.Register();
+        var bed = new Bed();
+        RectTransform mask = bed.Element(new Vector2(540, 960), new Vector2(800, 1200));
+        mask.SceneObject.AddComponent<RectMask>();
+        Image panel = bed.Panel(Vector2.Zero, new Vector2(700, 1000), Color.Blue, mask.SceneObject);
+        panel.CornerRadius = 60f;
+        Image bar = bed.Panel(new Vector2(0, -400), new Vector2(500, 60), Color.Green, mask.SceneObject);
+        bar.FillAmount = 0.4f;
+        Image dial = bed.Panel(new Vector2(0, 400), new Vector2(100, 100), Color.Red, mask.SceneObject);
+        dial.FillMethod = ImageFillMethod.Radial360;
+        dial.FillAmount = 0.3f;
+        bed.Panel(new Vector2(200, 400), new Vector2(100, 100), Color.White, mask.SceneObject).Sprite = new Sprite("gift", IconIds.Gift);
+        Label label = bed.Element(Vector2.Zero, new Vector2(600, 600), mask.SceneObject).SceneObject.AddComponent<Label>();
+        label.Text = "<sprite=15> 250 <b>bold</b> <s>500</s> <color=#FFC53A>a long line that wraps</color> \u0627\u0644\u0644\u063A\u0629";
+        label.FontSize = 60f;
+        label.OutlineWidth = 6f;
+
+        using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
+        var loop = new EngineLoop(platform, bed.Scene);
+        loop.Run(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) loop.RunFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
 }
