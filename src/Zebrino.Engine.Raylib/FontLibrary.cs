@@ -86,7 +86,11 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
             wanted.ExceptWith(has);
         }
         _chains[face] = chain;
+        Generation++;
     }
+
+    /// <summary>Counts registrations: wrapped labels lay out again after a face changed.</summary>
+    public int Generation { get; private set; }
 
     // Faces are drawn to one cap height; a face whose stated cap height is implausibly small
     // for its em (Arabic faces state a Latin height they do not carry) is measured by its em.

@@ -60,14 +60,13 @@ public static class UiShowcase
     private static void BuildWidgets(Scene scene, SceneObject column, bool compact)
     {
         float top = 30f;
-        Label title = Text(scene, Row(scene, column, ref top, compact ? 100f : 120f), LocMaster.GetText("SETTINGS_LANGUAGE"), 96f, Gold);
+        Label title = Text(Row(scene, column, ref top, compact ? 100f : 120f), LocMaster.GetText("SETTINGS_LANGUAGE"), 96f, Gold);
         title.OutlineWidth = 8f;
-        Text(scene, Row(scene, column, ref top, 100f), "<sprite=15> 250  <sprite=14> 3:59  <sprite=7> <s>500</s>  <sprite=9>", 72f, Color.White);
+        Text(Row(scene, column, ref top, 100f), "<sprite=15> 250  <sprite=14> 3:59  <sprite=7> <s>500</s>  <sprite=9>", 72f, Color.White);
 
         SceneObject buttons = Row(scene, column, ref top, 150f);
         string play = LocMaster.GetText("UI_PLAY");
-        Button normal = ShowButton(scene, buttons, 0, play);
-        _ = normal;
+        ShowButton(scene, buttons, 0, play);
         SceneObject hovered = ShowButton(scene, buttons, 1, LocMaster.GetText("UI_RESUME")).SceneObject;
         // Looks hovered without a pointer: the highlight tint and the small grow a hover gives.
         hovered.GetComponent<Image>()!.Color = Color.FromHex("#6EE385");
@@ -82,7 +81,7 @@ public static class UiShowcase
         well.CornerRadius = 28f;
         SceneObject body = scene.CreateObject("Paragraph", paragraph);
         body.AddComponent<RectTransform>().Stretch(28, 28, 16, 16);
-        Label p = Text(scene, body, Paragraph(), 50f, Color.White);
+        Label p = Text(body, Paragraph(), 50f, Color.White);
         p.Alignment = RtlText.IsRtl(LocMaster.GetText("UNBOX_TUTORIAL")) ? TextAlignment.Right : TextAlignment.Left;
         p.OutlineWidth = 4f;
 
@@ -104,7 +103,7 @@ public static class UiShowcase
         Button b = obj.AddComponent<Button>();
         SceneObject label = scene.CreateObject("Text", obj);
         label.AddComponent<RectTransform>().Stretch(10, 10, 6, 6);
-        Text(scene, label, text, 52f, Color.White).OutlineWidth = 5f;
+        Text(label, text, 52f, Color.White).OutlineWidth = 5f;
         return b;
     }
 
@@ -162,7 +161,7 @@ public static class UiShowcase
         fill.FillAmount = amount;
         SceneObject text = scene.CreateObject("Percent", track);
         text.AddComponent<RectTransform>().Stretch();
-        Text(scene, text, "<sprite=14> " + (int)(amount * 100f) + "%", 50f, Color.White).OutlineWidth = 5f;
+        Text(text, "<sprite=14> " + (int)(amount * 100f) + "%", 50f, Color.White).OutlineWidth = 5f;
 
         SceneObject dialBack = scene.CreateObject("DialBack", row);
         RectTransform brt = dialBack.AddComponent<RectTransform>();
@@ -216,9 +215,8 @@ public static class UiShowcase
         return id.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static Label Text(Scene scene, SceneObject obj, string text, float size, Color color)
+    private static Label Text(SceneObject obj, string text, float size, Color color)
     {
-        _ = scene;
         Label label = obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;

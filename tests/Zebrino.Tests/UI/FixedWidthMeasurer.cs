@@ -7,6 +7,8 @@ internal sealed class FixedWidthMeasurer : ITextMeasurer
 {
     public int Calls { get; private set; }
 
+    public int Generation { get; set; }
+
     public float Advance(FontFace? face, int codePoint, float size)
     {
         Calls++;

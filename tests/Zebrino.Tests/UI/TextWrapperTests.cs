@@ -78,6 +78,16 @@ public class TextWrapperTests
         Assert.Equal("aaa bbb\nccc", label.GetWrappedRuns(Measurer, 35f).Source);
         label.Text = "dd ee";
         Assert.Equal("dd ee", label.GetWrappedRuns(Measurer, 35f).Source);
+
+        // Fonts loaded again (another language) may measure differently.
+        var measurer = new FixedWidthMeasurer();
+        label.GetWrappedRuns(measurer, 35f);
+        calls = measurer.Calls;
+        label.GetWrappedRuns(measurer, 35f);
+        Assert.Equal(calls, measurer.Calls);
+        measurer.Generation++;
+        label.GetWrappedRuns(measurer, 35f);
+        Assert.True(measurer.Calls > calls);
     }
 
     [Fact]
