@@ -23,7 +23,8 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
     private sealed class Chain
     {
         public readonly List<Font> Fonts = new();
-        public readonly Dictionary<int, int> FontOf = new();
+        // Code point → file of the chain and glyph of that file, so drawing never searches a font's glyphs.
+        public readonly Dictionary<int, (int Font, int Glyph)> FontOf = new();
         // Per file: the size factor that brings its capitals to CapHeight, and its baseline depth.
         public readonly List<float> Scales = new();
         public readonly List<float> Ascents = new();
@@ -45,7 +46,7 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
         _default.Fonts.Add(builtin);
         unsafe
         {
-            for (int i = 0; i < builtin.GlyphCount; i++) _default.FontOf.TryAdd(builtin.Glyphs[i].Value, 0);
+            for (int i = 0; i < builtin.GlyphCount; i++) _default.FontOf.TryAdd(builtin.Glyphs[i].Value, (0, i));
         }
         _chains[DefaultFace] = _default;
     }
@@ -82,7 +83,7 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
             TrueTypeMetrics metrics = TrueTypeMetrics.Parse(data);
             chain.Scales.Add(CapScale(metrics));
             chain.Ascents.Add(metrics.AscentRatio);
-            foreach (int cp in list) chain.FontOf[cp] = index;
+            MapGlyphs(chain, font, index);
             wanted.ExceptWith(has);
         }
         _chains[face] = chain;
@@ -151,11 +152,11 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
             if (IsMark(r))
             {
                 float centre = prevX + prevAdvance / 2f;
-                DrawGlyph(f, r.Value, centre - GlyphCentre(f, g, drawSize), top, drawSize, color);
+                DrawGlyph(f, g, centre - GlyphCentre(f, g, drawSize), top, drawSize, color);
                 continue;
             }
             float adv = Advance(f, g, drawSize);
-            if (r.Value != ' ') DrawGlyph(f, r.Value, x, top, drawSize, color);
+            if (r.Value != ' ') DrawGlyph(f, g, x, top, drawSize, color);
             prevX = x;
             prevAdvance = adv;
             x += adv;
@@ -173,8 +174,17 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
     /// <summary>How tall capital letters of every face stand, in multiples of the size.</summary>
     public const float CapHeight = 0.6f;
 
-    private static void DrawGlyph(Font f, int cp, float x, float top, float size, RColor color) =>
-        Raylib_cs.Raylib.DrawTextCodepoint(f, cp, new Vector2(x, top), size, color);
+    // What raylib's DrawTextCodepoint does, minus its search for the glyph (linear in the font's
+    // glyph count, and the "Other" face carries thousands).
+    private static unsafe void DrawGlyph(Font f, int glyph, float x, float top, float size, RColor color)
+    {
+        float k = size / f.BaseSize, pad = f.GlyphPadding;
+        Rectangle rec = f.Recs[glyph];
+        GlyphInfo info = f.Glyphs[glyph];
+        var dst = new Rectangle(x + (info.OffsetX - pad) * k, top + (info.OffsetY - pad) * k, (rec.Width + 2f * pad) * k, (rec.Height + 2f * pad) * k);
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+        Raylib_cs.Raylib.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0f, color);
+    }
 
     private static unsafe float GlyphCentre(Font f, int glyph, float size) =>
         (f.Glyphs[glyph].OffsetX + f.Recs[glyph].Width / 2f) * size / f.BaseSize;
@@ -194,21 +204,25 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
         return _default;
     }
 
+    private static unsafe void MapGlyphs(Chain chain, Font font, int index)
+    {
+        for (int i = 0; i < font.GlyphCount; i++) chain.FontOf.TryAdd(font.Glyphs[i].Value, (index, i));
+    }
+
     private bool Lookup(Chain chain, int cp, out Font font, out int glyph, out int fontIndex)
     {
-        if (!chain.FontOf.TryGetValue(cp, out int fi))
+        if (!chain.FontOf.TryGetValue(cp, out (int Font, int Glyph) at))
         {
             chain = _default;
-            if (!_default.FontOf.TryGetValue(cp, out fi) && !_default.FontOf.TryGetValue('?', out fi))
+            if (!_default.FontOf.TryGetValue(cp, out at) && !_default.FontOf.TryGetValue('?', out at))
             {
                 font = default; glyph = -1; fontIndex = -1;
                 return false;
             }
-            if (!_default.FontOf.ContainsKey(cp)) cp = '?';
         }
-        font = chain.Fonts[fi];
-        fontIndex = chain == _default ? -1 : fi;
-        glyph = Raylib_cs.Raylib.GetGlyphIndex(font, cp);
+        font = chain.Fonts[at.Font];
+        fontIndex = chain == _default ? -1 : at.Font;
+        glyph = at.Glyph;
         return true;
     }
 
