@@ -12,7 +12,7 @@ namespace Zebrino.Engine.Raylib;
 /// </summary>
 internal static class IconPainter
 {
-    private const int MaxPoints = 32;
+    private const int MaxPoints = IconDrawing.MaxPolygonPoints;
     private static readonly Vector2[] Scratch = new Vector2[MaxPoints];
     private static readonly Vector2[] Grown = new Vector2[MaxPoints];
 

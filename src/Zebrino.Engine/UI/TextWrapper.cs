@@ -21,10 +21,12 @@ public sealed class TextWrapper
 
     /// <summary>
     /// The text with line breaks where lines would overflow <paramref name="maxWidth"/>; the
-    /// same instance when nothing needs breaking.
+    /// same instance when nothing needs breaking or the width is not positive.
     /// </summary>
     public string Wrap(string text, float maxWidth, float fontSize, FontFace? face, ITextMeasurer measurer)
     {
+        // A rectangle with no width yet (not laid out) would put every letter on a line of its own.
+        if (!(maxWidth > 0f)) return text;
         FindBreaks(text, maxWidth, fontSize, face, measurer);
         return _breaks.Count == 0 ? text : Build(text);
     }

@@ -39,11 +39,16 @@ public class TextWrapperTests
     public void BreaksLinesToFitTheWidth(string text, float width, string expected) =>
         Assert.Equal(expected, Wrap(text, width));
 
-    [Fact]
-    public void TextThatFitsComesBackAsTheSameInstance()
+    [Theory]
+    [InlineData(1000f)]
+    // No width yet: nothing to wrap to.
+    [InlineData(0f)]
+    [InlineData(-50f)]
+    [InlineData(float.NaN)]
+    public void TextComesBackAsTheSameInstanceWhenThereIsNothingToBreak(float width)
     {
         string text = "fits on one line";
-        Assert.Same(text, Wrap(text, 1000f));
+        Assert.Same(text, Wrap(text, width));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class IconDrawing
     private readonly List<Vector2> _points = new();
     private bool _outlined = true;
 
+    /// <summary>The most corners a polygon may have (backends keep a buffer of this size).</summary>
+    public const int MaxPolygonPoints = 32;
+
     public int Id { get; }
     public string Name { get; }
 
@@ -62,10 +65,11 @@ public sealed class IconDrawing
     public IconDrawing Line(float x0, float y0, float x1, float y1, float width, Color c) =>
         Add(new IconPart(IconPartKind.Line, c, new(x0, y0), new(x1, y1), default, 0, width, 0, 0, 0, 0, _outlined));
 
-    /// <summary>A convex polygon through the given x, y pairs.</summary>
+    /// <summary>A convex polygon through the given x, y pairs (3 to <see cref="MaxPolygonPoints"/>).</summary>
     public IconDrawing Polygon(Color c, params float[] xy)
     {
-        if (xy.Length < 6 || xy.Length % 2 != 0) throw new ArgumentException("a polygon needs three or more x, y pairs", nameof(xy));
+        if (xy.Length < 6 || xy.Length % 2 != 0 || xy.Length > 2 * MaxPolygonPoints)
+            throw new ArgumentException("a polygon needs 3 to 32 x, y pairs", nameof(xy));
         int start = _points.Count;
         for (int i = 0; i < xy.Length; i += 2) _points.Add(new Vector2(xy[i], xy[i + 1]));
         return Add(new IconPart(IconPartKind.Polygon, c, default, default, default, 0, 0, 0, 0, start, xy.Length / 2, _outlined));
