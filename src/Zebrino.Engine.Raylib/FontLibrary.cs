@@ -138,9 +138,10 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
     /// Draws one line of code points with its baseline at <paramref name="baseline"/> (raylib
     /// screen pixels, y down), starting at <paramref name="x"/>; returns the pen's advance.
     /// Every file of the chain is scaled to one cap height and sits on the same baseline.
-    /// Combining marks take no room: each is centred over the letter before it.
+    /// Combining marks take no room: each is centred over the letter before it. A slant leans
+    /// the letters right by that share of their height above the baseline (italics).
     /// </summary>
-    public float DrawRun(FontFace? face, ReadOnlySpan<char> text, float x, float baseline, float size, RColor color)
+    public float DrawRun(FontFace? face, ReadOnlySpan<char> text, float x, float baseline, float size, RColor color, float slant = 0f)
     {
         Chain chain = ChainOf(face);
         float start = x, prevX = x, prevAdvance = 0f;
@@ -152,11 +153,11 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
             if (IsMark(r))
             {
                 float centre = prevX + prevAdvance / 2f;
-                DrawGlyph(f, g, centre - GlyphCentre(f, g, drawSize), top, drawSize, color);
+                DrawGlyph(f, g, centre - GlyphCentre(f, g, drawSize), top, drawSize, color, slant, baseline);
                 continue;
             }
             float adv = Advance(f, g, drawSize);
-            if (r.Value != ' ') DrawGlyph(f, g, x, top, drawSize, color);
+            if (r.Value != ' ') DrawGlyph(f, g, x, top, drawSize, color, slant, baseline);
             prevX = x;
             prevAdvance = adv;
             x += adv;
@@ -175,15 +176,37 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
     public const float CapHeight = 0.6f;
 
     // What raylib's DrawTextCodepoint does, minus its search for the glyph (linear in the font's
-    // glyph count, and the "Other" face carries thousands).
-    private static unsafe void DrawGlyph(Font f, int glyph, float x, float top, float size, RColor color)
+    // glyph count, and the "Other" face carries thousands), plus the slant of italics.
+    private static unsafe void DrawGlyph(Font f, int glyph, float x, float top, float size, RColor color, float slant, float baseline)
     {
         float k = size / f.BaseSize, pad = f.GlyphPadding;
         Rectangle rec = f.Recs[glyph];
         GlyphInfo info = f.Glyphs[glyph];
         var dst = new Rectangle(x + (info.OffsetX - pad) * k, top + (info.OffsetY - pad) * k, (rec.Width + 2f * pad) * k, (rec.Height + 2f * pad) * k);
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-        Raylib_cs.Raylib.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0f, color);
+        if (slant == 0f)
+        {
+            Raylib_cs.Raylib.DrawTexturePro(f.Texture, src, dst, Vector2.Zero, 0f, color);
+            return;
+        }
+        float tw = f.Texture.Width, th = f.Texture.Height;
+        float u0 = src.X / tw, v0 = src.Y / th, u1 = (src.X + src.Width) / tw, v1 = (src.Y + src.Height) / th;
+        float y0 = dst.Y, y1 = dst.Y + dst.Height;
+        float lean0 = slant * (baseline - y0), lean1 = slant * (baseline - y1);
+        Rlgl.SetTexture(f.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(dst.X + lean0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(dst.X + lean1, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(dst.X + dst.Width + lean1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(dst.X + dst.Width + lean0, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static unsafe float GlyphCentre(Font f, int glyph, float size) =>

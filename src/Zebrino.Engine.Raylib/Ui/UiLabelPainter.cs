@@ -8,7 +8,7 @@ namespace Zebrino.Engine.Raylib;
 /// <summary>
 /// Draws a label's runs: the text wrapped to its rectangle, lines stacked and centred
 /// vertically with capitals centred on each line, each line placed by the alignment. Runs
-/// keep their colour, size, bold (a second pass shifted a pixel or so) and lines through or
+/// keep their colour, size, bold (a second pass shifted a pixel or so), italics (slanted) and lines through or
 /// under; inline sprites are icons one line tall. The whole outline is drawn before any fill,
 /// so outlines never cut into neighbouring letters.
 /// </summary>
@@ -16,6 +16,9 @@ internal sealed class UiLabelPainter
 {
     /// <summary>Line pitch in multiples of the line's largest size.</summary>
     public const float LineSpacing = 1.22f;
+
+    /// <summary>How far italics lean: a fifth of the height, about 11 degrees.</summary>
+    public const float Slant = 0.2f;
 
     private static readonly Vector2[] Directions8 =
     {
@@ -91,6 +94,7 @@ internal sealed class UiLabelPainter
         float size, float bold, float scale, FontLibrary fonts, Pass pass, Color labelColor)
     {
         float width = fonts.MeasureLine(label.Font, segment, size) + bold;
+        float slant = run.Italic ? Slant : 0f;
         Color fill = run.ResolveColor(labelColor);
         if (pass == Pass.Outline)
         {
@@ -101,14 +105,14 @@ internal sealed class UiLabelPainter
             for (int i = 0; i < count; i++)
             {
                 Vector2 d = i < 8 ? Directions8[i] : Rotate(Directions8[i - 8]);
-                fonts.DrawRun(label.Font, segment, x + d.X * o, baseline + d.Y * o, size, outline);
-                if (bold > 0f) fonts.DrawRun(label.Font, segment, x + bold + d.X * o, baseline + d.Y * o, size, outline);
+                fonts.DrawRun(label.Font, segment, x + d.X * o, baseline + d.Y * o, size, outline, slant);
+                if (bold > 0f) fonts.DrawRun(label.Font, segment, x + bold + d.X * o, baseline + d.Y * o, size, outline, slant);
             }
             return width;
         }
         RColor c = ColorConvert.ToRaylib(fill);
-        fonts.DrawRun(label.Font, segment, x, baseline, size, c);
-        if (bold > 0f) fonts.DrawRun(label.Font, segment, x + bold, baseline, size, c);
+        fonts.DrawRun(label.Font, segment, x, baseline, size, c, slant);
+        if (bold > 0f) fonts.DrawRun(label.Font, segment, x + bold, baseline, size, c, slant);
         // A line through letters of the same colour only shows with its own outline over them.
         if (label.OutlineWidth > 0f)
             DrawLines(run, x, baseline, width, size,

@@ -200,13 +200,13 @@ public static class UiShowcase
         }
     }
 
-    // A localized paragraph long enough to wrap, with a coloured, bold and struck-through span.
+    // A localized paragraph long enough to wrap, with coloured, bold, italic and struck-through spans.
     private static string Paragraph()
     {
         string jobs = LocMaster.GetText("JOBS_01").Replace("<n1>", "3").Replace("<n2>", "10");
         string coins = LocMaster.GetText("JOBS_05").Replace("<n1>", "120").Replace("<n2>", "250");
         return LocMaster.GetText("UNBOX_TUTORIAL") + " <color=#FFC53A><b>" + jobs + "</b></color> <sprite=10> "
-            + coins + " <sprite=15> " + LocMaster.GetText("JOBS_07").Replace("<n1>", "<s>2</s> 4").Replace("<n2>", "5");
+            + "<i>" + coins + "</i> <sprite=15> " + LocMaster.GetText("JOBS_07").Replace("<n1>", "<s>2</s> 4").Replace("<n2>", "5");
     }
 
     private static string Name(int id)

@@ -140,6 +140,40 @@ public class UiDrawingWindowTests
     });
 
     [WindowFact]
+    public void ItalicsLeanRight() => WindowThread.Run(() =>
+    {
+        foreach ((string text, bool italic) in new[] { ("I", false), ("<i>I</i>", true) })
+        {
+            var bed = new Bed();
+            RectTransform rt = bed.Element(new Vector2(540, 960), new Vector2(1000, 600));
+            Label label = rt.SceneObject.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = 400f;
+            label.Color = Color.Red;
+            Color[] px = bed.Draw(out int w);
+
+            // Mean x of the letter's red pixels in its top and bottom rows.
+            int lo = int.MaxValue, hi = -1;
+            for (int i = 0; i < px.Length; i++)
+                if (IsRed(px[i])) { lo = Math.Min(lo, i / w); hi = Math.Max(hi, i / w); }
+            Assert.True(hi - lo > 50, $"{text}: letter {hi - lo} px tall");
+            float MeanX(int y0, int y1)
+            {
+                float sum = 0f;
+                int n = 0;
+                for (int y = y0; y < y1; y++)
+                    for (int x = 0; x < w; x++)
+                        if (IsRed(px[y * w + x])) { sum += x; n++; }
+                return sum / Math.Max(1, n);
+            }
+            int band = (hi - lo) / 5;
+            float lean = MeanX(hi - band, hi + 1) - MeanX(lo, lo + band); // rows count up from the bottom
+            if (italic) Assert.True(lean > 10f, $"italic leans {lean} px");
+            else Assert.InRange(lean, -3f, 3f);
+        }
+    });
+
+    [WindowFact]
     public void ASteadyUiFrameDrawsWithoutAllocating() => WindowThread.Run(() =>
     {
         GameIcons.Register();
@@ -155,7 +189,7 @@ public class UiDrawingWindowTests
         dial.FillAmount = 0.3f;
         bed.Panel(new Vector2(200, 400), new Vector2(100, 100), Color.White, mask.SceneObject).Sprite = new Sprite("gift", IconIds.Gift);
         Label label = bed.Element(Vector2.Zero, new Vector2(600, 600), mask.SceneObject).SceneObject.AddComponent<Label>();
-        label.Text = "<sprite=15> 250 <b>bold</b> <s>500</s> <color=#FFC53A>a long line that wraps</color> \u0627\u0644\u0644\u063A\u0629";
+        label.Text = "<sprite=15> 250 <b>bold</b> <s>500</s> <color=#FFC53A>a long line <i>that</i> wraps</color> \u0627\u0644\u0644\u063A\u0629";
         label.FontSize = 60f;
         label.OutlineWidth = 6f;
 
