@@ -115,10 +115,11 @@ public class UiDrawingWindowTests
     });
 
     [WindowFact]
-    public void SpriteTagsDrawTheirIconInline() => WindowThread.Run(() =>
+    public void SpriteTagsDrawTheirIconInline()
     {
         GameIcons.Register();
-        foreach ((string text, bool coin) in new[] { ("<sprite=15>", true), ("<sprite=14>", false), ("AB", false) })
+        // A window per thread: X stops answering raylib windows reopened on one thread.
+        foreach ((string text, bool coin) in new[] { ("<sprite=15>", true), ("<sprite=14>", false), ("AB", false) }) WindowThread.Run(() =>
         {
             var bed = new Bed();
             RectTransform rt = bed.Element(new Vector2(540, 960), new Vector2(1000, 400));
@@ -136,13 +137,13 @@ public class UiDrawingWindowTests
                 }
             if (coin) Assert.True(gold > 300, $"{text}: {gold} coin-gold pixels");
             else Assert.True(gold < 20, $"{text}: {gold} coin-gold pixels");
-        }
-    });
+        });
+    }
 
     [WindowFact]
-    public void ItalicsLeanRight() => WindowThread.Run(() =>
+    public void ItalicsLeanRight()
     {
-        foreach ((string text, bool italic) in new[] { ("I", false), ("<i>I</i>", true) })
+        foreach ((string text, bool italic) in new[] { ("I", false), ("<i>I</i>", true) }) WindowThread.Run(() =>
         {
             var bed = new Bed();
             RectTransform rt = bed.Element(new Vector2(540, 960), new Vector2(1000, 600));
@@ -170,8 +171,8 @@ public class UiDrawingWindowTests
             float lean = MeanX(hi - band, hi + 1) - MeanX(lo, lo + band); // rows count up from the bottom
             if (italic) Assert.True(lean > 10f, $"italic leans {lean} px");
             else Assert.InRange(lean, -3f, 3f);
-        }
-    });
+        });
+    }
 
     [WindowFact]
     public void ASteadyUiFrameDrawsWithoutAllocating() => WindowThread.Run(() =>
