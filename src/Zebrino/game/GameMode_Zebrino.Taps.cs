@@ -26,8 +26,8 @@ public partial class GameMode_Zebrino
 
     private static bool PointerOwnedByUI()
     {
-        UIEventSystem? events = UIEventSystem.Current;
-        return events != null && (events.PointerOverUIThisFrame || events.IsPointerOverUI);
+        UIEventSystem events = UIEventSystem.Instance;
+        return events.PointerOverUIThisFrame;
     }
 
     public void DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)

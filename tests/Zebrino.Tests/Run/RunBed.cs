@@ -1,0 +1,125 @@
+using System.Numerics;
+using RovanTools;
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Engine.Storage;
+using Zebrino.Persistence;
+using Zebrino.Services;
+using Zebrino.Tests.Persistence;
+
+namespace Zebrino.Tests.Run;
+
+/// <summary>
+/// The real crossroad on a headless loop with a fixed seed, its own data folder and a clean
+/// input state. Steps frames through the engine loop and clicks at world points the way the
+/// mouse does (project through the main camera, press one frame, release the next).
+/// </summary>
+internal sealed class RunBed : IDisposable
+{
+    private readonly InputState _input = Input.State;
+    private readonly TempFolder? _ownFolder;
+    private readonly List<(GameState From, GameState To)> _changes = new();
+
+    public RunBed(string? dataDir = null, int seed = 7)
+    {
+        if (dataDir == null) _ownFolder = new TempFolder();
+        DataDir = dataDir ?? _ownFolder!.Path;
+        Prefs.Current = PreferenceStore.Open(DataDir);
+        PLKNativeInterface.Proxy = null;
+        MainThreadDispatcher.Clear();
+        Input.State = new InputState();
+        PersistentData.ResetProcessFlags();
+        Scene = new Scene(seed);
+        CrossroadScene.Build(Scene);
+        Loop = new EngineLoop(new HeadlessPlatform(), Scene);
+        GameMode_Base.onGameStateChangeDelegate += (from, to) => _changes.Add((from, to));
+        Frame();
+    }
+
+    public string DataDir { get; }
+    public Scene Scene { get; }
+    public EngineLoop Loop { get; }
+    public GameMode_Zebrino Mode => GameMode_Zebrino.Instance!;
+    public GameState State => Mode.GetGameState();
+    public IReadOnlyList<(GameState From, GameState To)> Changes => _changes;
+
+    public void Frame() => Loop.RunFrame();
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Frame();
+    }
+
+    /// <summary>Frames until <paramref name="seconds"/> of real time have passed (60 per second).</summary>
+    public void RealSeconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>The studio intro has faded out: the menu takes the player.</summary>
+    public void IntroDone() => Mode.PreFirstUpdate();
+
+    public static Vector2 ScreenPointOf(Vector3 world)
+    {
+        Vector3 s = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Presses the mouse over a screen point for one frame and releases it on the next.</summary>
+    public void ClickScreen(Vector2 screen)
+    {
+        Input.State.SetPointer(screen, true);
+        Frame();
+        Input.State.SetPointer(screen, false);
+        Frame();
+    }
+
+    public void Click(RovanCar_Root car) => ClickScreen(ScreenPointOf(car.Transform.Position));
+
+    /// <summary>The vehicle the run starts with (the tutorial vehicle, or one standing at a line).</summary>
+    public RovanCar_Root FirstVehicle()
+    {
+        if (Mode._tutorialCar != null) return Mode._tutorialCar;
+        var all = new List<RovanCar_Root>();
+        Scene.FindObjectsOfType(all);
+        return all.OrderBy(c => Vector3.Distance(c.Transform.Position, Vector3.Zero)).First();
+    }
+
+    /// <summary>Menu, Play, a tap on the first vehicle: the run is on.</summary>
+    public void StartRun()
+    {
+        IntroDone();
+        Frame();
+        Mode.PlayWasPressed();
+        Frame();
+        Click(FirstVehicle());
+        Frame();
+        Assert.Equal(GameState.GS_PLAYING, State);
+    }
+
+    public void Score(int points)
+    {
+        for (int i = 0; i < points; i++) Mode.IncrementScore(1, null);
+    }
+
+    /// <summary>A significant vehicle dies as a driver reports it: the crash, then the end.</summary>
+    public void Crash(RovanCar_Root? own = null, RovanCar_Root? other = null)
+    {
+        Mode.SetLatestCarCollision(new CarCrashContact(true, own?.Transform.Position ?? Vector3.Zero, Vector3.Zero,
+            other?.SceneObject, own?.SceneObject));
+        Mode.TriggerGameOver();
+    }
+
+    /// <summary>Crashes and runs the frame whose end check moves to the ending.</summary>
+    public void EndRun()
+    {
+        Crash();
+        Frame();
+        Assert.Equal(GameState.GS_ENDING, State);
+    }
+
+    public void Dispose()
+    {
+        Input.State = _input;
+        Prefs.Current.Close();
+        Prefs.UseInMemory();
+        _ownFolder?.Dispose();
+    }
+}
