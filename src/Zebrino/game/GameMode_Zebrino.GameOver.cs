@@ -65,7 +65,7 @@ public partial class GameMode_Zebrino
         spawnCarsDuringEnd = true;
         bool newBest = PostScore(_gameScore);
         StopEventLoop();
-        VehicleManager.instance?.OnGameOver();
+        VehicleManager.Instance?.OnGameOver();
         if (OffersContinue()) continueOffer?.ShowContinueBanner();
         (_worldTimeManager ?? WorldTimeManager.Instance)?.TriggerSlowMotion(gameOverCamDuration, GameOverTimeScale);
         doGameOverCam = true;
@@ -141,7 +141,7 @@ public partial class GameMode_Zebrino
         otherGameOverCarTransform = null;
         _eventShouldBeRushHour = false;
         _currentEvent = null;
-        VehicleManager.instance?.ResetVehicleArray();
+        VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
         DestroyAllTrails();
         SetGameState(GameState.GS_PLAYING);
@@ -154,7 +154,7 @@ public partial class GameMode_Zebrino
         if (gameState != GameState.GS_ENDING) return;
         EngineLog.Info("Force Clearing Road");
         spawnCarsDuringEnd = false;
-        VehicleManager.instance?.ResetVehicleArray();
+        VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
         DestroyAllTrails();
     }
@@ -197,7 +197,7 @@ public partial class GameMode_Zebrino
             for (int r = 0; r < crossroad.roads.Count; r++)
                 crossroad.roads[r]?.cars_on_road.Remove(car);
         }
-        VehicleManager? registry = VehicleManager.instance;
+        VehicleManager? registry = VehicleManager.Instance;
         if (registry == null) return;
         if (instantly) registry.RemoveCarImmediately(car);
         else registry.deletion_queue.Add(car.Transform);

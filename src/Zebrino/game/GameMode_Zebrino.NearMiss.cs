@@ -44,7 +44,7 @@ public partial class GameMode_Zebrino
     private void FindNearMissPair()
     {
         minimum_dist = 4f;
-        List<RovanCar_Root>? cars = VehicleManager.instance?.list;
+        List<RovanCar_Root>? cars = VehicleManager.Instance?.list;
         if (cars == null) return;
         for (int i = 0; i < cars.Count; i++)
         {

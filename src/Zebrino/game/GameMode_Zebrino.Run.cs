@@ -33,7 +33,7 @@ public partial class GameMode_Zebrino
     public override void SetIdle()
     {
         UI.OnSetIdle();
-        VehicleManager.instance?.ResetVehicleArray();
+        VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
         _gameScore = 0;
         _postedScore = 0;
@@ -82,7 +82,7 @@ public partial class GameMode_Zebrino
 
     public override void SetStarting()
     {
-        VehicleManager.instance?.ResetVehicleArray();
+        VehicleManager.Instance?.ResetVehicleArray();
         UI.OnSetStarting();
         _showTapCarPrompt = true;
         _allowTapCoinPrompt = false;

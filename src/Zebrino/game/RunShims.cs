@@ -30,7 +30,7 @@ namespace RovanTools
     {
         private static readonly SceneLocal<VehicleManager> _instance = new();
 
-        public static VehicleManager? instance =>
+        public static VehicleManager? Instance =>
             _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<VehicleManager>(includeInactive: true) : null;
 
         public List<RovanCar_Root> list = new();
