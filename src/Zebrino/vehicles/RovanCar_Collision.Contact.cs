@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Frontend;
@@ -14,16 +15,13 @@ public partial class RovanCar_Collision
     private const float DeathPush = 15f;
     private const float UnstoppablePush = 150f;
 
-    private static int s_vehicleLayer = -1;
-
     protected override void OnCollisionEnter(Collision collision) => OnVehicleContact(collision);
 
     private void OnVehicleContact(Collision c)
     {
         if (root == null) return;
-        if (s_vehicleLayer < 0) s_vehicleLayer = Layers.NameToLayer("Vehicle");
         SceneObject otherObject = c.OtherObject;
-        if (otherObject.Layer != s_vehicleLayer) return;
+        if (otherObject.Layer != GameLayers.Vehicle) return;
 
         Transform otherNode = otherObject.Transform;
         if (recentCollisions.Count > 0 && recentCollisions.ContainsKey(otherNode)) return;

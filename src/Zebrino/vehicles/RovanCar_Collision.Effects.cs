@@ -136,7 +136,7 @@ public partial class RovanCar_Collision
     {
         if (template == null) return null;
         SceneObject effect = template.Instantiate(Scene, position, Quaternion.Identity, Transform);
-        ParticleEmitter? emitter = effect.GetComponent<ParticleEmitter>();
+        ParticleEmitter? emitter = effect.GetComponentInChildren<ParticleEmitter>();
         if (life != EffectLife.Forever)
         {
             float seconds = emitter == null ? 0f : life == EffectLife.Duration ? emitter.Duration : emitter.Lifetime.Y;

@@ -28,9 +28,9 @@ public static class VehicleUnits
 
     /// <summary>
     /// Newtons of blast per unit of a wreck's explosion strength (50 to 100). A loose part weighs
-    /// half a unit and takes the push for one physics step, so the parts leave at some 5 to 12 m/s.
+    /// half a unit and takes the push for one physics step, so the parts leave at some 10 to 20 m/s.
     /// </summary>
-    public const float ExplosionForceScale = 3f;
+    public const float ExplosionForceScale = 6f;
 
     /// <summary>The motor's force for a speed value on one wheel.</summary>
     public static float MotorForce(float speedValue) => speedValue * 0.5f * ForcePerSpeedValue;

@@ -48,16 +48,16 @@ public static class CrashEffects
     }));
 
     /// <summary>Dark smoke that swells as it rises and drifts apart; a wreck loops it.</summary>
-    public static readonly Template WreckSmoke = new("WreckSmoke", root => Emitter(root, e =>
+    public static readonly Template WreckSmoke = new("WreckSmoke", root => Emitter(Raised(root, 0.8f), e =>
     {
-        e.MaxParticles = 72;
-        e.Burst = 8;
-        e.EmissionRate = 16f;
+        e.MaxParticles = 80;
+        e.Burst = 10;
+        e.EmissionRate = 20f;
         e.Lifetime = new Vector2(1.4f, 2.4f);
-        e.StartSpeed = new Vector2(0.6f, 1.6f);
-        e.StartSize = new Vector2(0.35f, 0.7f);
-        e.EndSizeFactor = 2.6f;
-        e.StartColor = SmokeDark.WithAlpha(0.9f);
+        e.StartSpeed = new Vector2(0.8f, 1.8f);
+        e.StartSize = new Vector2(0.5f, 0.9f);
+        e.EndSizeFactor = 2.8f;
+        e.StartColor = SmokeDark.WithAlpha(0.95f);
         e.EndColor = SmokePale.WithAlpha(0f);
         e.GravityFactor = -0.15f;
         e.Drag = 1.2f;
@@ -68,21 +68,22 @@ public static class CrashEffects
     /// <summary>The explosion: a ball of flame that billows out and up, with embers flung high.</summary>
     public static readonly Template Explosion = new("Explosion", root =>
     {
-        Emitter(root, e =>
+        SceneObject fireball = Raised(root, 0.9f);
+        Emitter(fireball, e =>
         {
-            e.MaxParticles = 60;
-            e.Burst = 56;
+            e.MaxParticles = 80;
+            e.Burst = 80;
             e.Lifetime = new Vector2(0.4f, 0.9f);
-            e.StartSpeed = new Vector2(3f, 8f);
-            e.StartSize = new Vector2(0.45f, 0.9f);
-            e.EndSizeFactor = 0.25f;
+            e.StartSpeed = new Vector2(3f, 9f);
+            e.StartSize = new Vector2(0.8f, 1.6f);
+            e.EndSizeFactor = 0.3f;
             e.StartColor = FlameYellow;
             e.EndColor = FlameRed.WithAlpha(0.3f);
             e.GravityFactor = -0.4f;
             e.Drag = 3.5f;
-            e.Radius = 0.8f;
+            e.Radius = 1.2f;
         }, duration: 1.2f);
-        SceneObject embers = root.Scene.CreateObject("Embers", root);
+        SceneObject embers = root.Scene.CreateObject("Embers", fireball);
         Emitter(embers, e =>
         {
             e.MaxParticles = 40;
@@ -116,6 +117,14 @@ public static class CrashEffects
         e.Shape = EmitterShape.Hemisphere;
         e.Radius = 0.6f;
     }));
+
+    /// <summary>A child object lifted off the road, so an effect centred on a vehicle billows from its body, not the asphalt.</summary>
+    private static SceneObject Raised(SceneObject root, float height)
+    {
+        SceneObject o = root.Scene.CreateObject(root.Name + "Source", root);
+        o.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        return o;
+    }
 
     /// <summary>An emitter that plays as soon as it is placed; its duration is its longest particle life unless given.</summary>
     private static void Emitter(SceneObject obj, Action<ParticleEmitter> recipe, float duration = 0f)
