@@ -67,16 +67,6 @@ namespace RovanTools
 
         public void ForceEngineStart(bool byPlayer, bool force) => can_move = true;
     }
-
-    /// <summary>Stand-in for the job-event hub.</summary>
-    public static class EventManager
-    {
-        public static void RaiseScoreIncreaseEvent(RovanCar_Root? car) { }
-        public static void RaiseNearMissEvent(CarPair pair) { }
-    }
-
-    /// <summary>The two vehicles of a near miss.</summary>
-    public readonly record struct CarPair(RovanCar_Root car_a, RovanCar_Root car_b);
 }
 
 namespace Zebrino.Hud
