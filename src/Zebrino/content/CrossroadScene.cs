@@ -31,7 +31,8 @@ public static class CrossroadScene
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
 
         CrossroadGround.Build(scene);
-        SceneCameraRig.Build(scene);
+        Camera mainCamera = SceneCameraRig.Build(scene);
+        TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
 
         managers.SetActive(true);
         ui.SetActive(true);

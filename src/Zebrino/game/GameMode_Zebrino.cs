@@ -1,4 +1,5 @@
 using Zebrino.Engine;
+using Zebrino.Persistence;
 
 namespace RovanTools;
 
@@ -13,6 +14,16 @@ public class GameMode_Zebrino : GameMode_Base
     /// <summary>Vehicles move while a run is being set up, played or wound down; in the menu they stand.</summary>
     public override bool AllowVehicleMovement() =>
         gameState is GameState.GS_START or GameState.GS_PLAYING or GameState.GS_ENDING;
+
+    /// <summary>
+    /// Runs once the studio intro fades out: marks the intro as played, which lets the menu
+    /// take taps from now on. The other owners of a pre-first-frame step (sound, HUD,
+    /// onboarding) join here in that order as they arrive.
+    /// </summary>
+    public void PreFirstUpdate()
+    {
+        PersistentData.OnPreFirstUpdate();
+    }
 
     public override bool IsRace() => false;
     public override bool HasFinishedRace(RovanCar_Root car) => IsRace();
