@@ -1,4 +1,5 @@
 using Zebrino.Content;
+using Zebrino.DevTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
@@ -15,11 +16,12 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen]";
+        "               [--window WxH] [--fullscreen] [--hud-preview STATE]";
 
     public static int Run(string[] args)
     {
         HostOptions options;
+        HostOptions.ValueFlags.Add(HudPreview.Flag);
         try
         {
             options = HostOptions.Parse(args);
@@ -49,6 +51,7 @@ public static class GameHost
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
+            if (options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
             if (platform is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);

@@ -1,0 +1,76 @@
+using RovanTools;
+using Zebrino.Engine;
+using Zebrino.Hud;
+using Zebrino.Persistence;
+
+namespace Zebrino.DevTools;
+
+/// <summary>
+/// A developer view of the HUD (<c>--hud-preview STATE</c>): skips the studio card and plays the
+/// run controller's calls into the HUD so one screen can be looked at without playing to it.
+/// States: menu, tutorial, playing, pause, gameover.
+/// </summary>
+public sealed class HudPreview : Component
+{
+    public const string Flag = "hud-preview";
+    public static readonly string[] States = { "menu", "tutorial", "playing", "pause", "gameover" };
+
+    public string state = "menu";
+    private int _frame;
+
+    /// <summary>Adds the preview to a built scene; an unknown state is reported and nothing is added.</summary>
+    public static bool Attach(Scene scene, string state)
+    {
+        if (Array.IndexOf(States, state) < 0)
+        {
+            EngineLog.Warn("hud-preview: unknown state '" + state + "' (menu, tutorial, playing, pause, gameover)");
+            return false;
+        }
+        // As if the studio card had already played in this process.
+        PersistentData.OnPreFirstUpdate();
+        scene.CreateObject("HudPreview").AddComponent<HudPreview>().state = state;
+        return true;
+    }
+
+    protected override void Update()
+    {
+        _frame++;
+        if (_frame == 1) Begin();
+        if (_frame == 30 && state is "playing" or "pause" or "gameover") Score(state == "gameover" ? 27 : 12);
+        if (_frame == 40 && state == "playing") UI.Instance?.OnCoinCollect(135, 1);
+        if (_frame == 45 && state == "gameover") End();
+        if (_frame == 60 && state == "pause") InGameUI.Instance?.OnPausePressed();
+        UI.OnUpdateState();
+    }
+
+    private void Begin()
+    {
+        UI.OnStart();
+        UI.OnSetIdle();
+        if (state == "menu") return;
+        Mode()?.SetGameState(GameState.GS_START);
+        UI.OnSetStarting();
+        UI.OnShowTutorialTap();
+        if (state == "tutorial") return;
+        Mode()?.SetGameState(GameState.GS_PLAYING);
+        UI.OnSetPlaying();
+    }
+
+    private static void Score(int points)
+    {
+        for (int i = 0; i < points; i++) Mode()?.IncrementScore(1, null);
+    }
+
+    private static void End()
+    {
+        int score = Mode()?.GetScore() ?? 0;
+        Mode()?.SetGameState(GameState.GS_ENDING);
+        UI.OnSetEnding();
+        UI.ShowGameOverCaptions();
+        InGameUI.ShowGameOverUI(score, 41, false);
+        UI.Instance?.comboMeter?.ShowText("<sprite=15>135", true);
+        UI.ShowMenuItems(true);
+    }
+
+    private static GameMode_Zebrino? Mode() => GameMode_Zebrino.Instance;
+}
