@@ -31,8 +31,11 @@ public static class CrossroadScene
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
 
         CrossroadGround.Build(scene);
+        CrossroadLanes.Build(scene);
+        CrossroadTown.Build(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
+        IdleTraffic.Place(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);

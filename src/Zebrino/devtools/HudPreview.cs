@@ -8,7 +8,7 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// A developer view of the HUD (<c>--hud-preview STATE</c>): skips the studio card and plays the
 /// run controller's calls into the HUD so one screen can be looked at without playing to it.
-/// States: menu, tutorial, playing, pause, gameover.
+/// States: menu, tutorial, playing, pause, gameover. Give it about 300 frames before a screenshot.
 /// </summary>
 public sealed class HudPreview : Component
 {
@@ -17,6 +17,7 @@ public sealed class HudPreview : Component
 
     public string state = "menu";
     private int _frame;
+    private bool _begun;
 
     /// <summary>Adds the preview to a built scene; an unknown state is reported and nothing is added.</summary>
     public static bool Attach(Scene scene, string state)
@@ -34,6 +35,13 @@ public sealed class HudPreview : Component
 
     protected override void Update()
     {
+        // The studio card hands over to the menu (even when skipped) a little after start;
+        // the preview plays its calls after that so the handover does not undo them.
+        if (!_begun)
+        {
+            if (Scene.Time.UnscaledTime < Content.TitleAndIntro.IntroShowDuration + 0.4f) return;
+            _begun = true;
+        }
         _frame++;
         if (_frame == 1) Begin();
         if (_frame == 30 && state is "playing" or "pause" or "gameover") Score(state == "gameover" ? 27 : 12);
