@@ -15,6 +15,8 @@ public sealed class HudPreview : Component
     public const string Flag = "hud-preview";
     public static readonly string[] States = { "menu", "tutorial", "playing", "pause", "gameover" };
 
+    public const int PreviewCoins = 135;
+
     public string state = "menu";
     private int _frame;
     private bool _begun;
@@ -45,7 +47,8 @@ public sealed class HudPreview : Component
         _frame++;
         if (_frame == 1) Begin();
         if (_frame == 30 && state is "playing" or "pause" or "gameover") Score(state == "gameover" ? 27 : 12);
-        if (_frame == 40 && state == "playing") UI.Instance?.OnCoinCollect(135, 1);
+        // A coin just collected, held on screen so a screenshot at any later frame shows it.
+        if (_frame == 40 && state == "playing") Coins(permanent: true);
         if (_frame == 45 && state == "gameover") End();
         if (_frame == 60 && state == "pause") InGameUI.Instance?.OnPausePressed();
         UI.OnUpdateState();
@@ -76,8 +79,14 @@ public sealed class HudPreview : Component
         UI.OnSetEnding();
         UI.ShowGameOverCaptions();
         InGameUI.ShowGameOverUI(score, 41, false);
-        UI.Instance?.comboMeter?.ShowText("<sprite=15>135", true);
+        Coins(permanent: true);
         UI.ShowMenuItems(true);
+    }
+
+    private void Coins(bool permanent)
+    {
+        Scene.FindObjectOfType<HudCoinBalance>()?.Show(PreviewCoins);
+        UI.Instance?.comboMeter?.ShowText("<sprite=15>" + PreviewCoins, permanent);
     }
 
     private static GameMode_Zebrino? Mode() => GameMode_Zebrino.Instance;
