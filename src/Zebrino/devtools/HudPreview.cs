@@ -72,7 +72,7 @@ public sealed class HudPreview : Component
         for (int i = 0; i < points; i++) Mode()?.IncrementScore(1, null);
     }
 
-    private static void End()
+    private void End()
     {
         int score = Mode()?.GetScore() ?? 0;
         Mode()?.SetGameState(GameState.GS_ENDING);
