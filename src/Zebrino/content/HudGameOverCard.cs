@@ -21,7 +21,7 @@ public static class HudGameOverCard
         // card fully out of view wherever the card sits on it.
         RectTransform rail = HudStyle.Fill(scene, root, "GameOverCard");
         RectTransform card = HudStyle.Element(scene, rail.SceneObject, "Card", new Vector2(0.5f, CardLine), CardSize);
-        HudStyle.RaisedPanel(scene, card.SceneObject, HudStyle.Card, HudStyle.CardEdge, 70f, catchesPointer: true);
+        HudStyle.RimmedCard(scene, card.SceneObject, 70f);
 
         RectTransform heading = HudStyle.Element(scene, card.SceneObject, "Heading", new Vector2(0.5f, 1f), new Vector2(700f, 90f), new Vector2(0f, -84f));
         HudStyle.Text(heading.SceneObject, 66f, HudStyle.SoftText, "UI_SCORE", outline: 5f);

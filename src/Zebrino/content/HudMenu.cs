@@ -99,7 +99,7 @@ public static class HudMenu
         // The dimmer catches every touch, so nothing on the crossroad reacts while paused.
         HudStyle.Panel(content.SceneObject, HudStyle.Dimmer, 0f, catchesPointer: true);
         RectTransform card = HudStyle.Element(scene, content.SceneObject, "Card", new Vector2(0.5f, 0.52f), new Vector2(760f, 600f));
-        HudStyle.RaisedPanel(scene, card.SceneObject, HudStyle.Card, HudStyle.CardEdge, 64f, catchesPointer: true);
+        HudStyle.RimmedCard(scene, card.SceneObject, 64f);
         RectTransform title = HudStyle.Element(scene, card.SceneObject, "Title", new Vector2(0.5f, 1f), new Vector2(700f, 150f), new Vector2(0f, -120f));
         HudStyle.Text(title.SceneObject, 120f, HudStyle.Gold, "UI_PAUSED", outline: 10f);
         RectTransform resume = HudStyle.Element(scene, card.SceneObject, "ResumeButton", new Vector2(0.5f, 0f), new Vector2(520f, 180f), new Vector2(0f, 150f));

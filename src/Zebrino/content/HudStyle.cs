@@ -21,6 +21,9 @@ public static class HudStyle
     public static readonly Color Go = UiPaletteColours.DoBanner;
     public static readonly Color GoDark = Color.FromHex("#3A8F47");
     public static readonly Color SoftText = Color.FromHex("#AFC0FF");
+    /// <summary>The lighter rim around the big cards, so they stand off the dark town.</summary>
+    public static readonly Color CardRim = Color.FromHex("#4A5FA8");
+    public const float RimWidth = 9f;
     public static readonly Color Dimmer = Color.FromHex("#0E1228").WithAlpha(0.62f);
 
     /// <summary>How far the slab under a raised panel shows below it.</summary>
@@ -66,6 +69,14 @@ public static class HudStyle
         Panel(slabRt.SceneObject, slab, corner);
         RectTransform faceRt = Fill(scene, root, "Face");
         return Panel(faceRt.SceneObject, face, corner, catchesPointer);
+    }
+
+    /// <summary>A raised card with a lighter rim around its face. Returns the face.</summary>
+    public static Image RimmedCard(Scene scene, SceneObject root, float corner)
+    {
+        Image rim = RaisedPanel(scene, root, CardRim, CardEdge, corner, catchesPointer: true);
+        RectTransform face = Fill(scene, rim.SceneObject, "Inner", RimWidth);
+        return Panel(face.SceneObject, Card, corner - RimWidth);
     }
 
     /// <summary>Outlined text whose font follows the language; with an id the text comes from the table.</summary>
