@@ -98,11 +98,11 @@ public static class HudMenu
         RectTransform content = HudStyle.Fill(scene, screen.SceneObject, "Content");
         // The dimmer catches every touch, so nothing on the crossroad reacts while paused.
         HudStyle.Panel(content.SceneObject, HudStyle.Dimmer, 0f, catchesPointer: true);
-        RectTransform card = HudStyle.Element(scene, content.SceneObject, "Card", new Vector2(0.5f, 0.52f), new Vector2(760f, 600f));
+        RectTransform card = HudStyle.Element(scene, content.SceneObject, "Card", new Vector2(0.5f, 0.52f), new Vector2(740f, 500f));
         HudStyle.RimmedCard(scene, card.SceneObject, 64f);
-        RectTransform title = HudStyle.Element(scene, card.SceneObject, "Title", new Vector2(0.5f, 1f), new Vector2(700f, 150f), new Vector2(0f, -120f));
+        RectTransform title = HudStyle.Element(scene, card.SceneObject, "Title", new Vector2(0.5f, 1f), new Vector2(700f, 150f), new Vector2(0f, -115f));
         HudStyle.Text(title.SceneObject, 120f, HudStyle.Gold, "UI_PAUSED", outline: 10f);
-        RectTransform resume = HudStyle.Element(scene, card.SceneObject, "ResumeButton", new Vector2(0.5f, 0f), new Vector2(520f, 180f), new Vector2(0f, 150f));
+        RectTransform resume = HudStyle.Element(scene, card.SceneObject, "ResumeButton", new Vector2(0.5f, 0f), new Vector2(520f, 180f), new Vector2(0f, 135f));
         pause.resumeButton = HudStyle.ChunkyButton(scene, resume, HudStyle.Go, HudStyle.GoDark, 72f, PlayIcon, "play", "UI_RESUME", 88f);
         pause.content = content.SceneObject;
         pause.card = card;
