@@ -50,7 +50,11 @@ public static class HudScreens
     private static RectTransform CanvasRoot(Scene scene, SceneObject parent, string name, int sortOrder)
     {
         SceneObject canvasObj = scene.CreateObject(name.Replace("Canvas_", "") + "Canvas", parent);
-        canvasObj.AddComponent<Canvas>().SortOrder = sortOrder;
+        Canvas canvas = canvasObj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        // The HUD is a portrait stack (caption, badges, card, buttons). Scaling by height keeps
+        // that stack whole on a wide window, which only gains room at the sides.
+        canvas.MatchWidthOrHeight = 1f;
         return HudStyle.Fill(scene, canvasObj, name);
     }
 
