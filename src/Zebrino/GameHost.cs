@@ -16,7 +16,7 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--hud-preview STATE]";
+        "               [--window WxH] [--fullscreen] [--ui-showcase] [--hud-preview STATE]";
 
     public static int Run(string[] args)
     {
@@ -53,6 +53,8 @@ public static class GameHost
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
+            GameIcons.Register();
+            if (options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
             if (options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
             if (platform is RaylibPlatform window)
             {
