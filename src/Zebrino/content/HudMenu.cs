@@ -12,9 +12,6 @@ namespace Zebrino.Content;
 /// </summary>
 public static class HudMenu
 {
-    // Icon numbers of the game's icon set.
-    private const int PlayIcon = 3, PauseIcon = 4, GearIcon = 8, CoinIcon = 15;
-
     public static readonly Vector2 PlaySize = new(600f, 210f);
     public const float PlayLift = 190f;
     public const float TopMargin = 44f;
@@ -37,7 +34,7 @@ public static class HudMenu
         rt.SizeDelta = new Vector2(0f, 560f);
 
         RectTransform play = HudStyle.Element(scene, group, "PlayButton", new Vector2(0.5f, 0f), PlaySize, new Vector2(0f, PlayLift));
-        Button playButton = HudStyle.ChunkyButton(scene, play, HudStyle.Go, HudStyle.GoDark, 84f, PlayIcon, "play", "UI_PLAY", 112f);
+        Button playButton = HudStyle.ChunkyButton(scene, play, HudStyle.Go, HudStyle.GoDark, 84f, IconIds.Play, "play", "UI_PLAY", 112f);
         playButton.SceneObject.FindChild("Caption")!.Name = "PlayLabel";
         // A clear image on the button's root lets the whole button (face and slab) breathe.
         var breathe = play.SceneObject.AddComponent<PulseImage>();
@@ -69,7 +66,7 @@ public static class HudMenu
         RectTransform pill = HudStyle.Element(scene, counter, "Pill", new Vector2(0.5f, 1f), new Vector2(270f, 106f), new Vector2(-20f, -TopMargin - 53f));
         HudStyle.RaisedPanel(scene, pill.SceneObject, HudStyle.Card, HudStyle.CardEdge, 53f);
         RectTransform icon = HudStyle.Element(scene, pill.SceneObject, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(30f, 0f));
-        HudStyle.Icon(icon.SceneObject, CoinIcon, "coin");
+        HudStyle.Icon(icon.SceneObject, IconIds.Coin, "coin");
         RectTransform number = HudStyle.Fill(scene, pill.SceneObject, "Coins");
         number.Stretch(90f, 24f, 6f, 6f);
         Label label = HudStyle.Text(number.SceneObject, 76f, HudStyle.Gold, outline: 6f);
@@ -84,7 +81,7 @@ public static class HudMenu
     private static SceneObject BuildPauseButton(Scene scene, SceneObject root, InGameUI inGame)
     {
         RectTransform rt = HudStyle.Element(scene, root, "PauseButton", new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(40f + 62f, -TopMargin - 62f));
-        Button button = HudStyle.ChunkyButton(scene, rt, HudStyle.Gold, HudStyle.GoldDark, 36f, PauseIcon, "pause");
+        Button button = HudStyle.ChunkyButton(scene, rt, HudStyle.Gold, HudStyle.GoldDark, 36f, IconIds.Pause, "pause");
         button.OnClick += inGame.OnPausePressed;
         rt.SceneObject.SetActive(false);
         return rt.SceneObject;
@@ -103,7 +100,7 @@ public static class HudMenu
         RectTransform title = HudStyle.Element(scene, card.SceneObject, "Title", new Vector2(0.5f, 1f), new Vector2(700f, 150f), new Vector2(0f, -115f));
         HudStyle.Text(title.SceneObject, 120f, HudStyle.Gold, "UI_PAUSED", outline: 10f);
         RectTransform resume = HudStyle.Element(scene, card.SceneObject, "ResumeButton", new Vector2(0.5f, 0f), new Vector2(520f, 180f), new Vector2(0f, 135f));
-        pause.resumeButton = HudStyle.ChunkyButton(scene, resume, HudStyle.Go, HudStyle.GoDark, 72f, PlayIcon, "play", "UI_RESUME", 88f);
+        pause.resumeButton = HudStyle.ChunkyButton(scene, resume, HudStyle.Go, HudStyle.GoDark, 72f, IconIds.Play, "play", "UI_RESUME", 88f);
         pause.content = content.SceneObject;
         pause.card = card;
         inGame.pauseCard = pause;
@@ -113,7 +110,7 @@ public static class HudMenu
         RectTransform bg = HudStyle.Fill(scene, blockerRoot.SceneObject, "Blocker");
         blocker._backgroundImage = HudStyle.Panel(bg.SceneObject, Color.Clear, 0f, catchesPointer: true);
         RectTransform spinner = HudStyle.Element(scene, blockerRoot.SceneObject, "Spinner", new Vector2(0.5f, 0.5f), new Vector2(150f, 150f));
-        HudStyle.Icon(spinner.SceneObject, GearIcon, "gear");
+        HudStyle.Icon(spinner.SceneObject, IconIds.Gear, "gear");
         blocker._loadingImage = spinner;
     }
 }
