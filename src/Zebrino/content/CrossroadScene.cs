@@ -1,4 +1,3 @@
-using System.Numerics;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
