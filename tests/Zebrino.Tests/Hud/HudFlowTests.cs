@@ -92,6 +92,13 @@ public class HudFlowTests
         bed.Frames(30);
         Assert.False(pop.IsPulsing);
         Assert.Equal(1f, pop.Transform.LocalScale.X, 4);
+
+        // The crash flashes the score red; after it, vehicles still getting through score nothing.
+        bed.Mode.SetLatestCarCollision(new CarCrashContact(true, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero, null));
+        Assert.Equal(Zebrino.Engine.Color.Red, pop.TargetColor);
+        bed.Mode.TriggerGameOver();
+        bed.Mode.IncrementScore(1, null);
+        Assert.Equal(1234, bed.Mode.GetScore());
     }
 
     [Theory]
