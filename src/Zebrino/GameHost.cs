@@ -16,11 +16,12 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--ui-showcase]";
+        "               [--window WxH] [--fullscreen] [--ui-showcase] [--hud-preview STATE]";
 
     public static int Run(string[] args)
     {
         HostOptions options;
+        HostOptions.ValueFlags.Add(HudPreview.Flag);
         try
         {
             options = HostOptions.Parse(args);
@@ -54,6 +55,7 @@ public static class GameHost
             CrossroadScene.Build(scene);
             GameIcons.Register();
             if (options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
+            if (options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
             if (platform is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);

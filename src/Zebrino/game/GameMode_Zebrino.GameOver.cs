@@ -22,6 +22,8 @@ public partial class GameMode_Zebrino
             otherGameOverCarTransform = contact.OtherObject?.Transform;
         }
         latestCollisionPos = contact.Point;
+        // The score flashes red with the crash.
+        UI.Instance?.effects?.TriggerPulse(Color.Red);
         if (gameState != GameState.GS_ENDING)
         {
             TriggerCollisionCoin(contact.Point);

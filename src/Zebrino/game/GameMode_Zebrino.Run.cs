@@ -9,6 +9,14 @@ namespace RovanTools;
 public partial class GameMode_Zebrino
 {
     private readonly List<TrailRenderer> _trailScratch = new();
+    private MenuButtons.OnPlayPressed? _onPlay;
+
+    protected override void OnEnable() => MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+
+    protected override void OnDisable()
+    {
+        if (_onPlay != null) MenuButtons.onPlayPressedDelegate -= _onPlay;
+    }
 
     public override void OnStart()
     {

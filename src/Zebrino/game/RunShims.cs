@@ -69,51 +69,6 @@ namespace RovanTools
     }
 }
 
-namespace Zebrino.Hud
-{
-    /// <summary>Stand-in for the HUD's static face.</summary>
-    public sealed class UI : Component
-    {
-        private static readonly SceneLocal<UI> _instance = new();
-
-        public static UI? Instance =>
-            _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<UI>(includeInactive: true) : null;
-
-        public TutorialTapIndicator? carTapUI;
-
-        public static void OnStart() { }
-        public static void OnPreFirstUpdate() { }
-        public static void OnSetIdle() { }
-        public static void OnSetStarting() { }
-        public static void OnSetPlaying() { }
-        public static void OnSetEnding() { }
-        public static void OnUpdateState() { }
-        public static void OnScoreChange() { }
-        public static void OnShowTutorialTap() { }
-        public static void ShowMenuItems(bool subButtons) { }
-        public static void DismissMenuItems(bool subButtons) { }
-        public static void ShowGameItems() { }
-        public static void DismissGameOverUI() { }
-        public static void ShowGameOverCaptions() { }
-        public static void SendGameOverCaptionsAway() { }
-    }
-
-    /// <summary>Stand-in for the tutorial tap prompt.</summary>
-    public sealed class TutorialTapIndicator : Component
-    {
-        private bool _on;
-        public void Show() => _on = true;
-        public void Hide() => _on = false;
-        public bool IsEnabled() => _on;
-    }
-
-    /// <summary>Stand-in for the in-run screens.</summary>
-    public static class InGameUI
-    {
-        public static void ShowGameOverUI(int score, int best, bool newBest) { }
-    }
-}
-
 namespace RovanTools
 {
     /// <summary>Stand-in for a collectable on the coin layer.</summary>

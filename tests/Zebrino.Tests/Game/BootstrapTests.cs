@@ -40,8 +40,9 @@ public class BootstrapTests
     {
         var scene = Boot(() => Prefs.SetInt("LANG_SETTING", Array.IndexOf(SettingsMenu.lang_array, "ja")));
         Assert.Equal("ja", LocMaster.CurrentLanguage);
-        var label = scene.Find("TapToStart")!.GetComponent<Label>()!;
-        Assert.Equal(LocMaster.GetText("UI_TAP_TO_START"), label.Text);
+        Zebrino.Hud.UI.OnPreFirstUpdate();
+        var label = scene.Find("PlayLabel")!.GetComponent<Label>()!;
+        Assert.Equal(LocMaster.GetText("UI_PLAY"), label.Text);
         Assert.DoesNotContain("ERR", label.Text);
         Assert.Same(GameFonts.OtherOutlined, label.Font);
     }

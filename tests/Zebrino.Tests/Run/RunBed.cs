@@ -20,7 +20,10 @@ internal sealed class RunBed : IDisposable
     private readonly TempFolder? _ownFolder;
     private readonly List<(GameState From, GameState To)> _changes = new();
 
-    public RunBed(string? dataDir = null, int seed = 7)
+    /// <summary>Frames the studio card takes to hand over to the menu.</summary>
+    public const int IntroFrames = 160;
+
+    public RunBed(string? dataDir = null, int seed = 7, bool introPlayed = true)
     {
         if (dataDir == null) _ownFolder = new TempFolder();
         DataDir = dataDir ?? _ownFolder!.Path;
@@ -28,12 +31,15 @@ internal sealed class RunBed : IDisposable
         PLKNativeInterface.Proxy = null;
         MainThreadDispatcher.Clear();
         Input.State = new InputState();
+        // The studio card plays once per process; a bed that has it played skips straight to the menu.
         PersistentData.ResetProcessFlags();
+        if (introPlayed) PersistentData.OnPreFirstUpdate();
         Scene = new Scene(seed);
         CrossroadScene.Build(Scene);
         Loop = new EngineLoop(new HeadlessPlatform(), Scene);
         GameMode_Base.onGameStateChangeDelegate += (from, to) => _changes.Add((from, to));
-        Frame();
+        if (introPlayed) Frames(IntroFrames);
+        else Frame();
     }
 
     public string DataDir { get; }
@@ -52,9 +58,6 @@ internal sealed class RunBed : IDisposable
 
     /// <summary>Frames until <paramref name="seconds"/> of real time have passed (60 per second).</summary>
     public void RealSeconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
-
-    /// <summary>The studio intro has faded out: the menu takes the player.</summary>
-    public void IntroDone() => Mode.PreFirstUpdate();
 
     public static Vector2 ScreenPointOf(Vector3 world)
     {
@@ -85,8 +88,6 @@ internal sealed class RunBed : IDisposable
     /// <summary>Menu, Play, a tap on the first vehicle: the run is on.</summary>
     public void StartRun()
     {
-        IntroDone();
-        Frame();
         Mode.PlayWasPressed();
         Frame();
         Click(FirstVehicle());

@@ -13,13 +13,13 @@ public class RunFlowTests
     }
 
     [Fact]
-    public void Play_before_the_intro_has_played_does_nothing()
+    public void Play_before_the_studio_card_has_handed_over_does_nothing()
     {
-        using var bed = new RunBed();
+        using var bed = new RunBed(introPlayed: false);
         bed.Mode.PlayWasPressed();
         bed.Frame();
         Assert.Equal(GameState.GS_IDLE, bed.State);
-        bed.IntroDone();
+        bed.Frames(RunBed.IntroFrames);
         bed.Mode.PlayWasPressed();
         Assert.Equal(GameState.GS_START, bed.State);
     }
@@ -28,7 +28,6 @@ public class RunFlowTests
     public void Clicking_the_first_vehicle_starts_the_run()
     {
         using var bed = new RunBed();
-        bed.IntroDone();
         bed.Mode.PlayWasPressed();
         bed.Frames(3);
         Assert.Equal(GameState.GS_START, bed.State);
@@ -121,7 +120,6 @@ public class RunFlowTests
     public void Scores_count_only_while_playing_and_before_the_crash()
     {
         using var bed = new RunBed();
-        bed.IntroDone();
         bed.Mode.PlayWasPressed();
         bed.Score(2);
         Assert.Equal(0, bed.Mode.GetScore());

@@ -10,7 +10,6 @@ public class TapRoutingTests
 {
     private static void ToStart(RunBed bed)
     {
-        bed.IntroDone();
         bed.Mode.PlayWasPressed();
         bed.Frames(2);
     }
