@@ -1,3 +1,5 @@
+using System.Globalization;
+using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
@@ -15,14 +17,20 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen]";
+        "               [--window WxH] [--fullscreen] [--time-of-day H]";
+
+    /// <summary>Developer flag: start the day at game hour H (0-24) to look at its light.</summary>
+    public const string TimeOfDayFlag = "time-of-day";
 
     public static int Run(string[] args)
     {
+        HostOptions.ValueFlags.Add(TimeOfDayFlag);
         HostOptions options;
+        float? timeOfDay;
         try
         {
             options = HostOptions.Parse(args);
+            timeOfDay = ParseTimeOfDay(options);
         }
         catch (ArgumentException e)
         {
@@ -49,6 +57,7 @@ public static class GameHost
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
+            if (timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
             if (platform is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);
@@ -66,6 +75,15 @@ public static class GameHost
             CloseStore();
             EngineLog.CloseFile();
         }
+    }
+
+    private static float? ParseTimeOfDay(HostOptions options)
+    {
+        string? value = options.Get(TimeOfDayFlag);
+        if (value == null) return null;
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) && hour >= 0f && hour <= 24f)
+            return hour;
+        throw new ArgumentException($"--{TimeOfDayFlag} wants an hour from 0 to 24, got '{value}'");
     }
 
     private static void CloseStore() => Prefs.Current.Close();
