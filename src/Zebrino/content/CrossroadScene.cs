@@ -33,6 +33,7 @@ public static class CrossroadScene
 
         CrossroadGround.Build(scene);
         SceneCameraRig.Build(scene);
+        IdleTraffic.Place(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);
