@@ -25,7 +25,7 @@ public static class SunDay
         },
         new Timeframe(18, new Vector3(140, 35, -20))
         {
-            lightColor = new Color(1f, 0.60f, 0.36f), intensity = 0.72f, ambient = new Color(0.45f, 0.40f, 0.49f),
+            lightColor = new Color(1f, 0.65f, 0.42f), intensity = 0.72f, ambient = new Color(0.46f, 0.42f, 0.50f),
         },
         // The night sun points up, so only the ambient lights the town: blue and dim, but the crossing stays clear.
         new Timeframe(21, new Vector3(300, 0, 180))
