@@ -32,6 +32,8 @@ public static class CrossroadScene
         scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
 
         CrossroadGround.Build(scene);
+        CrossroadLanes.Build(scene);
+        CrossroadTown.Build(scene);
         SceneCameraRig.Build(scene);
         IdleTraffic.Place(scene);
 

@@ -29,7 +29,8 @@ public static class SceneCameraRig
         cam.IsMain = true;
         cam.BackgroundColor = ContentPalette.Grass * 0.9f;
 
-        SunDay.Build(scene);
+        // The day cycle owns the sun's aim, so the town's random light anchors are not used here.
+        SunDay.Build(scene, CrossroadTown.SunHome);
         return cam;
     }
 }

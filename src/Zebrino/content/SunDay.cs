@@ -35,12 +35,13 @@ public static class SunDay
     };
 
     /// <summary>The sun object: it starts at the first key hour's aim and light, so the first frame already shows it.</summary>
-    public static SunLight Build(Scene scene)
+    public static SunLight Build(Scene scene, Vector3 position = default)
     {
         // The key hours' aims are the sun's own; the pivot turns the whole sky half way round so
         // the morning sun rises in the east behind the camera's right shoulder, the evening sun sets
         // in the west, and the fronts the camera sees are lit by day.
         SceneObject pivot = scene.CreateObject("Sky");
+        pivot.Transform.LocalPosition = position;
         pivot.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
         SceneObject sunObj = scene.CreateObject("Sun", pivot);
         sunObj.SetActive(false);
