@@ -1,6 +1,7 @@
 using System.Globalization;
 using RovanTools;
 using Zebrino.Content;
+using Zebrino.DevTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
@@ -17,7 +18,7 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--time-of-day H]";
+        "               [--window WxH] [--fullscreen] [--ui-showcase] [--time-of-day H]";
 
     /// <summary>Developer flag: start the day at game hour H (0-24) to look at its light.</summary>
     public const string TimeOfDayFlag = "time-of-day";
@@ -59,6 +60,8 @@ public static class GameHost
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
+            GameIcons.Register();
+            if (options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
             if (timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
             if (platform is RaylibPlatform window)
             {
