@@ -29,6 +29,7 @@ public static class CrossroadScene
         var manager = scene.CreateObject("GameModeManager", managers).AddComponent<GameModeManager>();
         manager.gameMode = mode;
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
+        scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
 
         CrossroadGround.Build(scene);
         CrossroadLanes.Build(scene);
