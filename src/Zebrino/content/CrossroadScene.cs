@@ -31,6 +31,7 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
+        scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
 
         CrossroadGround.Build(scene);
         CrossroadLanes.Build(scene);
