@@ -5,17 +5,6 @@ using Zebrino.Engine;
 
 namespace RovanTools
 {
-    /// <summary>Stand-in: slows the world (the real one eases the time scale).</summary>
-    public sealed class WorldTimeManager : Component
-    {
-        private static readonly SceneLocal<WorldTimeManager> _instance = new();
-
-        public static WorldTimeManager? Instance =>
-            _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<WorldTimeManager>(includeInactive: true) : null;
-
-        public void TriggerSlowMotion(float duration, float slowAmount) { }
-    }
-
     /// <summary>Stand-in for the spawner.</summary>
     public class SpawnManager : Component
     {

@@ -133,7 +133,7 @@ public class RunFlowTests
         Assert.Equal(2, bed.Mode.GetScore());
     }
 
-    [Fact(Skip = "waits for the world clock's slow motion")]
+    [Fact]
     public void The_game_over_shot_lasts_its_real_time_while_the_world_slows()
     {
         using var bed = new RunBed();
