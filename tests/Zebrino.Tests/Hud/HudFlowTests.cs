@@ -115,6 +115,8 @@ public class HudFlowTests
         bed.Enter(GameState.GS_ENDING);
         // The test plays the run controller's ending steps itself, with its own numbers.
         bed.Mode.StopAllRoutines();
+        // The slow-motion shot of the crash plays out before the card comes.
+        bed.Frames(150);
         Assert.Equal("", bed.Ui.scoreUI!.text!.Text);
         Assert.False(bed.Ui.pauseUIButton!.ActiveSelf);
 
@@ -148,6 +150,8 @@ public class HudFlowTests
         bed.Enter(GameState.GS_START);
         bed.Enter(GameState.GS_PLAYING);
         bed.Enter(GameState.GS_ENDING);
+        // The slow-motion shot of the crash plays out before the card comes.
+        bed.Frames(150);
         UI.ShowGameOverCaptions();
         InGameUI.ShowGameOverUI(5, 9, false);
         UI.ShowMenuItems(true);
