@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Zebrino.Engine;
 using Zebrino.Hud;
+using Zebrino.Persistence;
 using Zebrino.Services;
 
 namespace RovanTools;
@@ -101,10 +102,16 @@ public partial class GameMode_Zebrino
     {
         canPickupObjectsDuringEnd = true;
         coinsSpawnedDuringGameOver = 0;
+        UI? ui = UI.Instance;
+        ui?.titleUI?.SetActive(false);
+        ui?.subtitleUI?.SetActive(false);
+        ui?.effects?.ResetColour(false, false);
         yield return new WaitForSecondsRealtime(delay);
         UI.ShowGameOverCaptions();
         yield return new WaitForSeconds(3.5f);
         UI.SendGameOverCaptionsAway();
+        int coins = SaveManager.GetInt(PersistedKeys.PlayerCoins, 0);
+        ui?.comboMeter?.ShowText("<sprite=15>" + coins.ToString(CultureInfo.InvariantCulture), true);
         yield return new WaitForSeconds(0.5f);
         UI.ShowMenuItems(true);
         canPickupObjectsDuringEnd = false;
