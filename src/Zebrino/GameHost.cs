@@ -1,3 +1,4 @@
+using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
@@ -15,7 +16,7 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen]";
+        "               [--window WxH] [--fullscreen] [--traffic]";
 
     public static int Run(string[] args)
     {
@@ -58,6 +59,7 @@ public static class GameHost
             }
 
             var loop = new EngineLoop(platform, scene);
+            if (options.Has("traffic")) StartTrafficAfterFirstFrame(loop);
             loop.Run(options.Frames);
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
@@ -71,4 +73,18 @@ public static class GameHost
     }
 
     private static void CloseStore() => Prefs.Current.Close();
+
+    /// <summary>
+    /// Developer switch: once the first frame has set the run controller up, put it straight
+    /// into play, so the spawner runs and the traffic can be watched and clicked.
+    /// </summary>
+    private static void StartTrafficAfterFirstFrame(EngineLoop loop)
+    {
+        void Start()
+        {
+            loop.AfterFrame -= Start;
+            GameMode_Zebrino.Instance?.SetGameState(GameState.GS_PLAYING);
+        }
+        loop.AfterFrame += Start;
+    }
 }

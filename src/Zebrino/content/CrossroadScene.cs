@@ -31,10 +31,10 @@ public static class CrossroadScene
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
 
         CrossroadGround.Build(scene);
-        CrossroadLanes.Build(scene);
+        CrossroadTrackGroup crossroad = CrossroadLanes.Build(scene);
         CrossroadTown.Build(scene);
         SceneCameraRig.Build(scene);
-        IdleTraffic.Place(scene);
+        CrossroadTraffic.Build(scene, managers, mode, crossroad);
 
         managers.SetActive(true);
         ui.SetActive(true);
