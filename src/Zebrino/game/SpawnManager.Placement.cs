@@ -7,7 +7,7 @@ namespace RovanTools;
 public sealed partial class SpawnManager
 {
     /// <summary>Emergency vehicles drop in from a little higher (they often start bunched up), within what the springs can catch.</summary>
-    private const float EmergencyLift = 0.7f;
+    private const float EmergencyLift = 0.2f;
 
     /// <summary>Only the calm first looks lead a run in.</summary>
     private const int TutorialVariants = 4;

@@ -16,9 +16,10 @@ public sealed partial class SpawnManager : Component
     /// <summary>
     /// Lift above the road at which an ordinary vehicle is dropped in. Our vehicles' origins sit
     /// on the road, not mid-body, and their springs have 0.35 m of travel: from much higher the
-    /// body lands on its floor pan, where the springs no longer push, and never drives off.
+    /// body lands on its floor pan, where the springs no longer push, and never drives off
+    /// (a third of a metre already strands the vans and pickups).
     /// </summary>
-    private const float SpawnLift = 0.5f;
+    private const float SpawnLift = 0.15f;
 
     /// <summary>A lane takes no new vehicle while one of its own is nearer its start than this.</summary>
     private const float SpawnSpacing = 7f;

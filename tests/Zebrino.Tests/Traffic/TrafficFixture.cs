@@ -69,11 +69,57 @@ internal sealed class TrafficFixture
     }
 
     /// <summary>Places one ordinary vehicle on a lane the way a spawn check does, with nothing else spawning.</summary>
-    public RovanCar_Root SpawnOne(CardinalDirection d, bool leftLane)
+    public RovanCar_Root SpawnOne(CardinalDirection d, bool leftLane, bool closer = false, bool? turn = false)
     {
         HoldSpawning();
+        if (closer) Spawner._vehiclesQueuedToSpawnCloser = 1;
         int before = Registry.list.Count;
         Assert.True(Spawner.SpawnOnLane(new SpawnRules(d, leftLane)));
-        return Registry.list[before];
+        RovanCar_Root car = Registry.list[before];
+        if (turn != null) SetRoute(car, turn.Value);
+        return car;
+    }
+
+    /// <summary>Puts a vehicle on its lane's straight track or its turn, whatever the spawn roll gave it.</summary>
+    public void SetRoute(RovanCar_Root car, bool turn)
+    {
+        Zebrino_InputController d = Driver(car);
+        Zebrino_Road road = d.my_road!;
+        CardinalDirection arm = road.direction;
+        d._myTrack = turn ? (d.left_lane ? road.lhs_left : road.rhs_right) : (d.left_lane ? road.lhs_straight : road.rhs_straight);
+        d._trackCurves = turn;
+        d.target_road = !turn ? Crossroad.GetOppositeRoadFromDirection(arm)
+            : d.left_lane ? Crossroad.GetLeftRoadFromDirection(arm) : Crossroad.GetRightRoadFromDirection(arm);
+    }
+
+    /// <summary>A vehicle that has driven up its lane and stands at the line.</summary>
+    public RovanCar_Root SpawnWaiting(CardinalDirection d = CardinalDirection.CD_South, bool leftLane = true, bool turn = false)
+    {
+        RovanCar_Root car = SpawnOne(d, leftLane, closer: true, turn: turn);
+        Zebrino_InputController driver = Driver(car);
+        Assert.True(RunUntil(() => !driver.approachingCrossroad && car.rigidbody!.Velocity.Length() < 0.05f, 30f),
+            $"not waiting: {car.Transform.Position} v={car.rigidbody!.Velocity} approaching={driver.approachingCrossroad} close={driver.too_close_to_other_cars} moving={driver.can_move}");
+        return car;
+    }
+
+    /// <summary>How far the vehicle's front is from the crossing box, measured along its lane's travel.</summary>
+    public static float FrontGapToBox(RovanCar_Root car, CardinalDirection arm)
+    {
+        Vector3 front = Driver(car).frontLocator!.Position;
+        Vector3 travel = SpawnManager.TravelDirection(arm);
+        // The box edge on every arm lies CrossroadLanes.BoxHalf from the centre, against the travel.
+        return Vector3.Dot(front, -travel) - CrossroadLanes.BoxHalf;
+    }
+
+    /// <summary>Forces a road to be seen as full with <paramref name="count"/> vehicles per lane, spread along it.</summary>
+    public void FillLanes(CardinalDirection d, int count)
+    {
+        for (int i = 0; i < count; i++)
+            foreach (bool left in new[] { true, false })
+            {
+                RovanCar_Root car = SpawnOne(d, left);
+                // Step it in along the lane so the next one has room at the start.
+                car.Transform.Position += SpawnManager.TravelDirection(d) * (10f * (count - i));
+            }
     }
 }
