@@ -14,12 +14,15 @@ public partial class GameMode_Zebrino
     /// <summary>World time scale the game-over shot eases toward.</summary>
     public const float GameOverTimeScale = 0.05f;
 
-    /// <summary>A vehicle that matters crashed: the run's first crash is the one the shot frames.</summary>
-    public void SetLatestCarCollision(CarCrashContact contact)
+    /// <summary>
+    /// A vehicle that matters crashed (<paramref name="ownTransform"/> is the vehicle itself when
+    /// the contact does not name it): the run's first crash is the one the shot frames.
+    /// </summary>
+    public void SetLatestCarCollision(CarCrashContact contact, Transform? ownTransform = null)
     {
         if (gameOverCarTransform == null)
         {
-            gameOverCarTransform = contact.OwnObject?.Transform;
+            gameOverCarTransform = ownTransform ?? contact.OwnObject?.Transform;
             otherGameOverCarTransform = contact.OtherObject?.Transform;
         }
         latestCollisionPos = contact.Point;
@@ -180,7 +183,7 @@ public partial class GameMode_Zebrino
             for (int i = 0; i < cars.Count; i++)
             {
                 RovanCar_Root car = cars[i];
-                if (car.IsAlive && car.inputController is Zebrino_InputController driver) driver.ForceEngineStart(false, true);
+                if (car.IsAlive) car.inputController?.As_Zebrino()?.ForceEngineStart(false, true);
             }
         }
     }
@@ -199,12 +202,18 @@ public partial class GameMode_Zebrino
     }
 
     /// <summary>A vehicle leaves play: off its road now, destroyed now or through the registry's queue.</summary>
-    public void RemoveCarFromPlay(RovanCar_Root car, bool instantly)
+    public void RemoveCarFromPlay(RovanCar_Root? car, bool instantly)
     {
+        if (car == null) return;
         if (crossroad != null)
         {
-            for (int r = 0; r < crossroad.roads.Count; r++)
-                crossroad.roads[r]?.cars_on_road.Remove(car);
+            for (int d = 0; d < crossroad.roads.Count; d++)
+            {
+                List<RovanCar_Root>? cars = crossroad.roads[d]?.cars_on_road;
+                if (cars == null) continue;
+                for (int i = cars.Count - 1; i >= 0; i--)
+                    if (cars[i].Transform == car.Transform) cars.RemoveAt(i);
+            }
         }
         VehicleManager? registry = VehicleManager.Instance;
         if (registry == null) return;

@@ -76,13 +76,11 @@ internal sealed class RunBed : IDisposable
 
     public void Click(RovanCar_Root car) => ClickScreen(ScreenPointOf(car.Transform.Position));
 
-    /// <summary>The vehicle the run starts with (the tutorial vehicle, or one standing at a line).</summary>
+    /// <summary>The vehicle the run starts with.</summary>
     public RovanCar_Root FirstVehicle()
     {
-        if (Mode._tutorialCar != null) return Mode._tutorialCar;
-        var all = new List<RovanCar_Root>();
-        Scene.FindObjectsOfType(all);
-        return all.OrderBy(c => Vector3.Distance(c.Transform.Position, Vector3.Zero)).First();
+        Assert.NotNull(Mode._tutorialCar);
+        return Mode._tutorialCar!;
     }
 
     /// <summary>Menu, Play, a tap on the first vehicle: the run is on.</summary>
@@ -99,6 +97,19 @@ internal sealed class RunBed : IDisposable
     {
         for (int i = 0; i < points; i++) Mode.IncrementScore(1, null);
     }
+
+    /// <summary>An ordinary vehicle on the left lane of an arm, placed the way a spawn check does.</summary>
+    public RovanCar_Root Spawn(CardinalDirection arm)
+    {
+        VehicleManager registry = VehicleManager.Instance!;
+        int before = registry.list.Count;
+        Assert.True(Mode.spawnManager!.SpawnOnLane(new SpawnRules(arm, true)));
+        return registry.list[before];
+    }
+
+    /// <summary>The contact a crash between two vehicles leaves for <paramref name="own"/>.</summary>
+    public static CarCrashContact Contact(RovanCar_Root own, RovanCar_Root other) =>
+        new(true, (own.Transform.Position + other.Transform.Position) * 0.5f, Vector3.Zero, other.SceneObject, own.SceneObject);
 
     /// <summary>A significant vehicle dies as a driver reports it: the crash, then the end.</summary>
     public void Crash(RovanCar_Root? own = null, RovanCar_Root? other = null)

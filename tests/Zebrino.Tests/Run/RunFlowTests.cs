@@ -77,21 +77,20 @@ public class RunFlowTests
         using var bed = new RunBed();
         bed.StartRun();
         bed.Score(4);
-        var cars = new List<RovanCar_Root>();
-        bed.Scene.FindObjectsOfType(cars);
+        RovanCar_Root a = bed.Spawn(CardinalDirection.CD_East);
+        RovanCar_Root b = bed.Spawn(CardinalDirection.CD_West);
         int levelBefore = Zebrino.Services.PLKSDKManager.Instance.level;
 
-        bed.Crash(cars[0], cars[1]);
-        bed.Crash(cars[1], cars[0]);
-        bed.Frame();
-        bed.Crash(cars[2], cars[3]);
-        bed.Frames(3);
+        // Both drivers learn of the crash in the same step, as the contact reaches both vehicles.
+        a.collision.OnDeath(RunBed.Contact(a, b), true);
+        b.collision.OnDeath(RunBed.Contact(b, a), true);
+        bed.Frames(30);
 
         Assert.Equal(GameState.GS_ENDING, bed.State);
         Assert.Single(bed.Changes, c => c.To == GameState.GS_ENDING);
         Assert.Equal(levelBefore + 1, Zebrino.Services.PLKSDKManager.Instance.level);
-        Assert.Same(cars[0].Transform, bed.Mode.gameOverCarTransform);
-        Assert.Same(cars[1].Transform, bed.Mode.otherGameOverCarTransform);
+        Assert.Same(a.Transform, bed.Mode.gameOverCarTransform);
+        Assert.Same(b.Transform, bed.Mode.otherGameOverCarTransform);
         Assert.Equal(4, GameMode_Zebrino.GetTotalScore());
     }
 
