@@ -20,7 +20,7 @@ public partial class GameMode_Zebrino
             FindNearMissPair();
             return;
         }
-        if (first == null || second == null || !first.IsAlive || !second.IsAlive)
+        if (Gone(first) || Gone(second))
         {
             shouldZoom = false;
             first = null;
@@ -66,9 +66,12 @@ public partial class GameMode_Zebrino
         }
     }
 
+    // A vehicle taken out of play this frame is already gone for the near miss.
+    private static bool Gone([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] RovanCar_Root? car) => car == null || !car.IsAlive || car.SceneObject.IsDestroying;
+
     private static bool NearMissCandidate(RovanCar_Root car, out Zebrino_InputController? driver)
     {
-        driver = car.IsAlive ? car.inputController as Zebrino_InputController : null;
+        driver = !Gone(car) ? car.inputController as Zebrino_InputController : null;
         return driver != null && driver.can_move && !driver.has_scored && !driver.nearMissed
             && driver._crossingState == Zebrino_InputController.CrossingState.CS_CROSSING;
     }

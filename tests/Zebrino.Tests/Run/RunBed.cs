@@ -98,12 +98,12 @@ internal sealed class RunBed : IDisposable
         for (int i = 0; i < points; i++) Mode.IncrementScore(1, null);
     }
 
-    /// <summary>An ordinary vehicle on the left lane of an arm, placed the way a spawn check does.</summary>
-    public RovanCar_Root Spawn(CardinalDirection arm)
+    /// <summary>An ordinary vehicle on a lane of an arm, placed the way a spawn check does.</summary>
+    public RovanCar_Root Spawn(CardinalDirection arm, bool leftLane = true)
     {
         VehicleManager registry = VehicleManager.Instance!;
         int before = registry.list.Count;
-        Assert.True(Mode.spawnManager!.SpawnOnLane(new SpawnRules(arm, true)));
+        Assert.True(Mode.spawnManager!.SpawnOnLane(new SpawnRules(arm, leftLane)));
         return registry.list[before];
     }
 
