@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     private readonly Dictionary<RigidBodyShape, Collider> _colliderOfShape = new();
     private readonly Dictionary<ulong, Collider> _colliderOfShapeId = new();
     private bool _structureDirty;
+    private static readonly bool s_dbg = Environment.GetEnvironmentVariable("ZDBG") != null;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -49,6 +50,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             // Gravity is added with the other forces in PreStep.
             Gravity = JVector.Zero,
             NarrowPhaseFilter = new CollisionFilter(this),
+            SolveMode = SolveMode.Deterministic,
         };
         _scene.ParentChanged += OnParentChanged;
         InitQueries();
@@ -72,6 +74,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         EnsureStructure();
         _stamp++;
         PreStep(deltaTime);
+        _triggersBeforeStep = _activeTriggers.Count;
+        if (s_dbg) { var ac = _world.RawData.ActiveContacts; var sb = new System.Text.StringBuilder(); sb.Append("S").Append(StepCount).Append(':'); for (int q = 0; q < ac.Length; q++) sb.Append(' ').Append(ac[q].Key.Key1).Append('-').Append(ac[q].Key.Key2); Console.WriteLine(sb.ToString()); }
         _world.Step(deltaTime, false);
         StepCount++;
         PostStep();
