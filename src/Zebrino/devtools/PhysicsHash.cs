@@ -9,7 +9,7 @@ namespace Zebrino.DevTools;
 
 /// <summary>
 /// Developer flag <c>--physics-hash N</c>: builds a pile of boxes dropped onto the ground and a
-/// ring of vehicles driving into each other, steps it N times and prints one hash of every
+/// ring of vehicles driving into it, steps it N times and prints one hash of every
 /// body's pose and velocity bits. Two runs with the same seed must print the same line, in one
 /// process or in two; replays rely on it. The order in which touches begin and end is folded in
 /// too, since game code reacts to them in that order. <c>--physics-trace</c> also prints the
@@ -33,15 +33,15 @@ public static class PhysicsHash
             Console.Error.WriteLine($"--{Flag} wants a step count, got '{value}'");
             return 2;
         }
-        ulong hash = Run(options.Seed, steps, options.Has(TraceFlag) ? Console.Out : null);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics-hash seed={options.Seed} steps={steps} {hash:x16}"));
+        EngineLog.EchoToConsole = false;
+        (ulong hash, int touches) = Run(options.Seed, steps, options.Has(TraceFlag) ? Console.Out : null);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics-hash seed={options.Seed} steps={steps} touches={touches} {hash:x16}"));
         return 0;
     }
 
-    /// <summary>Builds the pile, steps it and returns the hash of the final state.</summary>
-    public static ulong Run(int seed, int steps, TextWriter? trace = null)
+    /// <summary>Builds the pile, steps it and returns the hash of the final state and the number of touches that began or ended.</summary>
+    public static (ulong Hash, int Touches) Run(int seed, int steps, TextWriter? trace = null)
     {
-        EngineLog.EchoToConsole = false;
         GameLayers.Register();
         var scene = new Scene(seed);
         scene.Time.FixedDeltaTime = Dt;
@@ -57,7 +57,7 @@ public static class PhysicsHash
             hash = HashOf(bodies, touches.Hash);
             trace?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1} {hash:x16}"));
         }
-        return hash;
+        return (hash, touches.Count);
     }
 
     private static void Build(Scene scene, GameRandom random, List<RigidBody> bodies, TouchLog touches)
@@ -143,9 +143,11 @@ public static class PhysicsHash
     private sealed class TouchLog
     {
         public ulong Hash = FnvBasis;
+        public int Count;
 
         public void Note(uint kind, SceneObject self, Collision collision)
         {
+            Count++;
             Hash = Mix(Hash, kind);
             Hash = Mix(Hash, self.Name);
             Hash = Mix(Hash, collision.OtherObject.Name);
