@@ -28,6 +28,7 @@ public static class GameHost
         HostOptions.ValueFlags.Add(TimeOfDayFlag);
         HostOptions options;
         HostOptions.ValueFlags.Add(HudPreview.Flag);
+        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
         float? timeOfDay;
         try
         {
@@ -40,6 +41,7 @@ public static class GameHost
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        if (PhysicsHash.RunIfAsked(options) is int hashExit) return hashExit;
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
