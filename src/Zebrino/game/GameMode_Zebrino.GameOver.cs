@@ -156,6 +156,7 @@ public partial class GameMode_Zebrino
         VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
         DestroyAllTrails();
+        InGameUI.Instance?.gameOverTransition?.TransitionOut();
         SetGameState(GameState.GS_PLAYING);
         spawnManager?.OnForceSpawnCar();
     }

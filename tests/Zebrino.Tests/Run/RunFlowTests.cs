@@ -1,5 +1,6 @@
 using RovanTools;
 using Zebrino.Engine;
+using Zebrino.Hud;
 
 namespace Zebrino.Tests.Run;
 
@@ -61,9 +62,14 @@ public class RunFlowTests
         bed.Score(12);
         bed.EndRun();
         bed.RealSeconds(2f);
+        Assert.True(InGameUI.Instance!.gameOverTransition!.IsVisible);
         bed.Mode.ForceContinue();
         Assert.Equal(GameState.GS_PLAYING, bed.State);
         Assert.Equal(12, bed.Mode.GetScore());
+        Assert.False(InGameUI.Instance.gameOverTransition.IsVisible);
+        bed.RealSeconds(3f);
+        // The card of the first ending never comes back over the continued run.
+        Assert.False(InGameUI.Instance.gameOverTransition.IsVisible);
         bed.Score(3);
         bed.EndRun();
         Assert.Equal(1, offer.Shown);
