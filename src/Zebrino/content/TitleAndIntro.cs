@@ -62,7 +62,7 @@ public static class TitleAndIntro
         SceneObject letters = scene.CreateObject("Letters", root);
         letters.Layer = GameLayers.UI;
         // Leaning back a little shows the tops of the blocks to the camera below.
-        letters.Transform.LocalRotation = Quat.Euler(-16f, 0f, 0f);
+        letters.Transform.LocalRotation = Quat.Euler(-26f, 0f, 0f);
 
         float x = -TitleLogoMesh.WordWidth / 2f;
         for (int i = 0; i < TitleLogoMesh.Word.Length; i++)
