@@ -50,7 +50,7 @@ public sealed class QuillonIntro : Component
         if (Background != null) Background.Color = CoreBackground().WithAlpha(1f);
         bool cn = GameModeManager.Instance?.buildOptions.CN_VERSION ?? false;
         Logo = cn ? LogoCN : LogoWW;
-        StartServices();
+        // The publisher SDK and the automatic interstitials start here once the services layer has them.
         FadeIn();
         Invoke(_fadeOut, ShowDuration);
     }
@@ -64,10 +64,6 @@ public sealed class QuillonIntro : Component
     }
 
     private static Color CoreBackground() => ColourPalette.GetColour(Palette.P_CORE_BACKGROUND_UI);
-
-    // The publisher SDK and the automatic interstitials are started here once the services
-    // layer provides them.
-    private static void StartServices() { }
 
     private void FadeIn()
     {
