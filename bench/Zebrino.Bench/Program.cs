@@ -1,1 +1,15 @@
-return 0;
+using Zebrino.Bench;
+
+// Each benchmark is a file of its own; pick one by name: dotnet run -c Release --project bench/Zebrino.Bench -- physics
+var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["physics"] = PhysicsBench.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out Func<string[], int>? run))
+{
+    Console.WriteLine("usage: Zebrino.Bench <benchmark> [options]");
+    Console.WriteLine("benchmarks: " + string.Join(", ", benchmarks.Keys));
+    return args.Length == 0 ? 0 : 2;
+}
+return run(args[1..]);

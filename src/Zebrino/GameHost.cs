@@ -36,6 +36,8 @@ public static class GameHost
         EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
         Prefs.Current = PreferenceStore.Open(dataDir);
         FirstLogin.Record();
+        PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir);
+        UrlOpener.LaunchAllowed = !options.Headless;
         // Writes that no owner flushed still reach the disk when the process is stopped.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();
 

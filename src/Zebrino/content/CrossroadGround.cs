@@ -22,6 +22,9 @@ public static class CrossroadGround
     /// <summary>Distance from the centre to the stop line (its edge toward the crossing).</summary>
     public const float StopLine = 9.0f;
 
+    /// <summary>Height of the road surface, where wheels touch.</summary>
+    public const float GroundTop = AsphaltY;
+
     private const float AsphaltY = 0.02f, StripY = 0.03f, MarkY = 0.04f;
     private const float LineWidth = 0.14f;
     private static float ArmEnd => HalfRoad + ArmLength;
@@ -52,7 +55,17 @@ public static class CrossroadGround
         b.Clear();
 
         CrossroadDressing.Build(scene, root.Transform);
+        AddGroundCollider(scene, root);
         return root;
+    }
+
+    // One flat slab at road height on "Ground": what wheels find and vehicles rest on.
+    private static void AddGroundCollider(Scene scene, SceneObject root)
+    {
+        SceneObject ground = scene.CreateObject("GroundCollider", root);
+        ground.Layer = GameLayers.Ground;
+        ground.Transform.LocalPosition = new Vector3(0f, GroundTop - 0.5f, 0f);
+        ground.AddComponent<Zebrino.Engine.Physics.BoxCollider>().Size = new Vector3(2 * (ArmEnd + 20f), 1f, 2 * (ArmEnd + 20f));
     }
 
     private static void ForEachArm(MeshBuilder b, Action<MeshBuilder> arm)

@@ -32,6 +32,7 @@ public static class CrossroadScene
 
         CrossroadGround.Build(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
+        IdleTraffic.Place(scene);
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
 
         managers.SetActive(true);

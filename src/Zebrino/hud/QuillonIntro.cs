@@ -4,6 +4,7 @@ using Zebrino.Engine;
 using Zebrino.Engine.Audio;
 using Zebrino.Engine.UI;
 using Zebrino.Persistence;
+using Zebrino.Services;
 
 namespace Zebrino.Hud;
 
@@ -50,7 +51,9 @@ public sealed class QuillonIntro : Component
         if (Background != null) Background.Color = CoreBackground().WithAlpha(1f);
         bool cn = GameModeManager.Instance?.buildOptions.CN_VERSION ?? false;
         Logo = cn ? LogoCN : LogoWW;
-        // The publisher SDK and the automatic interstitials start here once the services layer has them.
+        // Nothing waits for the SDK's answer. Automatic interstitials are switched on here too
+        // once their manager exists.
+        PLKSDKManager.Instance.InitSDK(null);
         FadeIn();
         Invoke(_fadeOut, ShowDuration);
     }

@@ -27,6 +27,7 @@ public sealed partial class LocContentTests : IDisposable
         "UNBOX_TITLE_01", "UNBOX_SUB_01", "UNBOX_JOB_COMPLETE", "UNBOX_TUTORIAL",
         "SETTINGS_QUILLON", "SETTINGS_AUDIO", "SETTINGS_TILT", "SETTINGS_LANGUAGE", "SETTINGS_SUPPORT",
         "SETTINGS_BATTERY", "SETTINGS_NOTIFICATIONS", "SETTINGS_USER", "SETTINGS_PRIVACY", "SETTINGS_RAGDOLLS",
+        "UI_AD_TITLE", "UI_AD_REWARD_READY", "UI_AD_CLOSE",
     };
 
     // Placeholders the code substitutes, which every translation must keep.

@@ -1,0 +1,178 @@
+using System.Numerics;
+using RovanTools;
+using Zebrino.Engine;
+using Zebrino.Engine.Physics;
+
+namespace Zebrino.Content;
+
+/// <summary>
+/// Puts a vehicle together on a template's root: the body (one box collider on "Vehicle"), the
+/// parts of the vehicle family wired to each other, four sprung wheels with tyre-mark trails,
+/// and the lamps. Each template only describes its measurements and draws its body.
+/// </summary>
+public static class VehicleKit
+{
+    /// <summary>
+    /// Every civilian body weighs the same: the handling works per unit of mass, and each spring
+    /// carries a quarter of a unit of weight at its node, so a body of 0.6 rests with its springs
+    /// 40 % compressed and clear of the road.
+    /// </summary>
+    public const float BodyMass = 0.6f;
+
+    /// <summary>How far a spring reaches below its node, past the wheel's radius.</summary>
+    public const float SpringTravel = 0.35f;
+
+    /// <summary>Height of the spring nodes above the wheel's contact at rest.</summary>
+    public static float SpringHeight(VehicleLayout l) => l.WheelRadius + (1f - BodyMass) * SpringTravel;
+
+    public static readonly Color TyreColor = Color.FromHex("#2E2B2C");
+    public static readonly Color HubColor = Color.FromHex("#D8D4CC");
+    public static readonly Color BrakeRed = Color.FromHex("#FF2A2A");
+    public static readonly Color IndicatorAmber = Color.FromHex("#FFA81F");
+
+    /// <summary>Builds the vehicle; <paramref name="drawBody"/> adds the body's faces in vehicle-local metres.</summary>
+    public static RovanCar_Root Assemble(SceneObject root, VehicleLayout l, Action<MeshBuilder> drawBody, MotionSettings? handling = null)
+    {
+        Scene scene = root.Scene;
+        root.Layer = GameLayers.Vehicle;
+        float springY = SpringHeight(l);
+
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = BodyMass;
+        body.CenterOfMass = new Vector3(0f, springY, 0f);
+        var box = root.AddComponent<BoxCollider>();
+        float bottom = springY - l.WheelRadius;
+        box.Size = new Vector3(l.Width, l.Height - bottom, l.Length);
+        box.Center = new Vector3(0f, (l.Height + bottom) * 0.5f, 0f);
+        // The handling model supplies all the tyre forces; a scraping body should slide, not stick.
+        box.Friction = 0f;
+
+        SceneObject visual = scene.CreateObject("Body", root);
+        var b = new MeshBuilder();
+        drawBody(b);
+        var bodyRenderer = visual.AddComponent<MeshRenderer>();
+        bodyRenderer.Mesh = b.Build(root.Name + " Body");
+        bodyRenderer.CastsBlobShadow = true;
+        bodyRenderer.BlobShadowSize = new Vector2(l.Width * 0.62f, l.Length * 0.56f);
+
+        var vehicle = root.AddComponent<RovanCar_Root>();
+        vehicle.Nickname = l.Nickname;
+        vehicle.motion = root.AddComponent<RovanCar_Motion>();
+        vehicle.motion.motionSettings = handling ?? MotionSettings.Civilian;
+        vehicle.motion.groundLayers = GameLayers.MaskOf(GameLayers.Ground);
+        vehicle.collision = root.AddComponent<RovanCar_Collision>();
+        vehicle.collision.meshRenderer = bodyRenderer;
+        vehicle.collision.colliders = new[] { box };
+        vehicle.audio = root.AddComponent<RovanCar_Audio>();
+        vehicle.inputController = root.AddComponent<Base_InputController>();
+        vehicle.indicatorUI = root.AddComponent<RovanCar_IndicatorUI>();
+        var feedback = root.AddComponent<RovanCar_VisualFeedback>();
+        feedback.isRedCar = l.IsRedCar;
+        feedback.carVisualLocator = visual.Transform;
+        vehicle.visualFeedback = feedback;
+
+        AddLamps(scene, visual, l, vehicle, root);
+        AddWheels(scene, root, l, vehicle, body);
+        return vehicle;
+    }
+
+    private static void AddWheels(Scene scene, SceneObject root, VehicleLayout l, RovanCar_Root vehicle, RigidBody body)
+    {
+        Mesh wheelMesh = WheelMesh(l);
+        float springY = SpringHeight(l);
+        var wheels = new RovanCar_Suspension[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var id = (WheelIdentifier)i;
+            bool front = id is WheelIdentifier.WI_FrontLeft or WheelIdentifier.WI_FrontRight;
+            bool left = id is WheelIdentifier.WI_FrontLeft or WheelIdentifier.WI_BackLeft;
+            SceneObject spring = scene.CreateObject("Spring_" + id, root);
+            spring.Transform.LocalPosition = new Vector3((left ? -0.5f : 0.5f) * l.Track, springY, front ? l.FrontAxle : l.BackAxle);
+
+            SceneObject wheelObj = scene.CreateObject("Wheel_" + id, spring);
+            wheelObj.AddComponent<MeshRenderer>().Mesh = wheelMesh;
+            var wheel = wheelObj.AddComponent<RovanCar_Wheel>();
+            wheel.identifier = id;
+            wheel.axleNumber = front ? 0 : 1;
+            wheel.is_motor = front;
+            wheel.is_steering = front;
+            var s = wheelObj.AddComponent<RovanCar_Suspension>();
+            s._car_rigidbody = body;
+            s._force_app_point = spring.Transform;
+            s._Wheel = wheel;
+            s.wheelRadius = l.WheelRadius;
+            s.suspensionMaxDistance = l.WheelRadius + SpringTravel;
+            s.layerMask = GameLayers.MaskOf(GameLayers.Ground);
+            wheel.wheelSuspension = s;
+
+            SceneObject mark = scene.CreateObject("TyreMark_" + id, spring);
+            var trail = mark.AddComponent<TrailRenderer>();
+            trail.Width = l.TyreWidth * 0.8f;
+            trail.Time = 3f;
+            trail.LockedHeight = 0.05f;
+            trail.Color = new Color(0.12f, 0.11f, 0.11f, 0.55f);
+            s.trailRenderer = trail;
+
+            wheels[i] = s;
+            switch (id)
+            {
+                case WheelIdentifier.WI_FrontLeft: vehicle.motion.wheel_FL = wheel; break;
+                case WheelIdentifier.WI_FrontRight: vehicle.motion.wheel_FR = wheel; break;
+                case WheelIdentifier.WI_BackLeft: vehicle.motion.wheel_BL = wheel; break;
+                default: vehicle.motion.wheel_BR = wheel; break;
+            }
+        }
+        vehicle.suspension = wheels;
+    }
+
+    private static Mesh WheelMesh(VehicleLayout l)
+    {
+        var b = new MeshBuilder { Rotation = Quat.Euler(0f, 0f, 90f) };
+        float r = l.WheelRadius, w = l.TyreWidth;
+        b.AddCylinder(new Vector3(0f, -w / 2f, 0f), r, w, 10, TyreColor);
+        b.AddCylinder(new Vector3(0f, -w / 2f - 0.01f, 0f), r * 0.55f, w + 0.02f, 8, HubColor);
+        // A bar across the hub, so a turning wheel is seen to turn.
+        b.AddBox(Vector3.Zero, new Vector3(r * 0.2f, w + 0.04f, r * 1.2f), TyreColor * 1.6f);
+        return b.Build("Wheel");
+    }
+
+    private static void AddLamps(Scene scene, SceneObject visual, VehicleLayout l, RovanCar_Root vehicle, SceneObject root)
+    {
+        float lampY = l.LampHeight;
+        float x = l.Width * 0.5f - 0.22f, zf = l.Length * 0.5f, zb = -l.Length * 0.5f;
+        var brakes = root.AddComponent<RovanCar_BrakeLights>();
+        brakes.leftBrakeLight = Lamp(scene, visual, "BrakeLight_L", new Vector3(-x, lampY, zb), new Vector3(0.32f, 0.16f, 0.06f), BrakeRed, 0.9f);
+        brakes.rightBrakeLight = Lamp(scene, visual, "BrakeLight_R", new Vector3(x, lampY, zb), new Vector3(0.32f, 0.16f, 0.06f), BrakeRed, 0.9f);
+        vehicle.brakeLights = brakes;
+
+        var indicators = root.AddComponent<RovanCar_LightIndicators>();
+        indicators.leftRenderer = IndicatorPair(scene, visual, "Indicator_L", -1f, l, lampY);
+        indicators.rightRenderer = IndicatorPair(scene, visual, "Indicator_R", 1f, l, lampY);
+        vehicle.lightIndicators = indicators;
+    }
+
+    private static MeshRenderer IndicatorPair(Scene scene, SceneObject visual, string name, float side, VehicleLayout l, float y)
+    {
+        var b = new MeshBuilder();
+        float x = side * (l.Width * 0.5f - 0.02f);
+        b.AddBox(new Vector3(x, y + 0.16f, l.Length * 0.5f - 0.02f), new Vector3(0.1f, 0.12f, 0.12f), IndicatorAmber);
+        b.AddBox(new Vector3(x, y + 0.16f, -l.Length * 0.5f + 0.02f), new Vector3(0.1f, 0.12f, 0.12f), IndicatorAmber);
+        SceneObject o = scene.CreateObject(name, visual);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = b.Build(name);
+        r.Emission = 0.8f;
+        r.Enabled = false;
+        return r;
+    }
+
+    private static MeshRenderer Lamp(Scene scene, SceneObject parent, string name, Vector3 at, Vector3 size, Color color, float emission)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(at, size, color);
+        SceneObject o = scene.CreateObject(name, parent);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = b.Build(name);
+        r.Emission = emission;
+        return r;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zebrino.Content;
+
+/// <summary>
+/// The measurements a vehicle template is assembled from (metres, vehicle-local: +z forward,
+/// +x right, y = 0 on the road under the body at rest).
+/// </summary>
+public sealed class VehicleLayout
+{
+    /// <summary>Body length (z) and width (x); the collider covers this footprint.</summary>
+    public float Length = 4f, Width = 1.8f;
+    /// <summary>Height of the roof: the top of the collider.</summary>
+    public float Height = 1.5f;
+    public float WheelRadius = 0.4f;
+    /// <summary>Centre of the wheels across (x) and along (z) the body.</summary>
+    public float Track = 1.5f, FrontAxle = 1.3f, BackAxle = -1.3f;
+    public float TyreWidth = 0.34f;
+    /// <summary>Height of the tail and brake lamps.</summary>
+    public float LampHeight = 0.75f;
+    public string Nickname = "*none*";
+    public bool IsRedCar;
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Zebrino.Engine;
+
+namespace Zebrino.Services;
+
+/// <summary>
+/// The publisher SDK on the desktop. Remote configuration is "online-params.json" in the data
+/// folder; events and level starts and ends go to "analytics.jsonl" there; ads are the
+/// in-game <see cref="AdOverlay"/> card, switched off with "ads_simulated": 0 (then no ad is
+/// ready and none shows, as without any SDK). The start answer comes from a worker thread after
+/// a short delay, as a native SDK's would.
+/// </summary>
+public sealed class DesktopPublisherSdk : IPLKNativeProxy
+{
+    public const string AdsSimulatedKey = "ads_simulated";
+
+    private readonly IReadOnlyDictionary<string, string> _remote;
+
+    public DesktopPublisherSdk(string dataDir)
+    {
+        _remote = OnlineParamsFile.Load(Path.Combine(dataDir, OnlineParamsFile.FileName));
+        Log = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName));
+        AdsSimulated = !_remote.TryGetValue(AdsSimulatedKey, out string? on) || OnlineParamsFile.IsOn(on);
+    }
+
+    public AnalyticsLog Log { get; }
+
+    /// <summary>The remote configuration as loaded from the file.</summary>
+    public IReadOnlyDictionary<string, string> RemoteConfig => _remote;
+
+    public bool AdsSimulated { get; set; }
+
+    /// <summary>How long the start takes before it answers.</summary>
+    public TimeSpan InitDelay { get; set; } = TimeSpan.FromMilliseconds(400);
+
+    public float RewardedSeconds { get; set; } = 3f;
+    public float InterstitialSeconds { get; set; } = 2f;
+
+    public object? Call(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "init": Init(); return null;
+            case "showInterstitialAd": ShowInterstitial(Text(args, 0)); return null;
+            case "showRewardAd": ShowRewarded(Text(args, 0)); return null;
+            case "isInterstitialAdReady":
+            case "isRewardAdReady": return AdsSimulated && !AdOverlay.IsShowing;
+            case "onEvent": Log.Write(Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyList<KeyValuePair<string, string>> : null); return null;
+            case "levelStart": Log.Write("levelStart", new KeyValuePair<string, string>[] { new("level", Text(args, 0)) }); return null;
+            case "levelEnd":
+                bool win = args.Length > 1 && args[1] is true;
+                Log.Write("levelEnd", new KeyValuePair<string, string>[] { new("level", Text(args, 0)), new("win", win ? "true" : "false") });
+                return null;
+            case "getConfigInt": return ConfigInt(Text(args, 0), args.Length > 1 && args[1] is int d ? d : 0);
+            case "getConfigString": return _remote.TryGetValue(Text(args, 0), out string? s) ? s : args.Length > 1 ? args[1] as string : null;
+            case "getConfigBool": return ConfigBool(Text(args, 0), args.Length > 1 && args[1] is true);
+            case "review": EngineLog.Info("Review asked for (no store page on the desktop)"); return null;
+            case "openPrivacy": OpenConfiguredPage("privacy_url", "privacy policy"); return null;
+            case "openAgreement": OpenConfiguredPage("agreement_url", "user agreement"); return null;
+            case "openPrivacyDialog": OpenConfiguredPage("privacy_url", "privacy notice"); return null;
+            case "moreGames": OpenConfiguredPage("more_games_url", "more games"); return null;
+            case "openUrlBrowser": UrlOpener.Open(Text(args, 0)); return null;
+            default:
+                EngineLog.Warn("The desktop SDK has no method " + method);
+                return null;
+        }
+    }
+
+    /// <summary>The window gained or lost focus: the game hears it as the SDK's resume or pause.</summary>
+    public static void ReportFocus(bool focused) =>
+        PLKNativeInterface.Answer(focused ? PLKSDKAnswer.GameResume : PLKSDKAnswer.GamePause);
+
+    private void Init()
+    {
+        string config = OnlineParamsFile.ToJson(_remote);
+        TimeSpan delay = InitDelay;
+        Task.Run(async () =>
+        {
+            if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+            PLKNativeInterface.Answer(PLKSDKAnswer.InitSuccess);
+            PLKNativeInterface.Answer(PLKSDKAnswer.ConfigRefreshed, config);
+            PLKNativeInterface.Answer(PLKSDKAnswer.GameResume);
+        });
+    }
+
+    private void ShowInterstitial(string adPos)
+    {
+        if (!CanShow(adPos))
+        {
+            PLKNativeInterface.Answer(PLKSDKAnswer.InterstitialShowFailed, adPos);
+            return;
+        }
+        AdOverlay.Show(AdOverlayKind.Interstitial, InterstitialSeconds, _ => PLKNativeInterface.Answer(PLKSDKAnswer.InterstitialClosed, adPos));
+    }
+
+    private void ShowRewarded(string adPos)
+    {
+        if (!CanShow(adPos))
+        {
+            PLKNativeInterface.Answer(PLKSDKAnswer.RewardShowFailed, adPos);
+            return;
+        }
+        AdOverlay.Show(AdOverlayKind.Rewarded, RewardedSeconds,
+            outcome => PLKNativeInterface.Answer(PLKSDKAnswer.RewardResult, outcome == AdOverlayOutcome.RewardEarned ? "true" : "false"));
+    }
+
+    private bool CanShow(string adPos)
+    {
+        if (!AdsSimulated || AdOverlay.IsShowing || !Scene.HasCurrent) return false;
+        EngineLog.Info("Simulated ad at " + adPos);
+        return true;
+    }
+
+    private int ConfigInt(string key, int defaultValue) =>
+        _remote.TryGetValue(key, out string? s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
+
+    private bool ConfigBool(string key, bool defaultValue)
+    {
+        if (!_remote.TryGetValue(key, out string? s)) return defaultValue;
+        if (s == "1" || s.Equals("true", StringComparison.OrdinalIgnoreCase)) return true;
+        if (s == "0" || s.Equals("false", StringComparison.OrdinalIgnoreCase)) return false;
+        return defaultValue;
+    }
+
+    private void OpenConfiguredPage(string key, string what)
+    {
+        if (_remote.TryGetValue(key, out string? url)) UrlOpener.Open(url);
+        else EngineLog.Info($"The {what} page has no address on the desktop (set {key} in {OnlineParamsFile.FileName})");
+    }
+
+    private static string Text(object?[] args, int index) =>
+        index < args.Length ? Convert.ToString(args[index], CultureInfo.InvariantCulture) ?? "" : "";
+}

@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Numerics;
+using Zebrino.Engine;
+
+namespace RovanTools;
+
+/// <summary>
+/// Turns the driver's steering and throttle into forces on the body: an arcade model, not a
+/// tyre simulation. Each frame it follows the steering input, spins and steers the wheels and
+/// picks the throttle state; each physics step (see the Forces half) it pushes along a smoothed
+/// heading at every grounded motor wheel, cancels sideways slip at every grounded wheel, turns
+/// the body with a yaw torque, tunes drag from the wheels on the ground and switches drifting.
+/// Sounds are left to whoever sets <see cref="sounds"/>.
+/// </summary>
+public partial class RovanCar_Motion : Component
+{
+    public RovanCar_Wheel? wheel_FL;
+    public RovanCar_Wheel? wheel_FR;
+    public RovanCar_Wheel? wheel_BL;
+    public RovanCar_Wheel? wheel_BR;
+    /// <summary>Ground for the upright-alignment ray.</summary>
+    public int groundLayers;
+    /// <summary>Set by the driver to start the engine sound next frame even when standing.</summary>
+    public bool forceEngineNoiseOn;
+    /// <summary>The engine, rev and skid sounds; none when null.</summary>
+    public IVehicleMotionSounds? sounds;
+    public MotionSettings motionSettings = MotionSettings.Civilian;
+    public readonly List<RovanCar_Wheel> wheels = new(4);
+    public float x_input;
+    public float y_input;
+    public AccelState accelState = AccelState.NaturalDecellerate;
+    public float finalSteerAngle;
+    public float currentSteerAngle;
+    public float turnVelocity;
+    public float fetchedVel;
+    public float currentSpeed;
+    public float currGrip;
+    public bool isDrifting;
+    public float rotationGrip = 65f;
+    public float debugReturnControlThreshold;
+    public float debugLoseControlThreshold;
+    public Vector3 velocityDirection;
+    public float localDrag = 1f;
+    public Vector3 debugAntiSlip;
+    public RovanCar_Root? root;
+    public bool steeringWheelIsGrounded;
+    public int amtWheelsNotOnGround;
+    public float totalWheels;
+    public float totalWheelUnitDist;
+    public float wheelsGrounded;
+    public bool wheelsOnGround = true;
+    public bool previousFrameBoostState;
+    public bool allow_rev_sound = true;
+
+    // Stand-ins for the playing engine and skid sources.
+    private bool _engineRunning;
+    private bool _skidPlaying;
+
+    public bool EngineRunning => _engineRunning;
+    public bool SkidPlaying => _skidPlaying;
+
+    public void InitializeComponent(RovanCar_Root newRoot)
+    {
+        root = newRoot;
+        wheels.Clear();
+        if (wheel_FL != null) wheels.Add(wheel_FL);
+        if (wheel_FR != null) wheels.Add(wheel_FR);
+        if (wheel_BL != null) wheels.Add(wheel_BL);
+        if (wheel_BR != null) wheels.Add(wheel_BR);
+        allow_rev_sound = false;
+        accelState = AccelState.NaturalDecellerate;
+        currGrip = motionSettings.maxGrip;
+    }
+
+    private Base_InputController? Controller => root?.inputController;
+
+    private bool Alive => root != null && root.collision.isAlive();
+
+    public bool Reversing() => root != null && root.rbVariables.localVelocity.Z < 0f;
+
+    public bool IsDrifting() => isDrifting;
+
+    public bool AllWheelsOnGround() => wheelsOnGround;
+
+    public void UpdateIO_Controller(Base_InputController ic)
+    {
+        if (root != null) root.inputController = ic;
+    }
+
+    /// <summary>Steering, wheel spin, throttle state and engine sound; every frame from the root.</summary>
+    public void UpdateFunction(float deltaTime)
+    {
+        if (root == null) return;
+        if (!Alive)
+        {
+            x_input = y_input = 0f;
+            accelState = AccelState.NaturalDecellerate;
+        }
+        else
+        {
+            Base_InputController? c = Controller;
+            x_input = c?.x_input ?? 0f;
+            y_input = c?.y_input ?? 0f;
+            finalSteerAngle = x_input * motionSettings.maxSteerAngle;
+            currentSteerAngle = Mathx.Lerp(currentSteerAngle, finalSteerAngle, motionSettings.steerTurnSpeed * deltaTime);
+            if (c != null && c.PlayerBoostInput()) currentSteerAngle = 0f;
+            SpinAndSteerWheels(deltaTime);
+
+            AccelState previous = accelState;
+            accelState = y_input > 0f ? AccelState.Accellerate : y_input < 0f ? AccelState.BrakeDecellerate : AccelState.NaturalDecellerate;
+            if (allow_rev_sound && previous != AccelState.Accellerate && y_input > 0f && sounds is { HasRev: true })
+                sounds.PlayRev(1f);
+        }
+        UpdateEngineSound();
+    }
+
+    private void SpinAndSteerWheels(float deltaTime)
+    {
+        float s = root!.rbVariables.localVelocity.Z;
+        float radius = 0f;
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            if (!Spins(wheels[i])) continue;
+            radius = wheels[i].wheelSuspension!.GetWheelRadius();
+            break;
+        }
+        float spin = radius > 0f ? MathF.Abs(s) * deltaTime * (s < 0f ? -1f : 1f) / radius * Quat.Rad2Deg : 0f;
+        Quaternion steer = Quat.Euler(0f, currentSteerAngle, 0f);
+        for (int i = 0; i < wheels.Count; i++)
+        {
+            RovanCar_Wheel w = wheels[i];
+            if (spin != 0f && Spins(w)) w.Transform.LocalRotation *= Quat.Euler(spin, 0f, 0f);
+            if (w.is_steering && w.Transform.Parent != null) w.Transform.Parent.LocalRotation = steer;
+        }
+    }
+
+    private static bool Spins(RovanCar_Wheel w) => w.wheelSuspension != null && (w.wheelSuspension.Grounded() || w.is_motor);
+
+    private void UpdateEngineSound()
+    {
+        if (sounds is not { HasEngine: true } || root == null) return;
+        if (!_engineRunning)
+        {
+            float vz = root.rigidbody != null ? root.rigidbody.Velocity.Z : 0f;
+            if (forceEngineNoiseOn || (int)vz != 0)
+            {
+                forceEngineNoiseOn = false;
+                _engineRunning = true;
+                sounds.StartEngine(0.4f);
+            }
+        }
+        else if (!Alive)
+        {
+            _engineRunning = false;
+            sounds.StopEngine();
+        }
+        else
+        {
+            sounds.SetEnginePitch(MathF.Abs(Mathx.SafeNormalize(root.rbVariables.localVelocity).Z) + 0.2f);
+        }
+    }
+
+    public void TriggerRev(float overrideVolumeMultiplier)
+    {
+        if (sounds is { HasRev: true }) sounds.PlayRev(overrideVolumeMultiplier > 0f ? overrideVolumeMultiplier : 1f);
+    }
+
+    public void TriggerSkid()
+    {
+        if (sounds is not { HasSkid: true } || _skidPlaying) return;
+        _skidPlaying = true;
+        sounds.StartSkid(1f);
+    }
+
+    /// <summary>A short forced skid: the driver's swerves and hard stops.</summary>
+    public void ForceDriftMarks()
+    {
+        TriggerSkid();
+        if (sounds is { HasSkid: true }) StartRoutine(ForceDriftMark(sounds.SkidLength));
+    }
+
+    public IEnumerator ForceDriftMark(float duration)
+    {
+        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(wheels[i].axleNumber == 1);
+        yield return new WaitForSeconds(duration);
+        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(false);
+    }
+
+    /// <summary>Enters or leaves the drifting look (tyre marks on the trailing axle) and sound.</summary>
+    public void SetDrifting(bool bl)
+    {
+        if (sounds is { HasSkid: true } && bl != isDrifting)
+        {
+            if (_skidPlaying) sounds.StopSkid();
+            _skidPlaying = bl;
+            if (bl) sounds.StartSkid(1f);
+        }
+        int markingAxle = root != null && root.rbVariables.localVelocity.Z < 0f ? 0 : 1;
+        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(bl && wheels[i].axleNumber == markingAxle);
+        isDrifting = bl;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_engineRunning) sounds?.StopEngine();
+        _engineRunning = false;
+    }
+}

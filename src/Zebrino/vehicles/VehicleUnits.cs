@@ -1,0 +1,24 @@
+namespace RovanTools;
+
+/// <summary>
+/// The one place where the handling numbers meet the town's metres. The handling model works
+/// per unit of body mass in m/s and rad/s, so friction, grip, drag, the yaw factor's 50 m/s and
+/// the drift thresholds read plain world velocities. Two numbers are converted here. The motor's
+/// speed value (up to <see cref="MotionSettings.maxSpeed"/>, 2300) is an abstract number, turned
+/// into a driving force: with the default settings and the civilian body mass, full throttle
+/// cruises at about 9.5 m/s (34 km/h), so a 50 m arm takes some five seconds. And the yaw
+/// torque, which takes the steering angle in degrees, is scaled so that a car at cruising speed
+/// turns about 0.5 rad/s at a third of full lock (a radius of some 17 m) and about 2 rad/s at
+/// full lock (some 4.5 m, the tightest corner of the crossing).
+/// </summary>
+public static class VehicleUnits
+{
+    /// <summary>Newtons of driving force per speed value, per grounded motor wheel (after the motor's own × 0.5).</summary>
+    public const float ForcePerSpeedValue = 0.011f;
+
+    /// <summary>Share of the handling's yaw acceleration that reaches the body.</summary>
+    public const float YawScale = 0.25f;
+
+    /// <summary>The motor's force for a speed value on one wheel.</summary>
+    public static float MotorForce(float speedValue) => speedValue * 0.5f * ForcePerSpeedValue;
+}
