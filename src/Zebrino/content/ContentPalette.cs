@@ -28,4 +28,36 @@ internal static class ContentPalette
         Color.FromHex("#F4CBA9"), Color.FromHex("#BFDAE7"), Color.FromHex("#F6E4A4"),
         Color.FromHex("#EBBBBB"), Color.FromHex("#C97A5E"), Color.FromHex("#D5E8C8"),
     };
+
+    public static readonly Color WindowFrame = Color.FromHex("#F7F3EA");
+    public static readonly Color Brick = Color.FromHex("#B8614A");
+    public static readonly Color BrickMortar = Color.FromHex("#D99A80");
+    public static readonly Color Plinth = Color.FromHex("#B9B0A3");
+    public static readonly Color FlatRoof = Color.FromHex("#B3ABA2");
+    public static readonly Color Chimney = Color.FromHex("#9E5B48");
+    public static readonly Color Wood = Color.FromHex("#A0714E");
+    public static readonly Color WoodDark = Color.FromHex("#6E4B35");
+    public static readonly Color Iron = Color.FromHex("#3E4A4F");
+    public static readonly Color LampGlow = Color.FromHex("#FFF1C2");
+    public static readonly Color Hedge = Color.FromHex("#4F9950");
+    public static readonly Color Water = Color.FromHex("#7CC3E0");
+    public static readonly Color WaterDeep = Color.FromHex("#5AA6CC");
+    public static readonly Color Stone = Color.FromHex("#CFC8BC");
+    public static readonly Color Path = Color.FromHex("#E6D8B8");
+    public static readonly Color Soil = Color.FromHex("#8B6A4E");
+    public static readonly Color SignBlue = Color.FromHex("#3C78C8");
+    public static readonly Color SignRed = Color.FromHex("#D6453D");
+    public static readonly Color Fence = Color.FromHex("#F4F1EA");
+
+    /// <summary>Awning and parasol stripes, paired with white.</summary>
+    public static readonly Color[] Awnings =
+    {
+        Color.FromHex("#E2574C"), Color.FromHex("#3E9C8F"), Color.FromHex("#F0A33A"), Color.FromHex("#5B7FC7"),
+    };
+
+    /// <summary>Flower colours for beds and window boxes.</summary>
+    public static readonly Color[] Flowers =
+    {
+        Color.FromHex("#F26D7D"), Color.FromHex("#FFD45C"), Color.FromHex("#B586E0"), Color.FromHex("#FFFFFF"), Color.FromHex("#FF9A4D"),
+    };
 }

@@ -6,8 +6,7 @@ namespace Zebrino.Content;
 /// <summary>
 /// The ground of the crossroad: grass, a 10 × 10 m crossing box with four 10 m wide, 50 m long arms
 /// (two lanes each way with a thin emergency strip between them), lane markings, zebra
-/// crossings and stop lines just outside the box, raised pavements with kerbs, and the corner
-/// dressing. Traffic keeps right: on the north arm the lanes into the crossing are the west half.
+/// crossings and stop lines just outside the box, raised pavements with kerbs. The crossing-side edge of each stop line is the edge of the crossing box. Traffic keeps right: on the north arm the lanes into the crossing are the west half.
 /// </summary>
 public static class CrossroadGround
 {
@@ -21,6 +20,8 @@ public static class CrossroadGround
     public const float ZebraNear = 5.6f, ZebraFar = 8.6f;
     /// <summary>Distance from the centre to the stop line (its edge toward the crossing).</summary>
     public const float StopLine = 9.0f;
+    /// <summary>Radius of the rounded kerb at each corner (the pavement there is a quarter disc).</summary>
+    public const float CornerRadius = PavementWidth;
 
     /// <summary>Height of the road surface, where wheels touch.</summary>
     public const float GroundTop = AsphaltY;
@@ -54,7 +55,6 @@ public static class CrossroadGround
         AddRenderer(scene, root, "Pavements", b.Build("Pavements"));
         b.Clear();
 
-        CrossroadDressing.Build(scene, root.Transform);
         AddGroundCollider(scene, root);
         return root;
     }
@@ -89,11 +89,11 @@ public static class CrossroadGround
     {
         float size = 2 * (ArmEnd + 20f);
         b.AddGroundRect(Vector3.Zero, size, size, ContentPalette.Grass);
-        // A few mown patches in the corner blocks give the lawn a hand-made, diorama feel.
+        // A few mown patches out beyond the corner plots give the lawn a hand-made, diorama feel.
         ReadOnlySpan<Vector4> patches = stackalloc Vector4[]
         {
-            new(18, 24, 9, 7), new(-22, 16, 11, 8), new(24, -20, 8, 10), new(-16, -26, 10, 7),
-            new(32, 11, 7, 5), new(-33, -12, 6, 8), new(12, 38, 9, 6), new(-11, -40, 8, 6),
+            new(26, 30, 8, 6), new(-28, 34, 9, 6), new(30, -28, 7, 8), new(-26, -32, 9, 7),
+            new(38, 26, 6, 5), new(-40, -24, 6, 7), new(24, 46, 8, 5), new(-22, -46, 8, 5),
         };
         for (int i = 0; i < patches.Length; i++)
         {
@@ -138,17 +138,38 @@ public static class CrossroadGround
 
     private static void BuildArmPavements(MeshBuilder b)
     {
-        float inner = HalfRoad + PavementWidth;
+        float inner = HalfRoad + CornerRadius;
         float len = ArmEnd - inner;
         foreach (float side in stackalloc float[] { -1f, 1f })
         {
             float x = side * (HalfRoad + PavementWidth / 2);
             b.AddBox(new Vector3(x, KerbHeight / 2, inner + len / 2), new Vector3(PavementWidth, KerbHeight, len), ContentPalette.Pavement, 0.12f);
             float kx = side * (HalfRoad + 0.15f);
-            b.AddBox(new Vector3(kx, (KerbHeight + 0.02f) / 2, HalfRoad + (ArmEnd - HalfRoad) / 2), new Vector3(0.3f, KerbHeight + 0.02f, ArmEnd - HalfRoad), ContentPalette.Kerb, 0.15f);
+            b.AddBox(new Vector3(kx, (KerbHeight + 0.02f) / 2, inner + len / 2), new Vector3(0.3f, KerbHeight + 0.02f, len), ContentPalette.Kerb, 0.15f);
         }
-        // The corner square between this arm and the next one clockwise (east of the north arm).
-        float c = HalfRoad + PavementWidth / 2;
-        b.AddBox(new Vector3(c, KerbHeight / 2, c), new Vector3(PavementWidth, KerbHeight, PavementWidth), ContentPalette.Pavement, 0.12f);
+        // The corner between this arm and the next one clockwise (east of the north arm): asphalt
+        // fills the square, and a quarter disc of pavement rounds the kerb so right turns can
+        // follow it.
+        float c = HalfRoad + CornerRadius / 2;
+        b.AddGroundRect(new Vector3(c, AsphaltY, c), CornerRadius, CornerRadius, ContentPalette.Asphalt);
+        var centre = new Vector3(HalfRoad + CornerRadius, 0f, HalfRoad + CornerRadius);
+        AddRingSector(b, centre, 0f, CornerRadius, KerbHeight, ContentPalette.Pavement);
+        AddRingSector(b, centre, CornerRadius - 0.3f, CornerRadius, KerbHeight + 0.02f, ContentPalette.Kerb);
+    }
+
+    /// <summary>A raised quarter ring facing the crossing (angles 180°–270° about <paramref name="centre"/>); an inner radius of 0 makes a quarter disc.</summary>
+    private static void AddRingSector(MeshBuilder b, Vector3 centre, float inner, float outer, float height, Color color)
+    {
+        const int segments = 8;
+        var up = new Vector3(0f, height, 0f);
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.PI * (1f + 0.5f * i / segments), a1 = MathF.PI * (1f + 0.5f * (i + 1) / segments);
+            Vector3 d0 = new(MathF.Cos(a0), 0f, MathF.Sin(a0)), d1 = new(MathF.Cos(a1), 0f, MathF.Sin(a1));
+            Vector3 i0 = centre + d0 * inner + up, i1 = centre + d1 * inner + up;
+            Vector3 o0 = centre + d0 * outer + up, o1 = centre + d1 * outer + up;
+            b.AddQuad(i0, i1, o1, o0, Vector3.UnitY, color);
+            b.AddQuad(o0, o1, o1 - up, o0 - up, Vector3.Normalize(d0 + d1), color * 0.88f);
+        }
     }
 }

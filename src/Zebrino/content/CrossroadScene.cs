@@ -31,6 +31,8 @@ public static class CrossroadScene
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
 
         CrossroadGround.Build(scene);
+        CrossroadLanes.Build(scene);
+        CrossroadTown.Build(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
         IdleTraffic.Place(scene);
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());

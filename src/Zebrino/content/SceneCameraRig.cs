@@ -30,7 +30,10 @@ public static class SceneCameraRig
         cam.BackgroundColor = ContentPalette.Grass * 0.9f;
 
         SceneObject sunObj = scene.CreateObject("Sun");
+        sunObj.Transform.LocalPosition = CrossroadTown.SunHome;
         sunObj.Transform.LocalRotation = Quat.LookRotation(new Vector3(-0.4f, -0.75f, 0.6f));
+        // On the first frame the sun turns to one of the town's lighting anchors.
+        sunObj.AddComponent<QvLib.RandomLightDirection>();
         SunLight sun = sunObj.AddComponent<SunLight>();
         sun.Color = new Color(1f, 0.95f, 0.85f);
         sun.Intensity = 0.72f;

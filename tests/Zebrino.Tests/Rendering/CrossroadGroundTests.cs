@@ -17,7 +17,6 @@ public class CrossroadGroundTests
         Assert.Contains(renderers, r => r.Name == "Roads");
         Assert.Contains(renderers, r => r.Name == "Markings");
         Assert.Contains(renderers, r => r.Name == "Pavements");
-        Assert.Contains(renderers, r => r.CastsBlobShadow);
         foreach (MeshRenderer r in renderers)
         {
             Assert.NotNull(r.Mesh);
@@ -29,16 +28,21 @@ public class CrossroadGroundTests
     }
 
     [Fact]
-    public void DressingKeepsOffTheRoadsAndPavements()
+    public void TownKeepsOffTheRoadsAndPavements()
     {
         var scene = new Scene();
-        SceneObject root = CrossroadGround.Build(scene);
+        SceneObject root = CrossroadTown.Build(scene).SceneObject;
         var renderers = new List<MeshRenderer>();
-        root.GetComponentsInChildren(renderers);
+        // Every alternative, shown or not.
+        root.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.Contains(renderers, r => r.CastsBlobShadow);
         float clear = CrossroadGround.HalfRoad + CrossroadGround.PavementWidth;
         foreach (MeshRenderer r in renderers)
         {
-            if (!r.CastsBlobShadow) continue;
+            Assert.True(r.Mesh!.TriangleCount > 0, r.Name);
+            Assert.True(r.Mesh.BoundsMin.Y >= -0.001f, r.Name + " reaches below the ground");
+            // Street furniture belongs on the pavement; lamps lean out over the road.
+            if (r.Name is "LampPost" or "CrossingSign" or "GiveWaySign") continue;
             Matrix4x4 m = r.Transform.LocalToWorld;
             foreach (Vector3 local in r.Mesh!.Positions)
             {

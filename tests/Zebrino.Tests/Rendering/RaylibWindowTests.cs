@@ -29,6 +29,7 @@ public class RaylibWindowTests
         File.Delete(path);
         var scene = new Scene();
         CrossroadGround.Build(scene);
+        CrossroadTown.Build(scene);
         SceneCameraRig.Build(scene);
         using RaylibPlatform platform = Open();
         Color[] pixels = Run(platform, scene, out _, out _);
