@@ -51,6 +51,9 @@ public sealed class RaylibPlatform : IPlatform
         Screen.Height = Raylib_cs.Raylib.GetRenderHeight();
     }
 
+    /// <summary>Shows <paramref name="texture"/> in every raw image named <paramref name="name"/>.</summary>
+    public void SetUiTexture(string name, Texture2D texture) => _ui.SetTexture(name, texture);
+
     private static void FitPortraitToMonitor()
     {
         int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
@@ -96,7 +99,7 @@ public sealed class RaylibPlatform : IPlatform
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Draw(scene, w, h);
-        _ui.Draw(scene, Fonts, h);
+        _ui.Draw(Fonts, h);
     }
 
     /// <summary>Writes the last frame as a PNG; false when nothing was drawn yet or the file could not be written.</summary>

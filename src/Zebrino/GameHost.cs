@@ -1,4 +1,5 @@
 using Zebrino.Content;
+using Zebrino.DevTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
@@ -15,7 +16,7 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen]";
+        "               [--window WxH] [--fullscreen] [--ui-showcase]";
 
     public static int Run(string[] args)
     {
@@ -51,6 +52,8 @@ public static class GameHost
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
+            GameIcons.Register();
+            if (options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
             if (platform is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);

@@ -139,7 +139,7 @@ public sealed class TrueTypeCmap
         return new TrueTypeCmap(starts.ToArray(), ends.ToArray());
     }
 
-    private static int FindTable(ReadOnlySpan<byte> f, uint tag)
+    internal static int FindTable(ReadOnlySpan<byte> f, uint tag)
     {
         int count = U16(f, 4);
         for (int t = 0; t < count; t++)

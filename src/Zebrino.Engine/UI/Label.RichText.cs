@@ -36,7 +36,7 @@ public sealed partial class Label
     }
 
     /// <summary>Each line through the right-to-left layout; the same instance when nothing changes.</summary>
-    private static string VisualText(string text)
+    internal static string VisualText(string text)
     {
         if (text.IndexOf('\n') < 0) return RtlText.Prepare(text);
         string[] lines = text.Split('\n');

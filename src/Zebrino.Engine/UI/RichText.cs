@@ -10,6 +10,12 @@ namespace Zebrino.Engine.UI;
 /// </summary>
 public static class RichText
 {
+    /// <summary>Height of an inline sprite, in multiples of the run's font size.</summary>
+    public const float SpriteSize = 1.15f;
+
+    /// <summary>How far an inline sprite moves the pen, in multiples of the run's font size.</summary>
+    public const float SpriteAdvance = 1.3f;
+
     /// <summary>Parses into a new set of runs (for one-off use; labels keep and refill their own).</summary>
     public static RichTextRuns Parse(string text)
     {

@@ -1,0 +1,85 @@
+using Raylib_cs;
+using Zebrino.Engine.UI;
+using Image = Zebrino.Engine.UI.Image;
+
+namespace Zebrino.Engine.Raylib;
+
+/// <summary>
+/// Draws the UI over the scene: canvases in sort order, each canvas's hierarchy depth first, so
+/// children cover their parent and later siblings cover earlier ones. A nested canvas is left
+/// to its own pass. Graphics draw in their drawn rectangles (layout plus scale tweens), in
+/// their draw colour (which carries the canvas groups' alpha), and a rect mask clips
+/// everything below it.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly UiClip _clip = new();
+    private readonly UiImagePainter _images;
+    private readonly UiLabelPainter _labels;
+    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private UiSpace _space;
+
+    public UiRenderer()
+    {
+        _images = new UiImagePainter(_clip);
+        _labels = new UiLabelPainter();
+    }
+
+    /// <summary>Makes a texture (a camera's render, a photo) available to raw images of that name.</summary>
+    public void SetTexture(string name, Texture2D texture) => _textures[name] = texture;
+
+    public void Draw(FontLibrary fonts, int screenHeight)
+    {
+        Canvas.CollectInDrawOrder(_canvases);
+        foreach (Canvas canvas in _canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            _space = new UiSpace(canvas.ScaleFactor, screenHeight);
+            DrawNode(canvas.Transform, canvas, fonts);
+        }
+        _clip.Reset();
+    }
+
+    private void DrawNode(Transform node, Canvas canvas, FontLibrary fonts)
+    {
+        SceneObject obj = node.SceneObject;
+        if (!obj.ActiveSelf) return;
+        Canvas? own = obj.GetComponent<Canvas>();
+        if (own != null && own != canvas) return;
+
+        RectTransform? rt = obj.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            Image? image = obj.GetComponent<Image>();
+            if (image != null && image.Enabled) _images.Draw(image, _space);
+            RawImage? raw = obj.GetComponent<RawImage>();
+            if (raw != null && raw.Enabled) DrawRaw(raw, rt);
+            Label? label = obj.GetComponent<Label>();
+            if (label != null && label.Enabled) _labels.Draw(label, rt, _space, fonts);
+        }
+
+        RectMask? mask = obj.GetComponent<RectMask>();
+        bool clipped = rt != null && mask != null && mask.Enabled;
+        if (clipped) _clip.Push(_space.ToPixels(rt!.GetDrawnRect()));
+        for (int i = 0; i < node.ChildCount; i++) DrawNode(node.GetChild(i), canvas, fonts);
+        if (clipped) _clip.Pop();
+    }
+
+    private void DrawRaw(RawImage raw, RectTransform rt)
+    {
+        Color c = raw.DrawColor;
+        if (c.A <= 0f) return;
+        Rectangle px = _space.ToPixels(rt.GetDrawnRect());
+        Raylib_cs.Color tint = ColorConvert.ToRaylib(c);
+        if (!_textures.TryGetValue(raw.TextureName, out Texture2D tex))
+        {
+            // Nothing rendered under that name yet: a plain panel keeps the layout readable.
+            Raylib_cs.Raylib.DrawRectangleRec(px, tint);
+            return;
+        }
+        Rect uv = raw.UvRect;
+        var source = new Rectangle(uv.Min.X * tex.Width, (1f - uv.Max.Y) * tex.Height, uv.Size.X * tex.Width, uv.Size.Y * tex.Height);
+        Raylib_cs.Raylib.DrawTexturePro(tex, source, px, System.Numerics.Vector2.Zero, 0f, tint);
+    }
+}

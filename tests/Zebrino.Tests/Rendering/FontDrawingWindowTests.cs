@@ -1,0 +1,71 @@
+using System.Numerics;
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Engine.Raylib;
+using Zebrino.Engine.UI;
+using Zebrino.Persistence;
+using Zebrino.Tests.Persistence;
+
+namespace Zebrino.Tests.Rendering;
+
+/// <summary>Font files drawn in a real window: faces agree on letter height, marks sit on their letters.</summary>
+public class FontDrawingWindowTests
+{
+    private static string FontFile(string name) => Path.Combine(RepoAssets.Folder, "fonts", name);
+
+    [WindowFact]
+    public void DifferentFacesDrawCapitalsAtTheSameHeight() => WindowThread.Run(() =>
+    {
+        var chunky = new FontFace("Chunky");
+        var plain = new FontFace("Plain");
+        var scene = new Scene();
+        SceneCameraRig.Build(scene).BackgroundColor = Color.Black;
+        SceneObject canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        foreach ((FontFace face, float x) in new[] { (chunky, 270f), (plain, 810f) })
+        {
+            RectTransform rt = scene.CreateObject("H", canvas).AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchoredPosition = new Vector2(x, 960);
+            rt.SizeDelta = new Vector2(500, 600);
+            Label label = rt.SceneObject.AddComponent<Label>();
+            label.Text = "H";
+            label.FontSize = 360f;
+            label.Color = Color.Red;
+            label.Font = face;
+        }
+
+        using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
+        platform.Fonts.Register(chunky, new[] { FontFile(FontCatalog.Latin) }, new[] { (int)'H' });
+        platform.Fonts.Register(plain, new[] { FontFile(FontCatalog.Cyrillic) }, new[] { (int)'H' });
+        new EngineLoop(platform, scene).Run(3);
+        Color[] px = platform.CaptureLastFrame(out int w, out int h)!;
+
+        int Height(int x0, int x1)
+        {
+            int lo = h, hi = -1;
+            for (int y = 0; y < h; y++)
+                for (int x = x0; x < x1; x++)
+                    if (px[y * w + x].R > 0.5f) { lo = Math.Min(lo, y); hi = Math.Max(hi, y); }
+            return hi - lo;
+        }
+        int left = Height(0, w / 2), right = Height(w / 2, w);
+        Assert.True(left > 40 && right > 40, $"letters of {left} and {right} px");
+        // Unscaled, these two faces' capitals differ by a third at one size.
+        Assert.InRange(left / (float)right, 0.92f, 1.08f);
+    });
+
+    [WindowFact]
+    public void CombiningMarksTakeNoRoom() => WindowThread.Run(() =>
+    {
+        var arabic = new FontFace("Arabic");
+        var scene = new Scene();
+        SceneCameraRig.Build(scene);
+        using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
+        platform.Fonts.Register(arabic, new[] { FontFile(FontCatalog.Arabic) }, new[] { 0x0628, 0x064E, 0x0650, 0xFE91 });
+        float bare = platform.Fonts.MeasureLine(arabic, "\u0628\u0628", 60f);
+        Assert.True(bare > 20f, $"{bare} px");
+        Assert.Equal(bare, platform.Fonts.MeasureLine(arabic, "\u0628\u064E\u0628\u0650", 60f), 0.01f);
+        Assert.Equal(0f, ((ITextMeasurer)platform.Fonts).Advance(arabic, 0x064E, 60f));
+    });
+}
