@@ -15,6 +15,7 @@ public static class CrossroadScene
 {
     public static void Build(Scene scene)
     {
+        GameLayers.Register();
         SceneObject ui = scene.CreateObject("UI");
         ui.SetActive(false);
         BuildMenuCanvas(scene, ui);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Zebrino.Engine;
+using Zebrino.Engine.Physics;
 using Zebrino.Persistence;
 
 namespace RovanTools;
@@ -14,6 +16,46 @@ public class GameMode_Zebrino : GameMode_Base
     /// <summary>Vehicles move while a run is being set up, played or wound down; in the menu they stand.</summary>
     public override bool AllowVehicleMovement() =>
         gameState is GameState.GS_START or GameState.GS_PLAYING or GameState.GS_ENDING;
+
+    private bool _endCondition;
+
+    /// <summary>The two vehicles of the run's first crash; the camera frames the first.</summary>
+    public Transform? gameOverCarTransform, otherGameOverCarTransform;
+    public Vector3 latestCollisionPos;
+    /// <summary>The coin a crash throws up (none yet: crashes throw nothing).</summary>
+    public Template? coinObject;
+
+    /// <summary>A crash ended the run; the next end check moves to the ending.</summary>
+    public bool EndConditionSet => _endCondition;
+
+    /// <summary>Records a crash: the first one of the run is the one the game-over shot frames.</summary>
+    public void SetLatestCarCollision(CarCrashContact contact)
+    {
+        if (gameOverCarTransform == null)
+        {
+            gameOverCarTransform = contact.OwnObject?.Transform;
+            otherGameOverCarTransform = contact.OtherObject?.Transform;
+        }
+        latestCollisionPos = contact.Point;
+        TriggerCollisionCoin(contact.Point);
+    }
+
+    /// <summary>A vehicle that matters died.</summary>
+    public void TriggerGameOver()
+    {
+        if (gameState != GameState.GS_ENDING) _endCondition = true;
+    }
+
+    /// <summary>Throws a coin up out of a crash, tumbling.</summary>
+    public void TriggerCollisionCoin(Vector3 pos)
+    {
+        if (coinObject == null) return;
+        SceneObject coin = coinObject.Instantiate(Scene, pos + Vector3.UnitY, Quaternion.Identity);
+        RigidBody? body = coin.GetComponent<RigidBody>();
+        if (body == null) return;
+        body.Velocity = new Vector3(Rng.Range(-3f, 3f), 15f, Rng.Range(-3f, 3f));
+        body.AddTorque(new Vector3(Rng.Range(-200, 200), Rng.Range(-200, 200), Rng.Range(-200, 200)));
+    }
 
     /// <summary>
     /// Runs once the studio intro fades out: marks the intro as played, which lets the menu

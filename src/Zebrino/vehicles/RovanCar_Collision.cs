@@ -1,14 +1,17 @@
+using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 
 namespace RovanTools;
 
 /// <summary>
-/// A vehicle's health and death. A vehicle dies once: the first fatal hit starts the root's
-/// death routine, and hits that arrive while that routine waits change nothing, so the crash
-/// effects, coins and crash count never come twice.
+/// What a touch between two vehicles means: light touches spark, hard hits cost health, and at
+/// zero health the vehicle dies and plays its crash (fire, sparks, smoke, parts flying off, a
+/// darkened body, a driver thrown out). A vehicle dies once: the first fatal hit starts the
+/// root's death routine, and hits that arrive while that routine waits change nothing, so the
+/// crash effects, the collision coin and the crash event never come twice.
 /// </summary>
-public class RovanCar_Collision : Component
+public partial class RovanCar_Collision : Component
 {
     public float maxHealth = 100f;
     public float currHealth;
@@ -19,14 +22,46 @@ public class RovanCar_Collision : Component
     public bool isDead;
     /// <summary>Partners touched lately, with seconds left; a partner in here is ignored.</summary>
     public readonly Dictionary<Transform, float> recentCollisions = new();
+    public Template? hardHitParticles, weakHitParticles, otherCollParticles, explosionParticles, partExplosionParticles;
     public RovanCar_Audio? AudioController;
     public RovanCar_Root? root;
+    /// <summary>The wheels first, then the loose body parts: what flies off at the explosion.</summary>
+    public readonly List<SceneObject> explodeParts = new();
+    /// <summary>Its direct children are loose body parts.</summary>
+    public SceneObject? bodyPartsFolder;
+    public List<SceneObject> wheelRoots = new();
+    /// <summary>Parts whose renderer comes on when the vehicle explodes.</summary>
+    public List<SceneObject> enablePartsOnExplode = new();
+    /// <summary>Hide the main body and switch its colliders off at the explosion.</summary>
+    public bool hideMainVisualOnExplode;
+    /// <summary>Delay of the parts explosion after a collision death.</summary>
+    public float explodeTimer = 0.01f;
+    public bool hasExploded;
+    /// <summary>Seconds before a flying part is removed.</summary>
+    public float explodedPartsLifetime = 5f;
+    public float explodedPartsLightness = 2f;
+    public bool doExplosionSFX = true;
+    /// <summary>Sound groups of the bank, played through <see cref="SoundPlayed"/>.</summary>
+    public string sfxExplosion = "sfxExplosion", sfxLightHit = "sfxLightHit", sfxHeavyHit = "sfxHeavyHit";
     public MeshRenderer? meshRenderer;
     public BoxCollider[] colliders = Array.Empty<BoxCollider>();
-    public bool hasExploded;
+    /// <summary>Driver figures thrown out of a wreck while the ragdoll setting is on.</summary>
+    public List<Template> ragdollPrefabs = new();
+    public List<Template> ragdollBallerinaPrefabs = new();
 
-    /// <summary>Raised when the crash effects start (the crash job counts these).</summary>
+    /// <summary>Raised when the crash effects start, after the job hub has heard of it.</summary>
     public event Action<RovanCar_Root>? CarCrashed;
+
+    /// <summary>A sound group to play at a point; the sound work attaches here as it does to the horn.</summary>
+    public event Action<RovanCar_Collision, string, Vector3>? SoundPlayed;
+
+    /// <summary>A hard hit while the ragdoll setting is on: the conductor winces ("hit").</summary>
+    public event Action<RovanCar_Collision>? ConductorHitLine;
+
+    // Stands in for the engine's object identity in the pair tie-break: stable, and never the
+    // same for two vehicles.
+    private static int s_nextIdentity;
+    private readonly int _identity = Interlocked.Increment(ref s_nextIdentity);
 
     private readonly List<Transform> _keys = new();
     private bool _dying;
@@ -40,8 +75,16 @@ public class RovanCar_Collision : Component
         _dying = false;
         currHealth = maxHealth;
         currentUnitHealth = 1f;
+        explodeParts.Clear();
+        for (int i = 0; i < wheelRoots.Count; i++) explodeParts.Add(wheelRoots[i]);
+        if (bodyPartsFolder != null)
+        {
+            Transform folder = bodyPartsFolder.Transform;
+            for (int i = 0; i < folder.ChildCount; i++) explodeParts.Add(folder.GetChild(i).SceneObject);
+        }
     }
 
+    /// <summary>Every frame from the root: ages the contact memory on scaled time.</summary>
     public void UpdateRecentCollisions()
     {
         if (recentCollisions.Count == 0) return;
@@ -60,31 +103,40 @@ public class RovanCar_Collision : Component
 
     public bool isDamaged() => currHealth < maxHealth;
 
+    /// <summary>True from the first fatal hit on, while the death routine still waits.</summary>
+    public bool IsDying => _dying;
+
     public void takeDamage(float dmg)
     {
-        if (currHealth <= 0f) return;
+        if (currHealth <= 0f || Flags?.unstoppable == true) return;
         currHealth = Mathx.Clamp(currHealth - dmg, 0f, maxHealth);
         currentUnitHealth = maxHealth > 0f ? currHealth / maxHealth : 0f;
     }
 
     /// <summary>Starts the vehicle's death, once.</summary>
-    public void OnDeath(Collision? deathPos, bool causedGameOver)
+    public void OnDeath(Collision? deathPos, bool causedGameOver) => OnDeath(CarCrashContact.From(deathPos), causedGameOver);
+
+    public void OnDeath(CarCrashContact deathPos, bool causedGameOver)
     {
         if (isDead || _dying || root == null) return;
         _dying = true;
-        root.OnCarDeath(CarCrashContact.From(deathPos), causedGameOver);
+        root.OnCarDeath(deathPos, causedGameOver);
     }
 
-    /// <summary>The crash itself, run by the root's death routine: the vehicle is dead from here on.</summary>
-    public void OnCarDeath(CarCrashContact collData)
+    /// <summary>Kills the vehicle without a collision and removes it five seconds later.</summary>
+    public void DisconnectCar()
     {
-        isDead = true;
-        _dying = true;
-        if (meshRenderer != null)
-        {
-            Color c = meshRenderer.Color;
-            meshRenderer.Color = new Color(c.R * 0.85f, c.G * 0.85f, c.B * 0.85f, c.A);
-        }
-        if (root != null) CarCrashed?.Invoke(root);
+        if (!isAlive()) return;
+        currHealth = 0f;
+        currentUnitHealth = 0f;
+        OnDeath(CarCrashContact.None, true);
+        Destroy(SceneObject, 5f);
     }
+
+    /// <summary>Moves a node under a new parent (none: the scene root), keeping where it is in the world.</summary>
+    public static void ReparentTransform(Transform node, Transform? newParent) => node.SetParent(newParent, keepWorld: true);
+
+    private ITrafficFlags? Flags => root?.inputController as ITrafficFlags;
+
+    private void PlaySound(string group, Vector3 at) => SoundPlayed?.Invoke(this, group, at);
 }

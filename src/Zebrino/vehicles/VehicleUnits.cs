@@ -19,6 +19,19 @@ public static class VehicleUnits
     /// <summary>Share of the handling's yaw acceleration that reaches the body.</summary>
     public const float YawScale = 0.25f;
 
+    /// <summary>
+    /// Impact speed per m/s of closing speed. The crash rules judge hits on a scale where 20 is
+    /// a harmless bump and 215 kills a fresh vehicle outright: at 25 a bump below 0.8 m/s only
+    /// sparks, and a vehicle at cruising speed (9.5 m/s, 237) wrecks whatever it drives into.
+    /// </summary>
+    public const float ImpactSpeedPerMetrePerSecond = 25f;
+
+    /// <summary>
+    /// Newtons of blast per unit of a wreck's explosion strength (50 to 100). A loose part weighs
+    /// half a unit and takes the push for one physics step, so the parts leave at some 10 to 20 m/s.
+    /// </summary>
+    public const float ExplosionForceScale = 6f;
+
     /// <summary>The motor's force for a speed value on one wheel.</summary>
     public static float MotorForce(float speedValue) => speedValue * 0.5f * ForcePerSpeedValue;
 }

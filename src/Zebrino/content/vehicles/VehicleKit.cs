@@ -73,7 +73,20 @@ public static class VehicleKit
 
         AddLamps(scene, visual, l, vehicle, root);
         AddWheels(scene, root, l, vehicle, body);
+        AddCrash(scene, visual, l, vehicle);
         return vehicle;
+    }
+
+    private static void AddCrash(Scene scene, SceneObject visual, VehicleLayout l, RovanCar_Root vehicle)
+    {
+        RovanCar_Collision c = vehicle.collision;
+        c.weakHitParticles = CrashEffects.WeakHitSparks;
+        c.hardHitParticles = CrashEffects.HardHitSparks;
+        c.otherCollParticles = CrashEffects.WreckSmoke;
+        c.explosionParticles = CrashEffects.Explosion;
+        c.partExplosionParticles = CrashEffects.PartsPop;
+        c.ragdollPrefabs.AddRange(DriverFigures.All);
+        VehicleBodyParts.Add(scene, visual, l, c, Array.ConvertAll(vehicle.suspension, s => s!));
     }
 
     private static void AddWheels(Scene scene, SceneObject root, VehicleLayout l, RovanCar_Root vehicle, RigidBody body)

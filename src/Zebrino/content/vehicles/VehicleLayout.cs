@@ -1,3 +1,5 @@
+using Zebrino.Engine;
+
 namespace Zebrino.Content;
 
 /// <summary>
@@ -16,6 +18,8 @@ public sealed class VehicleLayout
     public float TyreWidth = 0.34f;
     /// <summary>Height of the tail and brake lamps.</summary>
     public float LampHeight = 0.75f;
+    /// <summary>The body colour; the loose panels a wreck sheds are painted with it.</summary>
+    public Color Paint = Color.White;
     public string Nickname = "*none*";
     public bool IsRedCar;
 }

@@ -1,0 +1,43 @@
+using Zebrino.Engine;
+
+namespace RovanTools;
+
+/// <summary>
+/// The job-event hub: gameplay tells the jobs what happened through these thirteen events,
+/// each with one argument of any kind. A publisher raises one only when someone listens. The
+/// listeners belong to the scene, so the jobs of an earlier scene never hear a new one.
+/// </summary>
+public class EventManager : Component
+{
+    public delegate void JobEvent(object? arg);
+
+    private sealed class Handlers
+    {
+        public JobEvent? ThumbsUp, Whistle, TapCar, ScoreIncrease, CarCrash, BoxCollect, CoinCollect,
+            NearMiss, MusicalRoadTap, ChickenCollision, EggCollect, FoodCollect, RedCarsPassed;
+    }
+
+    private static readonly SceneLocal<Handlers> Slot = new();
+
+    private static Handlers H => Slot.Value ??= new Handlers();
+
+    public static event JobEvent? ThumbsUpEvent { add => H.ThumbsUp += value; remove => H.ThumbsUp -= value; }
+    public static event JobEvent? WhistleEvent { add => H.Whistle += value; remove => H.Whistle -= value; }
+    public static event JobEvent? TapCarEvent { add => H.TapCar += value; remove => H.TapCar -= value; }
+    public static event JobEvent? ScoreIncreaseEvent { add => H.ScoreIncrease += value; remove => H.ScoreIncrease -= value; }
+    public static event JobEvent? CarCrashEvent { add => H.CarCrash += value; remove => H.CarCrash -= value; }
+    public static event JobEvent? BoxCollectEvent { add => H.BoxCollect += value; remove => H.BoxCollect -= value; }
+    public static event JobEvent? CoinCollectEvent { add => H.CoinCollect += value; remove => H.CoinCollect -= value; }
+    public static event JobEvent? NearMissEvent { add => H.NearMiss += value; remove => H.NearMiss -= value; }
+    public static event JobEvent? MusicalRoadTapEvent { add => H.MusicalRoadTap += value; remove => H.MusicalRoadTap -= value; }
+    public static event JobEvent? ChickenCollisionEvent { add => H.ChickenCollision += value; remove => H.ChickenCollision -= value; }
+    public static event JobEvent? EggCollectEvent { add => H.EggCollect += value; remove => H.EggCollect -= value; }
+    public static event JobEvent? FoodCollectEvent { add => H.FoodCollect += value; remove => H.FoodCollect -= value; }
+    public static event JobEvent? RedCarsPassedEvent { add => H.RedCarsPassed += value; remove => H.RedCarsPassed -= value; }
+
+    /// <summary>A vehicle's crash effects have started; the argument is its root.</summary>
+    public static void RaiseCarCrashEvent(RovanCar_Root car) => H.CarCrash?.Invoke(car);
+
+    /// <summary>A released vehicle scored; the argument is its root.</summary>
+    public static void RaiseScoreIncreaseEvent(RovanCar_Root car) => H.ScoreIncrease?.Invoke(car);
+}

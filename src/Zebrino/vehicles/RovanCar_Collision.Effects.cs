@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using Zebrino.Engine;
+using Zebrino.Engine.Physics;
+using Zebrino.Frontend;
+
+namespace RovanTools;
+
+// The crash itself: what a dying vehicle shows once the root's death routine has waited.
+public partial class RovanCar_Collision
+{
+    private const float PartDrag = 0.1f, PartAngularDrag = 0.01f, PartMass = 0.5f;
+    private const float BlastRadius = 35f;
+    private const float RagdollDelay = 0.1f;
+
+    private enum EffectLife { StartLifetime, Duration, Forever }
+
+    /// <summary>The crash, run by the root's death routine: the vehicle is dead from here on.</summary>
+    public void OnCarDeath(CarCrashContact collData)
+    {
+        isDead = true;
+        _dying = true;
+        if (collData.HasCollision) BlowUp(collData);
+        else
+        {
+            SpawnParticle(partExplosionParticles, Transform.Position, EffectLife.Duration);
+            StartRoutine(ExplodeParts(collData, 0.1f));
+        }
+        if (meshRenderer != null)
+        {
+            Color c = meshRenderer.Color;
+            meshRenderer.Color = new Color(c.R * 0.85f, c.G * 0.85f, c.B * 0.85f, c.A);
+        }
+        if (root != null)
+        {
+            EventManager.RaiseCarCrashEvent(root);
+            CarCrashed?.Invoke(root);
+        }
+    }
+
+    private void BlowUp(CarCrashContact collData)
+    {
+        if (hideMainVisualOnExplode)
+        {
+            meshRenderer?.SceneObject.SetActive(false);
+            for (int i = 0; i < colliders.Length; i++)
+                if (colliders[i] != null) colliders[i].Enabled = false;
+        }
+        SpawnParticle(explosionParticles, Transform.Position, EffectLife.Duration);
+        StartRoutine(ExplodeParts(collData, explodeTimer));
+        if (SettingsMenu.RAGDOLL_SETTING) StartRoutine(ThrowRagdoll(collData));
+    }
+
+    private IEnumerator ExplodeParts(CarCrashContact collData, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (collData.HasCollision)
+        {
+            SceneObject? other = collData.OtherObject;
+            PlaySound(sfxHeavyHit, other != null && !other.IsDestroyed ? other.Transform.Position : collData.Point);
+        }
+        for (int i = 0; i < enablePartsOnExplode.Count; i++)
+        {
+            MeshRenderer? r = enablePartsOnExplode[i]?.GetComponent<MeshRenderer>();
+            if (r != null) r.Enabled = true;
+        }
+
+        Vector3 bodyPosition = root?.rigidbody != null ? root.rigidbody.Position : Transform.Position;
+        for (int i = 0; i < explodeParts.Count; i++)
+        {
+            SceneObject part = explodeParts[i];
+            if (part == null || part.IsDestroyed || part.IsDestroying) continue;
+            ThrowPart(part, bodyPosition);
+        }
+
+        ParticleEmitter? smoke = SpawnParticle(otherCollParticles, Transform.Position, EffectLife.Forever);
+        if (smoke != null) smoke.Looping = true;
+        hasExploded = true;
+        if (doExplosionSFX) PlaySound(sfxExplosion, Transform.Position);
+    }
+
+    private void ThrowPart(SceneObject part, Vector3 bodyPosition)
+    {
+        // Loose in the world from here on, so the wreck's own body neither carries nor swallows it.
+        ReparentTransform(part.Transform, null);
+        RigidBody? body = part.GetComponent<RigidBody>();
+        if (body == null)
+        {
+            part.AddComponent<RigidBody>();
+            AddPartCollider(part);
+        }
+        else
+        {
+            body.Enabled = true;
+            AddPartCollider(part);
+            body.Drag = PartDrag;
+            body.AngularDrag = PartAngularDrag;
+            body.Mass = PartMass;
+            int strength = Rng.Range(50, 100);
+            int i1 = Rng.Range(0, 10);
+            int i2 = Rng.Range(0, 10);
+            body.AddExplosionForce(strength * VehicleUnits.ExplosionForceScale, bodyPosition + new Vector3(i2, 1f, i1), BlastRadius);
+        }
+        Destroy(part, explodedPartsLifetime);
+    }
+
+    /// <summary>A box around the part's mesh, so it tumbles with its own shape.</summary>
+    private static void AddPartCollider(SceneObject part)
+    {
+        var box = part.AddComponent<BoxCollider>();
+        Mesh? mesh = part.GetComponent<MeshRenderer>()?.Mesh;
+        if (mesh == null) return;
+        Vector3 size = Vector3.Max(mesh.BoundsMax - mesh.BoundsMin, new Vector3(0.05f));
+        box.Size = size;
+        box.Center = (mesh.BoundsMax + mesh.BoundsMin) * 0.5f;
+    }
+
+    private IEnumerator ThrowRagdoll(CarCrashContact collData)
+    {
+        yield return new WaitForSeconds(RagdollDelay);
+        if (ragdollPrefabs.Count == 0 || !collData.HasCollision) yield break;
+        // The ballerina figures join once costumes can be worn; until then every driver is plain.
+        Template template = ragdollPrefabs[Rng.Range(0, ragdollPrefabs.Count)];
+        SceneObject figure = template.Instantiate(Scene, Transform.Position + new Vector3(0f, 3f, 0f), Transform.Rotation);
+        ThrownDriverFigure? ragdoll = figure.GetComponent<ThrownDriverFigure>();
+        if (ragdoll == null) yield break;
+        ragdoll.ActivateRagdoll();
+        Vector3 rel = collData.RelativeVelocity;
+        float strength = Mathx.Clamp(rel.Length() * 7.5f, 60f, 110f);
+        Vector3 towards = rel.LengthSquared() > 1e-8f ? Vector3.Normalize(rel) : Vector3.Zero;
+        ragdoll.AddForce(figure.Transform.Position + towards * 2f, strength);
+    }
+
+    /// <summary>Places an effect on this vehicle and removes it when it is spent.</summary>
+    private ParticleEmitter? SpawnParticle(Template? template, Vector3 position, EffectLife life = EffectLife.StartLifetime)
+    {
+        if (template == null) return null;
+        SceneObject effect = template.Instantiate(Scene, position, Quaternion.Identity, Transform);
+        ParticleEmitter? emitter = effect.GetComponentInChildren<ParticleEmitter>();
+        if (life != EffectLife.Forever)
+        {
+            float seconds = emitter == null ? 0f : life == EffectLife.Duration ? emitter.Duration : emitter.Lifetime.Y;
+            Destroy(effect, seconds);
+        }
+        return emitter;
+    }
+}
