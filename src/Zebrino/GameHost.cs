@@ -1,3 +1,5 @@
+using System.Globalization;
+using RovanTools;
 using Zebrino.Content;
 using Zebrino.DevTools;
 using Zebrino.Engine;
@@ -16,14 +18,21 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--ui-showcase]";
+        "               [--window WxH] [--fullscreen] [--ui-showcase] [--hud-preview STATE] [--time-of-day H]";
+
+    /// <summary>Developer flag: start the day at game hour H (0-24) to look at its light.</summary>
+    public const string TimeOfDayFlag = "time-of-day";
 
     public static int Run(string[] args)
     {
+        HostOptions.ValueFlags.Add(TimeOfDayFlag);
         HostOptions options;
+        HostOptions.ValueFlags.Add(HudPreview.Flag);
+        float? timeOfDay;
         try
         {
             options = HostOptions.Parse(args);
+            timeOfDay = ParseTimeOfDay(options);
         }
         catch (ArgumentException e)
         {
@@ -54,6 +63,8 @@ public static class GameHost
             CrossroadScene.Build(scene);
             GameIcons.Register();
             if (options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
+            if (options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
+            if (timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
             if (platform is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);
@@ -71,6 +82,15 @@ public static class GameHost
             CloseStore();
             EngineLog.CloseFile();
         }
+    }
+
+    private static float? ParseTimeOfDay(HostOptions options)
+    {
+        string? value = options.Get(TimeOfDayFlag);
+        if (value == null) return null;
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) && hour >= 0f && hour <= 24f)
+            return hour;
+        throw new ArgumentException($"--{TimeOfDayFlag} wants an hour from 0 to 24, got '{value}'");
     }
 
     private static void CloseStore() => Prefs.Current.Close();

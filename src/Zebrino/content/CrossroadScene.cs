@@ -1,4 +1,3 @@
-using System.Numerics;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
@@ -18,7 +17,7 @@ public static class CrossroadScene
         GameLayers.Register();
         SceneObject ui = scene.CreateObject("UI");
         ui.SetActive(false);
-        BuildMenuCanvas(scene, ui);
+        HudScreens.Build(scene, ui);
 
         SceneObject managers = scene.CreateObject("Managers");
         managers.SetActive(false);
@@ -30,34 +29,16 @@ public static class CrossroadScene
         var manager = scene.CreateObject("GameModeManager", managers).AddComponent<GameModeManager>();
         manager.gameMode = mode;
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
+        scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
 
         CrossroadGround.Build(scene);
         CrossroadLanes.Build(scene);
         CrossroadTown.Build(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
-        IdleTraffic.Place(scene);
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
+        IdleTraffic.Place(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);
-    }
-
-    private static void BuildMenuCanvas(Scene scene, SceneObject parent)
-    {
-        SceneObject canvasObj = scene.CreateObject("MenuCanvas", parent);
-        canvasObj.AddComponent<Canvas>();
-
-        SceneObject title = scene.CreateObject("TapToStart", canvasObj);
-        var rect = title.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0, 220);
-        rect.SizeDelta = new Vector2(-80, 140);
-        var label = title.AddComponent<Label>();
-        label.FontSize = 84;
-        label.OutlineWidth = 5;
-        title.AddComponent<LOCTextAsset>().textType = TextAssetType.TEXT_2D_OUTLINED;
-        title.AddComponent<LocFieldInstance>()._LOC_ID = "UI_TAP_TO_START";
     }
 }

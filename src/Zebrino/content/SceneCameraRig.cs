@@ -5,8 +5,8 @@ namespace Zebrino.Content;
 
 /// <summary>
 /// The scene's main camera and sun: an orthographic camera looking north, tilted well off
-/// vertical so vehicles show their sides, centred on the crossing; and a warm, soft sun from
-/// the south-east.
+/// vertical so vehicles show their sides, centred on the crossing; and the sun with its day
+/// (<see cref="SunDay"/>).
 /// </summary>
 public static class SceneCameraRig
 {
@@ -29,15 +29,8 @@ public static class SceneCameraRig
         cam.IsMain = true;
         cam.BackgroundColor = ContentPalette.Grass * 0.9f;
 
-        SceneObject sunObj = scene.CreateObject("Sun");
-        sunObj.Transform.LocalPosition = CrossroadTown.SunHome;
-        sunObj.Transform.LocalRotation = Quat.LookRotation(new Vector3(-0.4f, -0.75f, 0.6f));
-        // On the first frame the sun turns to one of the town's lighting anchors.
-        sunObj.AddComponent<QvLib.RandomLightDirection>();
-        SunLight sun = sunObj.AddComponent<SunLight>();
-        sun.Color = new Color(1f, 0.95f, 0.85f);
-        sun.Intensity = 0.72f;
-        sun.Ambient = new Color(0.46f, 0.47f, 0.54f);
+        // The day cycle owns the sun's aim, so the town's random light anchors are not used here.
+        SunDay.Build(scene, CrossroadTown.SunHome);
         return cam;
     }
 }

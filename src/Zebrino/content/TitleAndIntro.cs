@@ -37,6 +37,10 @@ public static class TitleAndIntro
         mainCamera.CullingMask &= ~GameLayers.MaskOf(GameLayers.UI);
         BuildTitleCamera(scene);
 
+        // The HUD sends the title away when the first run starts.
+        UI? hud = ui.GetComponentInChildren<UI>(includeInactive: true);
+        if (hud != null) hud.titleLogo = logo;
+
         var sequence = scene.CreateObject("TitleScreen", ui).AddComponent<MenuTitleSequence>();
         sequence.titleLogo = logo;
         if (tapToStart != null) sequence.tapPrompt = MakeTapPrompt(tapToStart);

@@ -13,6 +13,19 @@ public class GameMode_Zebrino : GameMode_Base
     public static GameMode_Zebrino? Instance =>
         _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<GameMode_Zebrino>(includeInactive: true) : null;
 
+    private int _gameScore;
+
+    public int GetScore() => _gameScore;
+
+    /// <summary>A released vehicle reached its exit: the run scores and the HUD pops the new score.</summary>
+    public void IncrementScore(int amt, RovanCar_Root? car)
+    {
+        // A vehicle that gets through after the crash that ends the run no longer counts.
+        if (_endCondition || gameState != GameState.GS_PLAYING) return;
+        _gameScore += amt;
+        Zebrino.Hud.UI.OnScoreChange();
+    }
+
     /// <summary>Vehicles move while a run is being set up, played or wound down; in the menu they stand.</summary>
     public override bool AllowVehicleMovement() =>
         gameState is GameState.GS_START or GameState.GS_PLAYING or GameState.GS_ENDING;
@@ -37,6 +50,8 @@ public class GameMode_Zebrino : GameMode_Base
             otherGameOverCarTransform = contact.OtherObject?.Transform;
         }
         latestCollisionPos = contact.Point;
+        // The score flashes red with the crash.
+        Zebrino.Hud.UI.Instance?.effects?.TriggerPulse(Color.Red);
         TriggerCollisionCoin(contact.Point);
     }
 
@@ -65,6 +80,7 @@ public class GameMode_Zebrino : GameMode_Base
     public void PreFirstUpdate()
     {
         PersistentData.OnPreFirstUpdate();
+        Zebrino.Hud.UI.OnPreFirstUpdate();
     }
 
     public override bool IsRace() => false;

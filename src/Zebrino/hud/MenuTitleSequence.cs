@@ -47,7 +47,8 @@ public sealed class MenuTitleSequence : Component
         // The title belongs to the first visit of the menu only: it leaves with the first run and stays away.
         if (oldState != GameState.GS_IDLE || !_shown || _gone) return;
         _gone = true;
-        titleLogo?.Transition(false);
+        // When the HUD holds the title, its own start-of-run step sends it away.
+        if (UI.Instance?.titleLogo != titleLogo) titleLogo?.Transition(false);
         tapPrompt?.Hide();
     }
 }

@@ -9,16 +9,15 @@ namespace Zebrino.Tests.Hud;
 public class TitleScreenFrameTests
 {
     [Fact]
-    public void The_resting_title_and_breathing_prompt_allocate_nothing_per_frame()
+    public void The_menu_with_its_resting_title_allocates_nothing_per_frame()
     {
         PersistentData.ResetProcessFlags();
         Prefs.UseInMemory();
         var scene = new Scene(1);
         CrossroadScene.Build(scene);
-        // Past the intro and the title's flight, and through a few beats of the prompt.
+        // Past the intro and the title's flight.
         for (int i = 0; i < 300; i++) scene.RunFrame(1f / 60f);
         Assert.True(scene.Find("TitleLogo")!.ActiveInHierarchy);
-        Assert.True(scene.Find("TapToStart")!.ActiveInHierarchy);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++) scene.RunFrame(1f / 60f);

@@ -151,15 +151,29 @@ public class CrossroadVisualTests
     }
 
     [Fact]
-    public void The_sun_looks_at_one_of_the_lighting_anchors()
+    public void The_sun_follows_the_day_and_lights_the_town_from_the_cameras_side()
     {
         CrossroadFixture.Boot(9);
         Transform sun = Scene.Current.Find("Sun")!.Transform;
-        Assert.NotNull(sun.SceneObject.GetComponent<RandomLightDirection>());
+        Assert.NotNull(sun.SceneObject.GetComponent<Nightcycle>());
+        Assert.Null(sun.SceneObject.GetComponent<RandomLightDirection>());
+        Assert.NotEmpty(Visual.GetLightingTransforms());
+        // By day light always falls from the camera's side, downward.
+        Assert.True(sun.Forward.Y < -0.5f && sun.Forward.Z > 0.3f, $"sun forward {sun.Forward}");
+    }
+
+    [Fact]
+    public void A_random_light_direction_looks_at_one_of_the_lighting_anchors()
+    {
+        CrossroadFixture.Boot(9);
+        SceneObject light = Scene.Current.CreateObject("FixedSun");
+        light.Transform.Position = CrossroadTown.SunHome;
+        light.AddComponent<RandomLightDirection>();
+        Scene.Current.RunFrame(0.1f);
         List<Transform> anchors = Visual.GetLightingTransforms();
-        Assert.NotEmpty(anchors);
-        Assert.Contains(anchors, a => Vector3.Dot(Vector3.Normalize(a.Position - sun.Position), sun.Forward) > 0.9999f);
+        Transform t = light.Transform;
+        Assert.Contains(anchors, a => Vector3.Dot(Vector3.Normalize(a.Position - t.Position), t.Forward) > 0.9999f);
         // Light always falls from the camera's side, downward.
-        Assert.True(sun.Forward.Y < -0.5f && sun.Forward.Z > 0.3f);
+        Assert.True(t.Forward.Y < -0.5f && t.Forward.Z > 0.3f);
     }
 }
