@@ -47,8 +47,9 @@ public sealed class MenuTitleSequence : Component
         // The title belongs to the first visit of the menu only: it leaves with the first run and stays away.
         if (oldState != GameState.GS_IDLE || !_shown || _gone) return;
         _gone = true;
-        // When the HUD holds the title, its own start-of-run step sends it away.
-        if (UI.Instance?.titleLogo != titleLogo) titleLogo?.Transition(false);
+        // The HUD's start-of-run step may send the same title away in this frame; that only
+        // restarts the same flight, so the title leaves whichever of the two runs.
+        titleLogo?.Transition(false);
         tapPrompt?.Hide();
     }
 }
