@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zebrino.Content.Sound;
 using Zebrino.Engine;
 using Zebrino.Engine.Animation;
 using Zebrino.Engine.UI;
@@ -31,6 +32,10 @@ public static class TitleAndIntro
     public static void Build(Scene scene, SceneObject managers, SceneObject ui, Camera mainCamera, Label? tapToStart)
     {
         UiPaletteColours.Apply(scene.CreateObject("ColourPalette", managers).AddComponent<ColourPalette>());
+        var feedback = scene.CreateObject("UIFeedback", managers).AddComponent<UIFeedback>();
+        feedback.PositiveFeedbackSFX = SoundBank.Get("PositiveFeedbackSFX");
+        feedback.NegativeFeedbackSFX = SoundBank.Get("NegativeFeedbackSFX");
+        feedback.ErrorSFX = SoundBank.Get("ErrorSFX");
         StudioIntroCard.Build(scene, ui);
 
         Logo3D logo = BuildTitle(scene);
