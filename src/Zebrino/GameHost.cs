@@ -18,7 +18,7 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--ui-showcase] [--hud-preview STATE] [--time-of-day H]";
+        "               [--window WxH] [--fullscreen] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H]";
 
     /// <summary>Developer flag: start the day at game hour H (0-24) to look at its light.</summary>
     public const string TimeOfDayFlag = "time-of-day";
@@ -28,6 +28,7 @@ public static class GameHost
         HostOptions.ValueFlags.Add(TimeOfDayFlag);
         HostOptions options;
         HostOptions.ValueFlags.Add(HudPreview.Flag);
+        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
         float? timeOfDay;
         try
         {
@@ -40,6 +41,7 @@ public static class GameHost
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        if (PhysicsHash.RunIfAsked(options) is int hashExit) return hashExit;
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -72,6 +74,7 @@ public static class GameHost
             }
 
             var loop = new EngineLoop(platform, scene);
+            if (options.Has("traffic")) StartTrafficAfterFirstFrame(loop);
             loop.Run(options.Frames);
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
@@ -94,4 +97,18 @@ public static class GameHost
     }
 
     private static void CloseStore() => Prefs.Current.Close();
+
+    /// <summary>
+    /// Developer switch: once the first frame has set the run controller up, put it straight
+    /// into play, so the spawner runs and the traffic can be watched and clicked.
+    /// </summary>
+    private static void StartTrafficAfterFirstFrame(EngineLoop loop)
+    {
+        void Start()
+        {
+            loop.AfterFrame -= Start;
+            GameMode_Zebrino.Instance?.SetGameState(GameState.GS_PLAYING);
+        }
+        loop.AfterFrame += Start;
+    }
 }

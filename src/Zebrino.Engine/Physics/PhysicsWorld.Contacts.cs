@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly Stack<TriggerPair> _triggerPool = new();
     private readonly HashSet<long> _ignoredPairs = new();
     private int _stamp;
+    private int _triggersBeforeStep;
 
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -80,6 +81,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _overlapCandidates.Clear();
+        SortNew<TriggerPair, ByColliderIds>(_activeTriggers, _triggersBeforeStep);
     }
 
     private static JBody? BodyOf(Collider c) => c.StaticBody ?? c.Owner?.Body;
@@ -88,6 +90,7 @@ public sealed partial class PhysicsWorld
 
     private void CollectContacts()
     {
+        int known = _activePairs.Count;
         for (int i = 0; i < _bodies.Count; i++)
         {
             JBody? body = _bodies[i].Body;
@@ -111,6 +114,43 @@ public sealed partial class PhysicsWorld
                 Fill(pair, arbiter, ref cd);
             }
         }
+        SortNew<ContactPair, ByShapeIds>(_activePairs, known);
+    }
+
+    /// <summary>
+    /// The engine reports touches and overlaps in an order that differs from one process to the
+    /// next (its broad phase hashes pairs with the runtime's per-process seed), so the pairs
+    /// that began this step are put in the order of their ids: callbacks then run in the same
+    /// order in every run. Older pairs keep their places.
+    /// </summary>
+    private static void SortNew<T, TOrder>(List<T> pairs, int from) where TOrder : struct, IComparer<T>
+    {
+        TOrder order = default;
+        for (int i = from + 1; i < pairs.Count; i++)
+        {
+            T item = pairs[i];
+            int j = i - 1;
+            while (j >= from && order.Compare(item, pairs[j]) < 0)
+            {
+                pairs[j + 1] = pairs[j];
+                j--;
+            }
+            pairs[j + 1] = item;
+        }
+    }
+
+    private struct ByShapeIds : IComparer<ContactPair>
+    {
+        public readonly int Compare(ContactPair? a, ContactPair? b)
+        {
+            ArbiterKey x = a!.Key, y = b!.Key;
+            return x.Key1 != y.Key1 ? x.Key1.CompareTo(y.Key1) : x.Key2.CompareTo(y.Key2);
+        }
+    }
+
+    private struct ByColliderIds : IComparer<TriggerPair>
+    {
+        public readonly int Compare(TriggerPair? a, TriggerPair? b) => a!.Key.CompareTo(b!.Key);
     }
 
     private static void Fill(ContactPair pair, Arbiter arbiter, ref ContactData cd)

@@ -15,11 +15,17 @@ namespace Zebrino.Engine.Physics;
 /// contact and trigger callbacks. Gravity, forces and drag are integrated here rather than by
 /// the engine so that a force given before a step acts in that step (v = g·t after t seconds).
 /// <para>
-/// Repeatability: the same scene stepped the same way gives bit-identical poses within one
-/// process. Between processes Jitter 2.13 itself drifts apart once several bodies pile onto
-/// each other, with one shape per body as much as with several, so nothing here promises
-/// cross-process replays. A body with several colliders gets one engine shape per collider
-/// (exact geometry, and ray hits name the collider that was hit).
+/// Repeatability: the same scene stepped the same way with the same inputs gives bit-identical
+/// poses, velocities and callback order, in one process or in two (replays rely on it). The
+/// engine's broad phase keeps its candidate pairs in a table hashed with the runtime's
+/// per-process random seed, so pairs reach the narrow phase, and touches are created, in an
+/// order that differs between processes. Two things make up for it: the engine solves in its
+/// deterministic mode (touches and joints in id order, island by island), and new touches and
+/// overlaps are sorted by id before their callbacks run.
+/// </para>
+/// <para>
+/// A body with several colliders gets one engine shape per collider (exact geometry, and ray
+/// hits name the collider that was hit).
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper
@@ -49,6 +55,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             // Gravity is added with the other forces in PreStep.
             Gravity = JVector.Zero,
             NarrowPhaseFilter = new CollisionFilter(this),
+            // The default solver goes through touches in the order they were made, which
+            // differs from process to process; this one sorts them by id.
+            SolveMode = SolveMode.Deterministic,
         };
         _scene.ParentChanged += OnParentChanged;
         InitQueries();
@@ -72,6 +81,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         EnsureStructure();
         _stamp++;
         PreStep(deltaTime);
+        _triggersBeforeStep = _activeTriggers.Count;
         _world.Step(deltaTime, false);
         StepCount++;
         PostStep();

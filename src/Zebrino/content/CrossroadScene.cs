@@ -32,11 +32,11 @@ public static class CrossroadScene
         scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
 
         CrossroadGround.Build(scene);
-        CrossroadLanes.Build(scene);
+        CrossroadTrackGroup crossroad = CrossroadLanes.Build(scene);
         CrossroadTown.Build(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
-        IdleTraffic.Place(scene);
+        CrossroadTraffic.Build(scene, managers, mode, crossroad);
 
         managers.SetActive(true);
         ui.SetActive(true);

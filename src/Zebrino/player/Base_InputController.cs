@@ -20,6 +20,9 @@ public class Base_InputController : Component
 
     public virtual void InitializeComponent(RovanCar_Root myCar) => car_Root = myCar;
 
+    /// <summary>This driver as the crossroad's traffic driver, or null when it is another kind.</summary>
+    public Zebrino_InputController? As_Zebrino() => this as Zebrino_InputController;
+
     public virtual void UpdateFunction(float deltaTime)
     {
         y_input = GetAccellerationInput();

@@ -4,8 +4,9 @@ using Zebrino.Engine;
 namespace Zebrino.Content;
 
 /// <summary>
-/// Drives a handful of vehicles the way their owner will: initialises each once, then calls
-/// its root every frame and every physics step. Stands in until the live-vehicle registry exists.
+/// Drives a handful of vehicles the way the live-vehicle registry does (initialise once, then
+/// the root every frame and every physics step), for test benches that place vehicles by hand
+/// instead of spawning them on lanes.
 /// </summary>
 public sealed class IdleTrafficRunner : Component
 {

@@ -64,7 +64,7 @@ public static class VehicleKit
         vehicle.collision.meshRenderer = bodyRenderer;
         vehicle.collision.colliders = new[] { box };
         vehicle.audio = root.AddComponent<RovanCar_Audio>();
-        vehicle.inputController = root.AddComponent<Base_InputController>();
+        vehicle.inputController = AddDriver(scene, root, l);
         vehicle.indicatorUI = root.AddComponent<RovanCar_IndicatorUI>();
         var feedback = root.AddComponent<RovanCar_VisualFeedback>();
         feedback.isRedCar = l.IsRedCar;
@@ -87,6 +87,17 @@ public static class VehicleKit
         c.partExplosionParticles = CrashEffects.PartsPop;
         c.ragdollPrefabs.AddRange(DriverFigures.All);
         VehicleBodyParts.Add(scene, visual, l, c, Array.ConvertAll(vehicle.suspension, s => s!));
+    }
+
+    /// <summary>The traffic driver, its front locator a hand's width ahead of the bumper so its probe never starts inside its own body.</summary>
+    private static Zebrino_InputController AddDriver(Scene scene, SceneObject root, VehicleLayout l)
+    {
+        var driver = root.AddComponent<Zebrino_InputController>();
+        SceneObject front = scene.CreateObject("FrontLocator", root);
+        front.Transform.LocalPosition = new Vector3(0f, l.LampHeight, l.Length * 0.5f + 0.1f);
+        driver.frontLocator = front.Transform;
+        driver.vehicleLayerMask = GameLayers.MaskOf(GameLayers.Vehicle);
+        return driver;
     }
 
     private static void AddWheels(Scene scene, SceneObject root, VehicleLayout l, RovanCar_Root vehicle, RigidBody body)

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using RovanTools;
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Engine.Storage;
+
+namespace Zebrino.Bench;
+
+/// <summary>
+/// A busy crossroad: the real scene in play, every inbound lane holding its three vehicles and
+/// forty vehicles on the road, the ones at the lines sent across in turn as they come up, so
+/// traffic keeps moving and the spawner keeps refilling. Whole engine frames at 60 per second
+/// (physics steps included) after a warm-up: mean and 99th percentile, and bytes allocated per
+/// frame over frames in which no vehicle was made or destroyed.
+/// </summary>
+public static class TrafficBench
+{
+    private const float FrameTime = 1f / 60f;
+    private const int Vehicles = 40;
+
+    public static int Run(string[] args)
+    {
+        int warmup = 1200, frames = 3000;
+        EngineLog.EchoToConsole = false;
+        Prefs.UseInMemory();
+        var scene = new Scene(seed: 7);
+        CrossroadScene.Build(scene);
+        var loop = new EngineLoop(new HeadlessPlatform(FrameTime), scene);
+        loop.RunFrame();
+        GameMode_Zebrino.Instance!.SetGameState(GameState.GS_PLAYING);
+        VehicleManager registry = VehicleManager.Instance!;
+        SpawnManager spawner = GameMode_Zebrino.Instance.spawnManager!;
+        var releaser = new Releaser(registry);
+
+        for (int i = 0; i < warmup; i++) Frame(loop, spawner, registry, releaser);
+
+        var ticks = new long[frames];
+        long steadyBytes = 0;
+        int steadyFrames = 0, allocatingFrames = 0, minCount = int.MaxValue, maxCount = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            int before = registry.list.Count;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            Frame(loop, spawner, registry, releaser);
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            int after = registry.list.Count;
+            minCount = Math.Min(minCount, after);
+            maxCount = Math.Max(maxCount, after);
+            // Frames that make or destroy a vehicle build and tear down object trees: not steady state.
+            if (before == after && !releaser.ReleasedThisFrame)
+            {
+                steadyBytes += bytes;
+                steadyFrames++;
+                if (bytes > 0) allocatingFrames++;
+            }
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"traffic: {minCount}-{maxCount} vehicles on the crossroad, {frames} frames after {warmup} warm-up"));
+        Report("frame", ticks);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  allocated: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1} bytes per frame over {steadyFrames} steady frames ({allocatingFrames} of them allocated at all)"));
+        return 0;
+    }
+
+    private static void Frame(EngineLoop loop, SpawnManager spawner, VehicleManager registry, Releaser releaser)
+    {
+        // Keep the crossroad busy: a spawn check every frame while there is room for more.
+        if (registry.list.Count < Vehicles) spawner._timeSinceLastSpawn = float.MaxValue / 2f;
+        releaser.Tick();
+        loop.RunFrame();
+    }
+
+    private static void Report(string label, long[] ticks)
+    {
+        long[] sorted = (long[])ticks.Clone();
+        Array.Sort(sorted);
+        double toMs = 1000.0 / Stopwatch.Frequency;
+        double mean = 0;
+        foreach (long t in ticks) mean += t;
+        mean = mean / ticks.Length * toMs;
+        double p99 = sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1] * toMs;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-13} mean {mean:F3} ms, p99 {p99:F3} ms"));
+    }
+
+    /// <summary>Every quarter second, clicks the longest-waiting vehicle at a line, one arm after the other.</summary>
+    private sealed class Releaser(VehicleManager registry)
+    {
+        private int _frame;
+        private int _arm;
+
+        public bool ReleasedThisFrame { get; private set; }
+
+        public void Tick()
+        {
+            ReleasedThisFrame = false;
+            if (++_frame % 15 != 0) return;
+            _arm = (_arm + 1) % 4;
+            List<RovanCar_Root> list = registry.list;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].inputController is not Zebrino_InputController d) continue;
+                if (d.can_move || d.approachingCrossroad || d.my_road == null || (int)d.my_road.direction != _arm) continue;
+                d.DoSomething(true);
+                ReleasedThisFrame = true;
+                return;
+            }
+        }
+    }
+}
