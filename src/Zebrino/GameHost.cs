@@ -1,5 +1,7 @@
 using Zebrino.Content;
+using Zebrino.Content.Sound;
 using Zebrino.Engine;
+using Zebrino.Engine.Audio;
 using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
 using Zebrino.Persistence;
@@ -15,11 +17,14 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen]";
+        "               [--window WxH] [--fullscreen] [--export-sounds DIR]";
+
+    private const string ExportSoundsFlag = "export-sounds";
 
     public static int Run(string[] args)
     {
         HostOptions options;
+        HostOptions.ValueFlags.Add(ExportSoundsFlag);
         try
         {
             options = HostOptions.Parse(args);
@@ -30,6 +35,8 @@ public static class GameHost
             Console.Error.WriteLine(Usage);
             return 2;
         }
+
+        if (options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -47,6 +54,7 @@ public static class GameHost
                 return 1;
             }
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            AudioSystem.Backend = platform.Audio;
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
             if (platform is RaylibPlatform window)
@@ -63,8 +71,25 @@ public static class GameHost
         }
         finally
         {
+            AudioSystem.UseSilent();
             CloseStore();
             EngineLog.CloseFile();
+        }
+    }
+
+    /// <summary>Writes every clip of every sound group as a WAV file; needs no window or data folder.</summary>
+    private static int ExportSounds(string dir)
+    {
+        try
+        {
+            int count = SoundExport.ExportAll(dir);
+            Console.WriteLine($"Exported {count} sounds to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Could not export the sounds: " + e.Message);
+            return 1;
         }
     }
 
