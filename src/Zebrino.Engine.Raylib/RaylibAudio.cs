@@ -16,12 +16,19 @@ internal sealed unsafe class RaylibAudio : IDisposable
     // About 23 ms per buffer: short enough that a tap's sound lands with the tap.
     private const int BufferFrames = 1024;
 
+    // A real card pulls about one second of sound per second; a null output pulls as fast as
+    // it can, which would spin a core for nothing. Checked once, after this long.
+    private const double ClockCheckSeconds = 0.5;
+    private const double MaxPullRatio = 3.0;
+
     // The audio thread calls a static function, so the mixer it fills from lives here.
     private static VoiceMixer? s_output;
 
     private AudioStream _stream;
     private bool _deviceOpen;
     private bool _streamOpen;
+    private long _openedAt;
+    private bool _clockChecked;
 
     public IAudioBackend Backend { get; }
 
@@ -50,6 +57,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
         s_output = mixer;
         Raylib_cs.Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib_cs.Raylib.PlayAudioStream(_stream);
+        _openedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Backend = mixer;
         EngineLog.Info("Audio device ready: " + OutputRate + " Hz stereo");
     }
@@ -71,7 +79,22 @@ internal sealed unsafe class RaylibAudio : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Called every frame: closes an output that has no clock of its own and carries on silent.</summary>
+    public void Poll()
+    {
+        if (_clockChecked || !_streamOpen || s_output == null) return;
+        double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
+        if (elapsed < ClockCheckSeconds) return;
+        _clockChecked = true;
+        double pulled = s_output.RenderedFrames / (double)OutputRate;
+        if (pulled <= elapsed * MaxPullRatio + 0.2) return;
+        EngineLog.Info($"Audio device has no clock ({pulled:0} s pulled in {elapsed:0.0} s, a null output): running silent");
+        VoiceMixer mixer = s_output;
+        CloseDevice();
+        mixer.DetachOutput();
+    }
+
+    private void CloseDevice()
     {
         if (_streamOpen)
         {
@@ -85,6 +108,13 @@ internal sealed unsafe class RaylibAudio : IDisposable
             Raylib_cs.Raylib.CloseAudioDevice();
             _deviceOpen = false;
         }
+    }
+
+    public void Dispose()
+    {
+        if (s_output != null)
+            EngineLog.Info($"Audio device closed after {s_output.RenderedFrames / (double)OutputRate:0.0} s of sound");
+        CloseDevice();
         Backend.Dispose();
     }
 }

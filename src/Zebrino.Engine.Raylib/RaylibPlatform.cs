@@ -83,6 +83,7 @@ public sealed class RaylibPlatform : IPlatform
         input.SetPointer(pixel, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddScroll(Raylib_cs.Raylib.GetMouseWheelMove());
         KeyMap.Poll(input);
+        _audio.Poll();
         return Raylib_cs.Raylib.GetFrameTime();
     }
 
