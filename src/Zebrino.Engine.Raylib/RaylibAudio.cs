@@ -16,10 +16,13 @@ internal sealed unsafe class RaylibAudio : IDisposable
     // About 23 ms per buffer: short enough that a tap's sound lands with the tap.
     private const int BufferFrames = 1024;
 
-    // A real card pulls about one second of sound per second; a null output pulls as fast as
-    // it can, which would spin a core for nothing. Checked once, after this long.
-    private const double ClockCheckSeconds = 0.5;
+    // A real card pulls about one second of sound per second (plus its first buffers); a null
+    // output pulls as fast as it can, which would spin a core for nothing. Checked a moment
+    // after opening, and once more after half a second for outputs that start slowly.
+    private const int FirstCheckMilliseconds = 40;
+    private const double LateCheckSeconds = 0.5;
     private const double MaxPullRatio = 3.0;
+    private const double StartBufferSeconds = 8.0 * BufferFrames / OutputRate;
 
     // The audio thread calls a static function, so the mixer it fills from lives here.
     private static VoiceMixer? s_output;
@@ -59,7 +62,9 @@ internal sealed unsafe class RaylibAudio : IDisposable
         Raylib_cs.Raylib.PlayAudioStream(_stream);
         _openedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Backend = mixer;
-        EngineLog.Info("Audio device ready: " + OutputRate + " Hz stereo");
+        Thread.Sleep(FirstCheckMilliseconds);
+        CheckClock();
+        if (_streamOpen) EngineLog.Info("Audio device ready: " + OutputRate + " Hz stereo");
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -82,13 +87,19 @@ internal sealed unsafe class RaylibAudio : IDisposable
     /// <summary>Called every frame: closes an output that has no clock of its own and carries on silent.</summary>
     public void Poll()
     {
-        if (_clockChecked || !_streamOpen || s_output == null) return;
-        double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
-        if (elapsed < ClockCheckSeconds) return;
+        if (_clockChecked || !_streamOpen) return;
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_openedAt).TotalSeconds < LateCheckSeconds) return;
         _clockChecked = true;
+        CheckClock();
+    }
+
+    private void CheckClock()
+    {
+        if (!_streamOpen || s_output == null) return;
+        double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
         double pulled = s_output.RenderedFrames / (double)OutputRate;
-        if (pulled <= elapsed * MaxPullRatio + 0.2) return;
-        EngineLog.Info($"Audio device has no clock ({pulled:0} s pulled in {elapsed:0.0} s, a null output): running silent");
+        if (pulled <= elapsed * MaxPullRatio + StartBufferSeconds) return;
+        EngineLog.Info($"Audio device has no clock ({pulled:0.0} s of sound pulled in {elapsed:0.00} s, a null output): running silent");
         VoiceMixer mixer = s_output;
         CloseDevice();
         mixer.DetachOutput();
