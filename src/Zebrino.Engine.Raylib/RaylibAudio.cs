@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -15,23 +16,22 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private const int OutputRate = AudioClip.DefaultSampleRate;
     // About 23 ms per buffer: short enough that a tap's sound lands with the tap.
     private const int BufferFrames = 1024;
+    // A real card keeps at most a few buffers ahead of the wall clock. A null output pulls as
+    // fast as it is fed, which would spin a core; once it runs this far ahead the audio thread
+    // waits, so it too plays in real time.
+    private const double PaceLeadSeconds = 0.25;
 
-    // A real card pulls about one second of sound per second (plus its first buffers); a null
-    // output pulls as fast as it can, which would spin a core for nothing. Checked a moment
-    // after opening, and once more after half a second for outputs that start slowly.
-    private const int FirstCheckMilliseconds = 40;
-    private const double LateCheckSeconds = 0.5;
-    private const double MaxPullRatio = 3.0;
-    private const double StartBufferSeconds = 8.0 * BufferFrames / OutputRate;
-
-    // The audio thread calls a static function, so the mixer it fills from lives here.
+    // The audio thread calls a static function, so what it works with lives in statics.
     private static VoiceMixer? s_output;
+    private static long s_openedAt;
+    private static long s_pulledFrames;
+    private static volatile bool s_closing;
+    private static volatile bool s_paced;
 
     private AudioStream _stream;
     private bool _deviceOpen;
     private bool _streamOpen;
-    private long _openedAt;
-    private bool _clockChecked;
+    private bool _pacingReported;
 
     public IAudioBackend Backend { get; }
 
@@ -57,14 +57,15 @@ internal sealed unsafe class RaylibAudio : IDisposable
         }
         _streamOpen = true;
         var mixer = new VoiceMixer(OutputRate, clockedByOutput: true);
+        s_closing = false;
+        s_paced = false;
+        s_pulledFrames = 0;
+        s_openedAt = Stopwatch.GetTimestamp();
         s_output = mixer;
         Raylib_cs.Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib_cs.Raylib.PlayAudioStream(_stream);
-        _openedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Backend = mixer;
-        Thread.Sleep(FirstCheckMilliseconds);
-        CheckClock();
-        if (_streamOpen) EngineLog.Info("Audio device ready: " + OutputRate + " Hz stereo");
+        EngineLog.Info("Audio device ready: " + OutputRate + " Hz stereo");
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -76,6 +77,13 @@ internal sealed unsafe class RaylibAudio : IDisposable
             VoiceMixer? mixer = s_output;
             if (mixer == null) output.Clear();
             else mixer.Render(output);
+            s_pulledFrames += frames;
+            double ahead = s_pulledFrames / (double)OutputRate - Stopwatch.GetElapsedTime(s_openedAt).TotalSeconds;
+            if (ahead > PaceLeadSeconds && !s_closing)
+            {
+                s_paced = true;
+                Thread.Sleep((int)((ahead - PaceLeadSeconds / 2) * 1000));
+            }
         }
         catch
         {
@@ -84,31 +92,21 @@ internal sealed unsafe class RaylibAudio : IDisposable
         }
     }
 
-    /// <summary>Called every frame: closes an output that has no clock of its own and carries on silent.</summary>
+    /// <summary>Called every frame; reports once when the output turned out to have no clock of its own.</summary>
     public void Poll()
     {
-        if (_clockChecked || !_streamOpen) return;
-        if (System.Diagnostics.Stopwatch.GetElapsedTime(_openedAt).TotalSeconds < LateCheckSeconds) return;
-        _clockChecked = true;
-        CheckClock();
+        if (_pacingReported || !s_paced) return;
+        _pacingReported = true;
+        EngineLog.Info("Audio output has no clock of its own (a null device): paced to real time");
     }
 
-    private void CheckClock()
+    public void Dispose()
     {
-        if (!_streamOpen || s_output == null) return;
-        double elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
-        double pulled = s_output.RenderedFrames / (double)OutputRate;
-        if (pulled <= elapsed * MaxPullRatio + StartBufferSeconds) return;
-        EngineLog.Info($"Audio device has no clock ({pulled:0.0} s of sound pulled in {elapsed:0.00} s, a null output): running silent");
-        VoiceMixer mixer = s_output;
-        CloseDevice();
-        mixer.DetachOutput();
-    }
-
-    private void CloseDevice()
-    {
+        s_closing = true;
         if (_streamOpen)
         {
+            EngineLog.Info($"Audio device closed after {s_pulledFrames / (double)OutputRate:0.0} s of sound");
+            // Unloading takes the audio lock, so once it returns the thread is out of Fill for good.
             Raylib_cs.Raylib.StopAudioStream(_stream);
             Raylib_cs.Raylib.UnloadAudioStream(_stream);
             _streamOpen = false;
@@ -119,13 +117,6 @@ internal sealed unsafe class RaylibAudio : IDisposable
             Raylib_cs.Raylib.CloseAudioDevice();
             _deviceOpen = false;
         }
-    }
-
-    public void Dispose()
-    {
-        if (s_output != null)
-            EngineLog.Info($"Audio device closed after {s_output.RenderedFrames / (double)OutputRate:0.0} s of sound");
-        CloseDevice();
         Backend.Dispose();
     }
 }

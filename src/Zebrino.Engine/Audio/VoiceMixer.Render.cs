@@ -5,9 +5,6 @@ public sealed partial class VoiceMixer
 {
     private const float ClipKnee = 0.8f;
 
-    /// <summary>Output frames written so far (how much sound the device has pulled).</summary>
-    public long RenderedFrames { get; private set; }
-
     /// <summary>
     /// Mixes every voice into <paramref name="stereo"/> (interleaved left/right frames),
     /// advancing their positions by the frames written. Allocation-free.
@@ -18,7 +15,6 @@ public sealed partial class VoiceMixer
         int frames = stereo.Length / 2;
         lock (_gate)
         {
-            RenderedFrames += frames;
             for (int i = 0; i < _highWater; i++)
             {
                 if (_voices[i].Id != 0 && MixVoice(ref _voices[i], stereo, frames)) Free(i);

@@ -31,7 +31,7 @@ public sealed partial class VoiceMixer : IAudioBackend
     }
 
     public int OutputRate { get; }
-    public bool ClockedByOutput { get; private set; }
+    public bool ClockedByOutput { get; }
     public bool IsAudible => ClockedByOutput;
 
     /// <summary>Voices started and not yet ended (stopping ones included until they are silent).</summary>
@@ -156,15 +156,6 @@ public sealed partial class VoiceMixer : IAudioBackend
                 }
             }
         }
-    }
-
-    /// <summary>
-    /// The device is gone or useless: from now on the frame time clocks the voices, which keep
-    /// their places, so every source carries on as if it were still heard.
-    /// </summary>
-    public void DetachOutput()
-    {
-        lock (_gate) ClockedByOutput = false;
     }
 
     public void Dispose() => StopAll();
