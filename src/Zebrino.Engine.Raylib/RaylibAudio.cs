@@ -8,10 +8,11 @@ namespace Zebrino.Engine.Raylib;
 
 /// <summary>
 /// The sound card: one float stereo stream that the audio thread fills from a
-/// <see cref="VoiceMixer"/>. With no sound card the device is not ready, and the game plays on
-/// through a silent mixer that keeps time, so nothing downstream can tell the difference.
+/// <see cref="VoiceMixer"/>. The device opens with the first sound, so a window that never
+/// plays one never touches it. With no sound card the device is not ready, and the game plays
+/// on through a silent mixer that keeps time, so nothing downstream can tell the difference.
 /// </summary>
-internal sealed unsafe class RaylibAudio : IDisposable
+internal sealed unsafe class RaylibAudio : IAudioBackend
 {
     private const int OutputRate = AudioClip.DefaultSampleRate;
     // About 23 ms per buffer: short enough that a tap's sound lands with the tap.
@@ -32,17 +33,50 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private bool _deviceOpen;
     private bool _streamOpen;
     private bool _pacingReported;
+    private VoiceMixer? _mixer;
+    private bool _paused;
+    private bool _disposed;
 
-    public IAudioBackend Backend { get; }
+    public bool IsAudible => _mixer?.IsAudible ?? false;
 
-    public RaylibAudio()
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            _paused = value;
+            if (_mixer != null) _mixer.Paused = value;
+        }
+    }
+
+    public int Start(AudioClip clip, bool loop, float pitch, float gainLeft, float gainRight, double delaySeconds) =>
+        Open().Start(clip, loop, pitch, gainLeft, gainRight, delaySeconds);
+
+    public void Set(int voice, float gainLeft, float gainRight, float pitch, bool paused) =>
+        _mixer?.Set(voice, gainLeft, gainRight, pitch, paused);
+
+    public void Stop(int voice) => _mixer?.Stop(voice);
+    public void StopAll() => _mixer?.StopAll();
+    public bool IsPlaying(int voice) => _mixer?.IsPlaying(voice) ?? false;
+    public float GetTime(int voice) => _mixer?.GetTime(voice) ?? 0f;
+    public void Advance(float realSeconds) => _mixer?.Advance(realSeconds);
+
+    private VoiceMixer Open()
+    {
+        if (_mixer != null) return _mixer;
+        // After the window closed nothing is heard any more, but time still runs.
+        _mixer = _disposed ? new VoiceMixer() : OpenDevice();
+        _mixer.Paused = _paused;
+        return _mixer;
+    }
+
+    private VoiceMixer OpenDevice()
     {
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             EngineLog.Info("Audio device not ready: running silent");
-            Backend = new VoiceMixer();
-            return;
+            return new VoiceMixer();
         }
         _deviceOpen = true;
         Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
@@ -52,8 +86,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
             EngineLog.Warn("Audio stream could not be opened: running silent");
             Raylib_cs.Raylib.CloseAudioDevice();
             _deviceOpen = false;
-            Backend = new VoiceMixer();
-            return;
+            return new VoiceMixer();
         }
         _streamOpen = true;
         var mixer = new VoiceMixer(OutputRate, clockedByOutput: true);
@@ -64,8 +97,8 @@ internal sealed unsafe class RaylibAudio : IDisposable
         s_output = mixer;
         Raylib_cs.Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib_cs.Raylib.PlayAudioStream(_stream);
-        Backend = mixer;
         EngineLog.Info("Audio device ready: " + OutputRate + " Hz stereo");
+        return mixer;
     }
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
@@ -102,6 +135,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         s_closing = true;
         if (_streamOpen)
         {
@@ -117,6 +151,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
             Raylib_cs.Raylib.CloseAudioDevice();
             _deviceOpen = false;
         }
-        Backend.Dispose();
+        _mixer?.Dispose();
+        _mixer = null;
     }
 }

@@ -152,7 +152,7 @@ public sealed class RaylibPlatform : IPlatform
         return image;
     }
 
-    public IAudioBackend Audio => _audio.Backend;
+    public IAudioBackend Audio => _audio;
 
     public void Dispose()
     {
