@@ -136,4 +136,23 @@ public class AudioSourceTests : AudioFixture
         Assert.Equal(1, Mixer.ActiveVoices);
         Assert.True(fresh.IsPlaying);
     }
+
+    [Fact]
+    public void Playing_sources_allocate_nothing_from_frame_to_frame()
+    {
+        var scene = WithListener(new Vector3(0, 10, 0));
+        var clip = Clip(1f);
+        for (int i = 0; i < 20; i++)
+        {
+            AudioSource s = Source(scene, new Vector3(i, 0, -i));
+            s.Clip = clip;
+            s.Loop = true;
+            s.SpatialBlend = 1f;
+            s.Play();
+        }
+        Frames(scene, 0.2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) scene.RunFrame(Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
