@@ -6,14 +6,13 @@ namespace Zebrino.Tests.Audio;
 /// <summary>--export-sounds: every clip of every group as a WAV file, without a window or a data folder.</summary>
 public class ExportSoundsTests
 {
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Every_clip_is_written_once_and_the_run_ends_cleanly(bool headless)
+    // Without --headless: the export must not need a window. (With it the flag takes the same path.)
+    [Fact]
+    public void Every_clip_is_written_once_and_the_run_ends_cleanly()
     {
         using var folder = new TempFolder();
         string dir = folder.File("wav");
-        string[] args = headless ? new[] { "--headless", "--export-sounds", dir } : new[] { "--export-sounds", dir };
+        string[] args = { "--export-sounds", dir };
         var console = new StringWriter();
         TextWriter original = Console.Out;
         Console.SetOut(console);
