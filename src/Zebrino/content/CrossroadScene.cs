@@ -22,6 +22,7 @@ public static class CrossroadScene
         SceneObject managers = scene.CreateObject("Managers");
         managers.SetActive(false);
         scene.CreateObject("PersistentData", managers).AddComponent<PersistentData>();
+        SceneAudio.Build(scene, managers);
         FontManager fonts = scene.CreateObject("FontManager", managers).AddComponent<FontManager>();
         GameFonts.Assign(fonts);
 
