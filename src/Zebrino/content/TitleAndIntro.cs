@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zebrino.Content.Sound;
 using Zebrino.Engine;
 using Zebrino.Engine.Animation;
 using Zebrino.Engine.UI;
@@ -33,9 +32,9 @@ public static class TitleAndIntro
     {
         UiPaletteColours.Apply(scene.CreateObject("ColourPalette", managers).AddComponent<ColourPalette>());
         var feedback = scene.CreateObject("UIFeedback", managers).AddComponent<UIFeedback>();
-        feedback.PositiveFeedbackSFX = SoundBank.Get("PositiveFeedbackSFX");
-        feedback.NegativeFeedbackSFX = SoundBank.Get("NegativeFeedbackSFX");
-        feedback.ErrorSFX = SoundBank.Get("ErrorSFX");
+        feedback.PositiveFeedbackSFX = SoundGroups.Get("PositiveFeedbackSFX");
+        feedback.NegativeFeedbackSFX = SoundGroups.Get("NegativeFeedbackSFX");
+        feedback.ErrorSFX = SoundGroups.Get("ErrorSFX");
         StudioIntroCard.Build(scene, ui);
 
         Logo3D logo = BuildTitle(scene);
@@ -48,6 +47,8 @@ public static class TitleAndIntro
 
         var sequence = scene.CreateObject("TitleScreen", ui).AddComponent<MenuTitleSequence>();
         sequence.titleLogo = logo;
+        sequence.flyInSFX = SoundGroups.Get("uiInitialSwipeSfx");
+        sequence.flyOutSFX = SoundGroups.Get("uiSwipeInstantSfx");
         if (tapToStart != null) sequence.tapPrompt = MakeTapPrompt(tapToStart);
     }
 

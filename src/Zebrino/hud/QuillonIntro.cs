@@ -81,10 +81,7 @@ public sealed class QuillonIntro : Component
         PlaySting();
     }
 
-    private void PlaySting()
-    {
-        if (quillonSFX == null) return;
-    }
+    private void PlaySting() => QvAudio.PlayEffect(quillonSFX, System.Numerics.Vector3.Zero, 1f, 1f, SoundDelay, false);
 
     private void FadeOut()
     {

@@ -1,5 +1,6 @@
+using System.Numerics;
+using QvLib;
 using Zebrino.Engine;
-using Zebrino.Engine.Audio;
 
 namespace Zebrino.Hud;
 
@@ -7,25 +8,18 @@ namespace Zebrino.Hud;
 /// The menus' click sounds: a bright yes, a soft no and an error buzz. Buttons bind
 /// <see cref="PositiveFeedback"/> or <see cref="NegativeFeedback"/>; code calls <see cref="SFX"/>.
 /// </summary>
-/// <remarks>
-/// The groups are the sound bank's clip lists until the sound-group player arrives; then they
-/// become its groups and <see cref="Play"/> plays them at the world origin.
-/// </remarks>
 public sealed class UIFeedback : Component
 {
     private static readonly SceneLocal<UIFeedback> _instance = new();
 
-    public IReadOnlyList<AudioClip>? PositiveFeedbackSFX;
-    public IReadOnlyList<AudioClip>? NegativeFeedbackSFX;
-    public IReadOnlyList<AudioClip>? ErrorSFX;
+    public SFXGroup? PositiveFeedbackSFX;
+    public SFXGroup? NegativeFeedbackSFX;
+    public SFXGroup? ErrorSFX;
 
     public static UIFeedback? Instance =>
         _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<UIFeedback>(includeInactive: true) : null;
 
-    /// <summary>The group a click plays: the error sound when <paramref name="errorSound"/>, else the positive or the negative one.</summary>
-    public IReadOnlyList<AudioClip>? GroupFor(bool positive, bool errorSound) =>
-        errorSound ? ErrorSFX : positive ? PositiveFeedbackSFX : NegativeFeedbackSFX;
-
+    /// <summary>Plays the chosen click sound at the world origin.</summary>
     public static void SFX(bool positive, bool errorSound)
     {
         UIFeedback? fb = Instance;
@@ -34,13 +28,14 @@ public sealed class UIFeedback : Component
             EngineLog.Warn("UIFeedback missing");
             return;
         }
-        Play(fb.GroupFor(positive, errorSound));
+        QvAudio.PlayAtPosition(fb.GroupFor(positive, errorSound), Vector3.Zero);
     }
+
+    /// <summary>The group a click plays: the error sound when <paramref name="errorSound"/>, else the positive or the negative one.</summary>
+    public SFXGroup? GroupFor(bool positive, bool errorSound) =>
+        errorSound ? ErrorSFX : positive ? PositiveFeedbackSFX : NegativeFeedbackSFX;
 
     public void PositiveFeedback() => SFX(true, false);
 
     public void NegativeFeedback() => SFX(false, false);
-
-    // The one place the click sounds reach the speakers.
-    private static void Play(IReadOnlyList<AudioClip>? group) { }
 }

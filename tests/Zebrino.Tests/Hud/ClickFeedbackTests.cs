@@ -1,3 +1,4 @@
+using QvLib;
 using Zebrino.Engine;
 using Zebrino.Engine.Audio;
 using Zebrino.Hud;
@@ -8,7 +9,7 @@ namespace Zebrino.Tests.Hud;
 /// <summary>Which click sound a menu press asks for.</summary>
 public class ClickFeedbackTests
 {
-    private static AudioClip[] Group(string name) => new[] { new AudioClip(name, new float[8]) };
+    private static SFXGroup Group(string name) => new() { name = name, Clips = new[] { new AudioClip(name, new float[8]) } };
 
     [Theory]
     [InlineData(true, false, "yes")]
@@ -22,7 +23,7 @@ public class ClickFeedbackTests
         fb.PositiveFeedbackSFX = Group("yes");
         fb.NegativeFeedbackSFX = Group("no");
         fb.ErrorSFX = Group("error");
-        Assert.Equal(expected, fb.GroupFor(positive, error)![0].Name);
+        Assert.Equal(expected, fb.GroupFor(positive, error)!.name);
     }
 
     [Fact]
@@ -32,5 +33,19 @@ public class ClickFeedbackTests
         using var log = new LogCapture();
         UIFeedback.SFX(true, false);
         Assert.Contains(log.Lines, l => l.Message == "UIFeedback missing");
+    }
+
+    [Fact]
+    public void A_click_plays_its_group_at_the_world_origin()
+    {
+        var scene = new Scene();
+        var fb = scene.CreateObject("UIFeedback").AddComponent<UIFeedback>();
+        fb.PositiveFeedbackSFX = Group("yes");
+        fb.PositiveFeedback();
+        SceneObject? played = null;
+        foreach (SceneObject o in scene.Objects)
+            if (o.Name == "TempAudio (yes)") played = o;
+        Assert.NotNull(played);
+        Assert.Equal(System.Numerics.Vector3.Zero, played!.Transform.Position);
     }
 }
