@@ -60,13 +60,14 @@ public class GameMode_Zebrino : GameMode_Base
     }
 
     /// <summary>
-    /// Runs once the studio intro fades out: marks the intro as played, which lets the menu
-    /// take taps from now on. The other owners of a pre-first-frame step (sound, HUD,
-    /// onboarding) join here in that order as they arrive.
+    /// Runs once the studio intro fades out: marks the intro as played (the menu takes taps
+    /// from now on), starts the ambience and shows the menu. Onboarding's step joins last once
+    /// it exists.
     /// </summary>
     public void PreFirstUpdate()
     {
         PersistentData.OnPreFirstUpdate();
+        QvLib.SoundManager.OnPreFirstUpdate();
         Zebrino.Hud.UI.OnPreFirstUpdate();
     }
 
