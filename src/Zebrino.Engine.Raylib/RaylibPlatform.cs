@@ -1,19 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
+using Zebrino.Engine.Audio;
 using Color = Zebrino.Engine.Color;
 
 namespace Zebrino.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: a resizable, portrait-first raylib window that polls mouse and keys into
-/// the engine's input, draws the scene with the lit shader and the UI on top, and takes
-/// screenshots. F11 or Alt+Enter toggles borderless fullscreen; Esc is left to the game.
+/// the engine's input, draws the scene with the lit shader and the UI on top, plays the sound
+/// and takes screenshots. F11 or Alt+Enter toggles borderless fullscreen; Esc is left to the game.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
     private const float MonitorShare = 0.85f;
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui = new();
+    private readonly RaylibAudio _audio;
     private Scene? _lastScene;
     private bool _open;
 
@@ -47,6 +49,7 @@ public sealed class RaylibPlatform : IPlatform
 
         _scene.Load();
         Fonts = new FontLibrary();
+        _audio = new RaylibAudio();
         Screen.Width = Raylib_cs.Raylib.GetRenderWidth();
         Screen.Height = Raylib_cs.Raylib.GetRenderHeight();
     }
@@ -83,6 +86,7 @@ public sealed class RaylibPlatform : IPlatform
         input.SetPointer(pixel, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddScroll(Raylib_cs.Raylib.GetMouseWheelMove());
         KeyMap.Poll(input);
+        _audio.Poll();
         return Raylib_cs.Raylib.GetFrameTime();
     }
 
@@ -151,9 +155,12 @@ public sealed class RaylibPlatform : IPlatform
         return image;
     }
 
+    public IAudioBackend Audio => _audio;
+
     public void Dispose()
     {
         if (!_open) return;
+        _audio.Dispose();
         _scene.Dispose();
         Fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();

@@ -2,7 +2,9 @@ using System.Globalization;
 using RovanTools;
 using Zebrino.Content;
 using Zebrino.DevTools;
+using Zebrino.Content.Sound;
 using Zebrino.Engine;
+using Zebrino.Engine.Audio;
 using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
 using Zebrino.Persistence;
@@ -18,10 +20,13 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H]";
+        "               [--window WxH] [--fullscreen] [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE]\n" +
+        "               [--time-of-day H] [--physics-hash N]";
 
     /// <summary>Developer flag: start the day at game hour H (0-24) to look at its light.</summary>
     public const string TimeOfDayFlag = "time-of-day";
+
+    private const string ExportSoundsFlag = "export-sounds";
 
     public static int Run(string[] args)
     {
@@ -30,6 +35,7 @@ public static class GameHost
         HostOptions.ValueFlags.Add(HudPreview.Flag);
         HostOptions.ValueFlags.Add(PhysicsHash.Flag);
         float? timeOfDay;
+        HostOptions.ValueFlags.Add(ExportSoundsFlag);
         try
         {
             options = HostOptions.Parse(args);
@@ -42,6 +48,8 @@ public static class GameHost
             return 2;
         }
         if (PhysicsHash.RunIfAsked(options) is int hashExit) return hashExit;
+
+        if (options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -61,6 +69,7 @@ public static class GameHost
                 return 1;
             }
             using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            AudioSystem.Backend = platform.Audio;
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
             GameIcons.Register();
@@ -82,6 +91,7 @@ public static class GameHost
         }
         finally
         {
+            AudioSystem.UseSilent();
             CloseStore();
             EngineLog.CloseFile();
         }
@@ -94,6 +104,22 @@ public static class GameHost
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) && hour >= 0f && hour <= 24f)
             return hour;
         throw new ArgumentException($"--{TimeOfDayFlag} wants an hour from 0 to 24, got '{value}'");
+    }
+
+    /// <summary>Writes every clip of every sound group as a WAV file; needs no window or data folder.</summary>
+    private static int ExportSounds(string dir)
+    {
+        try
+        {
+            int count = SoundExport.ExportAll(dir);
+            Console.WriteLine($"Exported {count} sounds to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Could not export the sounds: " + e.Message);
+            return 1;
+        }
     }
 
     private static void CloseStore() => Prefs.Current.Close();

@@ -1,6 +1,8 @@
+using Zebrino.Engine.Audio;
+
 namespace Zebrino.Engine;
 
-/// <summary>A platform with no window: a fixed frame delta, no drawing, input only as injected.</summary>
+/// <summary>A platform with no window: a fixed frame delta, no drawing, silent audio that keeps time, input only as injected.</summary>
 public sealed class HeadlessPlatform(float frameDelta = 1f / 60f, int width = 720, int height = 1280) : IPlatform
 {
     public bool IsHeadless => true;
@@ -17,5 +19,7 @@ public sealed class HeadlessPlatform(float frameDelta = 1f / 60f, int width = 72
 
     public bool SaveScreenshot(string path) => false;
 
-    public void Dispose() { }
+    public IAudioBackend Audio { get; } = new VoiceMixer();
+
+    public void Dispose() => Audio.Dispose();
 }

@@ -1,8 +1,10 @@
+using Zebrino.Engine.Audio;
+
 namespace Zebrino.Engine;
 
 /// <summary>
 /// What the engine loop needs from a platform: the frame clock, input, drawing and
-/// screenshots. The window backend and the headless host both implement it.
+/// screenshots and sound output. The window backend and the headless host both implement it.
 /// </summary>
 public interface IPlatform : IDisposable
 {
@@ -19,4 +21,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>Writes the last drawn frame as a PNG; false when there is nothing to capture.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>Where sources play: the sound card, or a silent mixer that keeps time when there is none.</summary>
+    IAudioBackend Audio { get; }
 }

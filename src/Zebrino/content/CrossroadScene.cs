@@ -23,6 +23,7 @@ public static class CrossroadScene
         SceneObject managers = scene.CreateObject("Managers");
         managers.SetActive(false);
         scene.CreateObject("PersistentData", managers).AddComponent<PersistentData>();
+        SceneAudio.Build(scene, managers);
         FontManager fonts = scene.CreateObject("FontManager", managers).AddComponent<FontManager>();
         GameFonts.Assign(fonts);
 
@@ -30,6 +31,7 @@ public static class CrossroadScene
         var manager = scene.CreateObject("GameModeManager", managers).AddComponent<GameModeManager>();
         manager.gameMode = mode;
         mode.gameUI = hud;
+        RunControllerSounds.Assign(mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
 

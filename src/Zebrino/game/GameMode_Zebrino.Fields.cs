@@ -1,4 +1,5 @@
 using System.Numerics;
+using QvLib;
 using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Hud;
@@ -89,6 +90,11 @@ public partial class GameMode_Zebrino
     public RovanCar_Root? first, second;
     public bool shouldZoom;
     public float minimum_dist = 4f;
+
+    public SFXGroup? uiTapSfx, uiWarningSfx, slowMoSFX, gameStartSFX, gameEndSFX, continueSFX, crashKOSFX;
+    public SFXGroup? SFX_nearmiss_trigger;
+    /// <summary>Authored with the others; the ending does not play them.</summary>
+    public SFXGroup? beatBestSFX, cheerSFX;
 
     public int GetScore() => _gameScore;
     public bool HasContinued => _hasContinued;

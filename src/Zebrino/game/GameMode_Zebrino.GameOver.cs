@@ -71,6 +71,8 @@ public partial class GameMode_Zebrino
         spawnCarsDuringEnd = true;
         bool newBest = PostScore(_gameScore);
         StopEventLoop();
+        crashKOSFX?.Play();
+        slowMoSFX?.Play();
         VehicleManager.Instance?.OnGameOver();
         if (OffersContinue()) continueOffer?.ShowContinueBanner();
         (_worldTimeManager ?? WorldTimeManager.Instance)?.TriggerSlowMotion(gameOverCamDuration, GameOverTimeScale);
@@ -110,6 +112,7 @@ public partial class GameMode_Zebrino
         ui?.subtitleUI?.SetActive(false);
         ui?.effects?.ResetColour(false, false);
         yield return new WaitForSecondsRealtime(delay);
+        gameEndSFX?.Play();
         UI.ShowGameOverCaptions();
         yield return new WaitForSeconds(3.5f);
         UI.SendGameOverCaptionsAway();
@@ -156,6 +159,7 @@ public partial class GameMode_Zebrino
         VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
         DestroyAllTrails();
+        continueSFX?.Play();
         InGameUI.Instance?.gameOverTransition?.TransitionOut();
         SetGameState(GameState.GS_PLAYING);
         spawnManager?.OnForceSpawnCar();

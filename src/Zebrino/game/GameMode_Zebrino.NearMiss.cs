@@ -33,6 +33,7 @@ public partial class GameMode_Zebrino
             TriggerCollisionCoin((first.Transform.Position + second.Transform.Position) * 0.5f);
         if (first.inputController is Zebrino_InputController a) a.nearMissed = true;
         if (second.inputController is Zebrino_InputController b) b.nearMissed = true;
+        SFX_nearmiss_trigger?.Play();
         var pair = new CarPair(first, second);
         EventManager.RaiseNearMissEvent(pair);
         NearMissAwarded?.Invoke(pair);

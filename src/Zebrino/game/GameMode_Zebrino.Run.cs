@@ -31,10 +31,14 @@ public partial class GameMode_Zebrino
         if (was == GameState.GS_ENDING) SetGameState(GameState.GS_START);
     }
 
-    /// <summary>Runs once, when the studio intro fades out: from here on the menu takes taps.</summary>
+    /// <summary>
+    /// Runs once, when the studio intro fades out: the menu takes taps from now on, the town's
+    /// ambience starts and the menu comes in.
+    /// </summary>
     public void PreFirstUpdate()
     {
         PersistentData.OnPreFirstUpdate();
+        QvLib.SoundManager.OnPreFirstUpdate();
         UI.OnPreFirstUpdate();
     }
 
@@ -92,6 +96,7 @@ public partial class GameMode_Zebrino
     {
         VehicleManager.Instance?.ResetVehicleArray();
         UI.OnSetStarting();
+        gameStartSFX?.Play();
         _showTapCarPrompt = true;
         _allowTapCoinPrompt = false;
         _hasTriggeredTapPrompt = false;

@@ -45,6 +45,7 @@ public partial class GameMode_Zebrino
                     if (doSFX)
                     {
                         car.audio?.TriggerHorn();
+                        uiTapSfx?.Play();
                         VehicleTapped?.Invoke(car);
                     }
                 }
