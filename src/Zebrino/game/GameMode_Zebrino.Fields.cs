@@ -42,6 +42,8 @@ public partial class GameMode_Zebrino
     public WorldTimeManager? _worldTimeManager;
     /// <summary>Where finished runs are posted (the leaderboard); none on a build without one.</summary>
     public ILeaderboardPoster? leaderboard;
+    /// <summary>Where the continue offer is shown at the end of a run (the menu banners); none yet.</summary>
+    public IContinueOffer? continueOffer;
 
     public CardinalDirection _emergencyDirection;
     public bool _showTapCarPrompt;

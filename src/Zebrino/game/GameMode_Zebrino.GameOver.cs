@@ -82,9 +82,6 @@ public partial class GameMode_Zebrino
         _allowTapCoinPrompt = false;
     }
 
-    /// <summary>Where the continue offer is shown at the end of a run (the menu banners).</summary>
-    public IContinueOffer? continueOffer;
-
     private void StopEventLoop()
     {
         if (eventLoopRoutine == null) return;
