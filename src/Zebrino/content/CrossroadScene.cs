@@ -33,7 +33,9 @@ public static class CrossroadScene
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
-        scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
+        var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
+        worldTime.slowMoInSFX = SoundGroups.Get("slowMoInSFX");
+        worldTime.slowMoOutSFX = SoundGroups.Get("slowMoOutSFX");
 
         CrossroadGround.Build(scene);
         CrossroadTrackGroup crossroad = CrossroadLanes.Build(scene);

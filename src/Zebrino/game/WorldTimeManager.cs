@@ -26,6 +26,8 @@ public sealed class WorldTimeManager : Component
     private float _targetFixedDeltaTime;
     private float _targetTimeScale;
     private bool _slowDown;
+    public SFXGroup? slowMoInSFX, slowMoOutSFX;
+    private readonly List<AudioSource> _sources = new();
 
     /// <summary>Set while the photo-sharing button has paused the game for a capture: the slow-down easing holds.</summary>
     public static bool sharePaused;
@@ -60,7 +62,11 @@ public sealed class WorldTimeManager : Component
 
     private IEnumerator SlowMotion(bool keepRestoreValues)
     {
+        // The shot is heard as a hush: everything but the town ambience goes quiet, then the whooshes play.
+        SetSceneMuted(true);
         EngineLog.Info("Playing Slow Mo Intro");
+        slowMoInSFX?.Play();
+        slowMoOutSFX?.Play();
 
         GameTime time = Scene.Time;
         if (!keepRestoreValues)
@@ -78,6 +84,7 @@ public sealed class WorldTimeManager : Component
 
         _slowDown = false;
         _returnToNormal = true;
+        SetSceneMuted(false);
 
         yield return Extensions.WaitForRealSeconds(returnDuration);
 
@@ -93,7 +100,22 @@ public sealed class WorldTimeManager : Component
     protected override void OnDisable()
     {
         // The scheduler drops the routine of a deactivated object; the world must not stay slowed.
-        if (_slowDown || _returnToNormal) Restore();
+        if (_slowDown || _returnToNormal)
+        {
+            SetSceneMuted(false);
+            Restore();
+        }
+    }
+
+    /// <summary>Mutes or unmutes every sound source of the scene except the ambience's own.</summary>
+    private void SetSceneMuted(bool muted)
+    {
+        AudioSource? ambience = SoundManager.GetAmbience()?.GetAmbienceInstance();
+        _sources.Clear();
+        Scene.FindObjectsOfType(_sources, includeInactive: true);
+        foreach (AudioSource source in _sources)
+            if (source != ambience) source.Mute = muted;
+        _sources.Clear();
     }
 
     private void Restore()

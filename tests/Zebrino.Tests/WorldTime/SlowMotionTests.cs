@@ -171,3 +171,27 @@ public class SlowMotionTests : IDisposable
         Assert.False(second.IsAlive);
     }
 }
+
+/// <summary>The game-over shot is heard as a hush: every sound but the ambience is muted, then unmuted.</summary>
+public class SlowMotionSoundTests
+{
+    [Fact]
+    public void Sounds_but_the_ambience_go_quiet_for_the_shot_and_come_back()
+    {
+        Zebrino.Engine.Storage.Prefs.UseInMemory();
+        var scene = new Zebrino.Engine.Scene(1);
+        Zebrino.Content.CrossroadScene.Build(scene);
+        var loop = new Zebrino.Engine.EngineLoop(new Zebrino.Engine.HeadlessPlatform(), scene);
+        for (int i = 0; i < 10; i++) loop.RunFrame();
+        global::QvLib.SoundManager.OnPreFirstUpdate();
+        var other = scene.CreateObject("engine hum").AddComponent<Zebrino.Engine.AudioSource>();
+        var ambience = global::QvLib.SoundManager.GetAmbience()!.GetAmbienceInstance()!;
+
+        RovanTools.WorldTimeManager.Instance!.TriggerSlowMotion(0.5f, 0.05f);
+        loop.RunFrame();
+        Assert.True(other.Mute);
+        Assert.False(ambience.Mute);
+        for (int i = 0; i < 60; i++) loop.RunFrame();
+        Assert.False(other.Mute);
+    }
+}

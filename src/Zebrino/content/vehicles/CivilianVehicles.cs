@@ -32,6 +32,8 @@ public static class CivilianVehicles
             HeadLamps(b, l, 0.78f, 1.75f);
             TailLamps(b, l, 0.78f, -1.75f);
         });
+        // Pip is a nervous learner: in the crossing it brakes and sets off again by itself.
+        root.AddComponent<StartStopper>();
     });
 
     public static readonly Template Sedan = new("Sedan", root =>
