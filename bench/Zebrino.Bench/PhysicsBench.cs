@@ -61,8 +61,8 @@ public static class PhysicsBench
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"physics: {vehicles} vehicles, {vehicles * 4} wheel rays, {steps} steps after {warmup} warm-up"));
-        Report("physics step", stepOnly);
-        Report("step + frame", ticks);
+        TimingReport.Print("physics step", stepOnly);
+        TimingReport.Print("step + frame", ticks);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated: {(double)allocated / steps:F1} bytes per step + frame"));
         return 0;
     }
@@ -71,18 +71,6 @@ public static class PhysicsBench
     {
         scene.FixedStep();
         scene.RunFrame(Dt);
-    }
-
-    private static void Report(string label, long[] ticks)
-    {
-        long[] sorted = (long[])ticks.Clone();
-        Array.Sort(sorted);
-        double toMs = 1000.0 / Stopwatch.Frequency;
-        double mean = 0;
-        foreach (long t in ticks) mean += t;
-        mean = mean / ticks.Length * toMs;
-        double p99 = sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1] * toMs;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-13} mean {mean:F3} ms, p99 {p99:F3} ms"));
     }
 
     /// <summary>Holds a throttle with a fixed bit of steering, so moving vehicles drive in circles and stay on the slab.</summary>

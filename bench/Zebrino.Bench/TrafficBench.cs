@@ -61,7 +61,7 @@ public static class TrafficBench
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"traffic: {minCount}-{maxCount} vehicles on the crossroad, {frames} frames after {warmup} warm-up"));
-        Report("frame", ticks);
+        TimingReport.Print("frame", ticks);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  allocated: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1} bytes per frame over {steadyFrames} steady frames ({allocatingFrames} of them allocated at all)"));
         return 0;
@@ -73,18 +73,6 @@ public static class TrafficBench
         if (registry.list.Count < Vehicles) spawner._timeSinceLastSpawn = float.MaxValue / 2f;
         releaser.Tick();
         loop.RunFrame();
-    }
-
-    private static void Report(string label, long[] ticks)
-    {
-        long[] sorted = (long[])ticks.Clone();
-        Array.Sort(sorted);
-        double toMs = 1000.0 / Stopwatch.Frequency;
-        double mean = 0;
-        foreach (long t in ticks) mean += t;
-        mean = mean / ticks.Length * toMs;
-        double p99 = sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1] * toMs;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-13} mean {mean:F3} ms, p99 {p99:F3} ms"));
     }
 
     /// <summary>Every quarter second, clicks the longest-waiting vehicle at a line, one arm after the other.</summary>
