@@ -1,8 +1,5 @@
-using System.Globalization;
-using RovanTools;
 using Zebrino.Content;
 using Zebrino.DevTools;
-using Zebrino.Content.Sound;
 using Zebrino.Engine;
 using Zebrino.Engine.Audio;
 using Zebrino.Engine.Raylib;
@@ -20,26 +17,18 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE]\n" +
-        "               [--time-of-day H] [--physics-hash N]";
-
-    /// <summary>Developer flag: start the day at game hour H (0-24) to look at its light.</summary>
-    public const string TimeOfDayFlag = "time-of-day";
-
-    private const string ExportSoundsFlag = "export-sounds";
+        "               [--window WxH] [--fullscreen]\n" +
+        DeveloperFlags.Usage;
 
     public static int Run(string[] args)
     {
-        HostOptions.ValueFlags.Add(TimeOfDayFlag);
+        DeveloperFlags.Register();
         HostOptions options;
-        HostOptions.ValueFlags.Add(HudPreview.Flag);
-        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
-        float? timeOfDay;
-        HostOptions.ValueFlags.Add(ExportSoundsFlag);
+        DeveloperFlags dev;
         try
         {
             options = HostOptions.Parse(args);
-            timeOfDay = ParseTimeOfDay(options);
+            dev = DeveloperFlags.From(options);
         }
         catch (ArgumentException e)
         {
@@ -47,9 +36,7 @@ public static class GameHost
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        if (PhysicsHash.RunIfAsked(options) is int hashExit) return hashExit;
-
-        if (options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
+        if (dev.RunInsteadOfGame() is int toolExit) return toolExit;
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -73,9 +60,7 @@ public static class GameHost
             var scene = new Scene(options.Seed);
             CrossroadScene.Build(scene);
             GameIcons.Register();
-            if (options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
-            if (options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
-            if (timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
+            dev.Apply(scene);
             if (platform is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);
@@ -83,7 +68,7 @@ public static class GameHost
             }
 
             var loop = new EngineLoop(platform, scene);
-            if (options.Has("traffic")) StartTrafficAfterFirstFrame(loop);
+            dev.Attach(loop);
             loop.Run(options.Frames);
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
@@ -97,44 +82,5 @@ public static class GameHost
         }
     }
 
-    private static float? ParseTimeOfDay(HostOptions options)
-    {
-        string? value = options.Get(TimeOfDayFlag);
-        if (value == null) return null;
-        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) && hour >= 0f && hour <= 24f)
-            return hour;
-        throw new ArgumentException($"--{TimeOfDayFlag} wants an hour from 0 to 24, got '{value}'");
-    }
-
-    /// <summary>Writes every clip of every sound group as a WAV file; needs no window or data folder.</summary>
-    private static int ExportSounds(string dir)
-    {
-        try
-        {
-            int count = SoundExport.ExportAll(dir);
-            Console.WriteLine($"Exported {count} sounds to {Path.GetFullPath(dir)}");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine("Could not export the sounds: " + e.Message);
-            return 1;
-        }
-    }
-
     private static void CloseStore() => Prefs.Current.Close();
-
-    /// <summary>
-    /// Developer switch: once the first frame has set the run controller up, put it straight
-    /// into play, so the spawner runs and the traffic can be watched and clicked.
-    /// </summary>
-    private static void StartTrafficAfterFirstFrame(EngineLoop loop)
-    {
-        void Start()
-        {
-            loop.AfterFrame -= Start;
-            GameMode_Zebrino.Instance?.SetGameState(GameState.GS_PLAYING);
-        }
-        loop.AfterFrame += Start;
-    }
 }

@@ -1,0 +1,103 @@
+using System.Globalization;
+using RovanTools;
+using Zebrino.Content.Sound;
+using Zebrino.Engine;
+
+namespace Zebrino.DevTools;
+
+/// <summary>
+/// The command line's developer switches, in one place: tools that run instead of the game
+/// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
+/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`). Players never need them.
+/// </summary>
+public sealed class DeveloperFlags
+{
+    public const string TimeOfDayFlag = "time-of-day";
+    public const string ExportSoundsFlag = "export-sounds";
+    public const string TrafficFlag = "traffic";
+
+    private readonly HostOptions _options;
+    private readonly float? _timeOfDay;
+
+    public const string Usage =
+        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]";
+
+    private DeveloperFlags(HostOptions options, float? timeOfDay)
+    {
+        _options = options;
+        _timeOfDay = timeOfDay;
+    }
+
+    /// <summary>Tells the parser which switches take a value.</summary>
+    public static void Register()
+    {
+        HostOptions.ValueFlags.Add(TimeOfDayFlag);
+        HostOptions.ValueFlags.Add(ExportSoundsFlag);
+        HostOptions.ValueFlags.Add(HudPreview.Flag);
+        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
+    }
+
+    /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
+    public static DeveloperFlags From(HostOptions options) => new(options, ParseTimeOfDay(options));
+
+    /// <summary>Runs a tool that replaces the game and returns its exit code, or null to play.</summary>
+    public int? RunInsteadOfGame()
+    {
+        if (PhysicsHash.RunIfAsked(_options) is int hashExit) return hashExit;
+        if (_options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
+        return null;
+    }
+
+    /// <summary>Lays the developer views over the freshly built scene.</summary>
+    public void Apply(Scene scene)
+    {
+        if (_options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
+        if (_options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
+        if (_timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
+    }
+
+    /// <summary>Hooks the switches that act once the frames run.</summary>
+    public void Attach(EngineLoop loop)
+    {
+        if (_options.Has(TrafficFlag)) StartTrafficAfterFirstFrame(loop);
+    }
+
+    private static float? ParseTimeOfDay(HostOptions options)
+    {
+        string? value = options.Get(TimeOfDayFlag);
+        if (value == null) return null;
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) && hour >= 0f && hour <= 24f)
+            return hour;
+        throw new ArgumentException($"--{TimeOfDayFlag} wants an hour from 0 to 24, got '{value}'");
+    }
+
+    /// <summary>Writes every clip of every sound group as a WAV file; needs no window or data folder.</summary>
+    private static int ExportSounds(string dir)
+    {
+        try
+        {
+            int count = SoundExport.ExportAll(dir);
+            Console.WriteLine($"Exported {count} sounds to {Path.GetFullPath(dir)}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Could not export the sounds: " + e.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>
+    /// Once the first frame has set the run controller up, put it straight into play, so the
+    /// spawner runs and the traffic can be watched and clicked.
+    /// </summary>
+    private static void StartTrafficAfterFirstFrame(EngineLoop loop)
+    {
+        void Start()
+        {
+            loop.AfterFrame -= Start;
+            GameMode_Zebrino.Instance?.SetGameState(GameState.GS_PLAYING);
+        }
+        loop.AfterFrame += Start;
+    }
+}
