@@ -1,5 +1,6 @@
 using System.Globalization;
 using RovanTools;
+using Zebrino.Autoplay;
 using Zebrino.Content;
 using Zebrino.DevTools;
 using Zebrino.Content.Sound;
@@ -21,7 +22,7 @@ public static class GameHost
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
         "               [--window WxH] [--fullscreen] [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE]\n" +
-        "               [--time-of-day H] [--physics-hash N]";
+        "               [--time-of-day H] [--physics-hash N] [--autoplay] [--runs N] [--record FILE] [--replay FILE]";
 
     /// <summary>Developer flag: start the day at game hour H (0-24) to look at its light.</summary>
     public const string TimeOfDayFlag = "time-of-day";
@@ -36,10 +37,13 @@ public static class GameHost
         HostOptions.ValueFlags.Add(PhysicsHash.Flag);
         float? timeOfDay;
         HostOptions.ValueFlags.Add(ExportSoundsFlag);
+        AutoplaySession.RegisterFlags();
+        AutoplaySession? session;
         try
         {
             options = HostOptions.Parse(args);
             timeOfDay = ParseTimeOfDay(options);
+            session = AutoplaySession.FromOptions(options);
         }
         catch (ArgumentException e)
         {
@@ -56,7 +60,8 @@ public static class GameHost
         EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
         Prefs.Current = PreferenceStore.Open(dataDir);
         FirstLogin.Record();
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir);
+        // Headless runs count the start-up answer's delay in frames, so a seeded run repeats.
+        PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir) { InitAnswerFrames = options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null };
         UrlOpener.LaunchAllowed = !options.Headless;
         // Writes that no owner flushed still reach the disk when the process is stopped.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();
@@ -68,15 +73,16 @@ public static class GameHost
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
                 return 1;
             }
-            using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
-            var scene = new Scene(options.Seed);
+            var scene = new Scene(session?.Seed ?? options.Seed);
             CrossroadScene.Build(scene);
             GameIcons.Register();
             if (options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
             if (options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
             if (timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
-            if (platform is RaylibPlatform window)
+            if (device is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);
                 FontManager.onLanguageChangeDelegate += () => GameFonts.RegisterWith(window.Fonts);
@@ -84,7 +90,9 @@ public static class GameHost
 
             var loop = new EngineLoop(platform, scene);
             if (options.Has("traffic")) StartTrafficAfterFirstFrame(loop);
-            loop.Run(options.Frames);
+            session?.Attach(loop);
+            loop.Run(options.Frames, session == null ? null : session.QuitRequested);
+            session?.Finish();
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
             return 0;
