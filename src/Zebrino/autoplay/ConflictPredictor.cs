@@ -12,7 +12,7 @@ public sealed class ConflictPredictor
     /// <summary>Centre-to-centre distance below which two vehicles touch (they are about 2 m wide and 4 m long).</summary>
     public float Clearance { get; set; } = 3.4f;
 
-    /// <summary>Seconds two vehicles must be apart at a shared spot.</summary>
+    /// <summary>Seconds two vehicles must be apart at a shared spot before one is sent.</summary>
     public float TimeGap { get; set; } = 1.4f;
 
     /// <summary>Meetings further ahead than this are left for later looks.</summary>
@@ -20,13 +20,14 @@ public sealed class ConflictPredictor
 
     /// <summary>
     /// Whether <paramref name="mover"/>, starting <paramref name="moverDelay"/> seconds from now,
-    /// meets <paramref name="other"/>; <paramref name="when"/> is the time of the earliest
-    /// meeting and <paramref name="moverLater"/> says whether the mover arrives there second.
+    /// comes within <paramref name="timeGap"/> seconds of <paramref name="other"/> at a shared
+    /// spot; <paramref name="meeting"/> is the earliest such spot.
     /// </summary>
-    public bool Conflicts(VehicleView mover, float moverDelay, VehicleView other, out float when, out bool moverLater)
+    public bool Conflicts(VehicleView mover, float moverDelay, VehicleView other, float timeGap, out Meeting meeting)
     {
-        when = float.MaxValue;
-        moverLater = true;
+        float when = float.MaxValue;
+        bool moverLater = true;
+        int point = 0;
         float c2 = Clearance * Clearance;
         bool obstacle = other.IsObstacle;
         int otherCount = obstacle ? 1 : other.PathCount;
@@ -42,15 +43,17 @@ public sealed class ConflictPredictor
                 float dx = pm.X - po.X, dz = pm.Z - po.Z;
                 if (dx * dx + dz * dz >= c2) continue;
                 float to = other.Times[j];
-                if (!obstacle && MathF.Abs(tm - to) >= TimeGap) continue;
+                if (!obstacle && MathF.Abs(tm - to) >= timeGap) continue;
                 float t = obstacle ? tm : MathF.Min(tm, to);
                 if (t < when)
                 {
                     when = t;
                     moverLater = obstacle || tm >= to;
+                    point = i;
                 }
             }
         }
+        meeting = new Meeting(when, moverLater, point);
         return when < float.MaxValue;
     }
 }

@@ -8,7 +8,7 @@ namespace Zebrino.Autoplay;
 public readonly record struct DrivingModel(float Acceleration, float CruiseSpeed, float StartDelay)
 {
     /// <summary>What a traffic vehicle does after a release, as seen on the crossroad.</summary>
-    public static readonly DrivingModel Traffic = new(6f, 9f, 0.15f);
+    public static readonly DrivingModel Traffic = new(9f, 9.5f, 0.1f);
 
     /// <summary>Seconds to cover <paramref name="distance"/> metres starting at <paramref name="speed"/>.</summary>
     public float TimeToCover(float distance, float speed)

@@ -59,15 +59,12 @@ public sealed class RunTally
         switch (state)
         {
             case GameState.GS_START:
-                _inRun = true;
-                _seen.Clear();
-                _nearMisses = 0;
-                _capped = false;
-                _playStart = -1f;
-                _coinsAtStart = Coins();
+                BeginRun();
                 break;
             case GameState.GS_PLAYING:
-                if (_inRun && _playStart < 0f) _playStart = scene.Time.Time;
+                // A run put straight into play (--traffic) has no start of its own.
+                if (!_inRun) BeginRun();
+                if (_playStart < 0f) _playStart = scene.Time.Time;
                 break;
             case GameState.GS_ENDING when _inRun:
                 _inRun = false;
@@ -81,6 +78,16 @@ public sealed class RunTally
                 _inRun = false;
                 break;
         }
+    }
+
+    private void BeginRun()
+    {
+        _inRun = true;
+        _seen.Clear();
+        _nearMisses = 0;
+        _capped = false;
+        _playStart = -1f;
+        _coinsAtStart = Coins();
     }
 
     private static int Coins() => SaveManager.GetInt(PersistedKeys.PlayerCoins, 0);

@@ -26,6 +26,8 @@ public sealed class VehicleView
     /// <summary>Still driving up to the line; it stops there by itself.</summary>
     public bool Approaching;
     public float Patience;
+    /// <summary>How fast a hold bleeds its speed (per second): a vehicle the player sent slides further.</summary>
+    public float BrakeRate;
 
     /// <summary>Points of the lane ahead and the seconds until the vehicle would be at each.</summary>
     public readonly Vector3[] Path = new Vector3[MaxPathPoints];
