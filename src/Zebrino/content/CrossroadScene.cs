@@ -17,7 +17,8 @@ public static class CrossroadScene
         GameLayers.Register();
         SceneObject ui = scene.CreateObject("UI");
         ui.SetActive(false);
-        HudScreens.Build(scene, ui);
+        Zebrino.Hud.UI hud = HudScreens.Build(scene, ui);
+        RunPrompts.BuildTapPrompt(scene, hud);
 
         SceneObject managers = scene.CreateObject("Managers");
         managers.SetActive(false);
@@ -29,6 +30,8 @@ public static class CrossroadScene
         var mode = scene.CreateObject("GameMode", managers).AddComponent<GameMode_Zebrino>();
         var manager = scene.CreateObject("GameModeManager", managers).AddComponent<GameModeManager>();
         manager.gameMode = mode;
+        mode.gameUI = hud;
+        RunControllerSounds.Assign(mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
 

@@ -5,7 +5,7 @@ namespace Zebrino.Content;
 
 /// <summary>
 /// The traffic's managers in the scene: the live-vehicle registry with its folder, the spawner
-/// with the civilian looks, and the click router, wired to the run controller and the crossroad.
+/// with the civilian looks,, wired to the run controller and the crossroad.
 /// </summary>
 public static class CrossroadTraffic
 {
@@ -20,7 +20,6 @@ public static class CrossroadTraffic
         spawner.crossroad = crossroad;
         spawner.vehicleVariants.AddRange(CivilianVehicles.All);
 
-        scene.CreateObject("VehicleClickRouter", managers).AddComponent<VehicleClickRouter>();
         mode.crossroad = crossroad;
         mode.spawnManager = spawner;
     }

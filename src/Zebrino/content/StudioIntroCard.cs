@@ -52,10 +52,12 @@ public static class StudioIntroCard
         var sign = obj.AddComponent<Image>();
         sign.CornerRadius = 120f;
 
-        Panel(scene, obj, "Road", Vector2.Zero, new Vector2(440f, 440f), Asphalt, 70f);
+        // A stretch of road seen from above, its crossing across it and a kerb on either side.
+        Panel(scene, obj, "Road", Vector2.Zero, new Vector2(460f, 300f), Asphalt, 36f);
         for (int i = 0; i < 5; i++)
-            Panel(scene, obj, "Stripe", new Vector2((i - 2) * 76f, 0f), new Vector2(50f, 330f), Color.White, 12f);
-        Panel(scene, obj, "Kerb", new Vector2(0f, -196f), new Vector2(440f, 24f), accent, 12f);
+            Panel(scene, obj, "Stripe", new Vector2((i - 2) * 80f, 0f), new Vector2(48f, 216f), Color.White, 10f);
+        Panel(scene, obj, "KerbTop", new Vector2(0f, 172f), new Vector2(460f, 22f), accent, 11f);
+        Panel(scene, obj, "KerbBottom", new Vector2(0f, -172f), new Vector2(460f, 22f), accent, 11f);
 
         Text(scene, obj, "Name", StudioName, new Vector2(0f, -420f), 112f, Color.White);
         Text(scene, obj, "Subtitle", StudioSubtitle, new Vector2(0f, -540f), 72f, accent);

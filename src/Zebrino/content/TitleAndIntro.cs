@@ -31,14 +31,24 @@ public static class TitleAndIntro
     public static void Build(Scene scene, SceneObject managers, SceneObject ui, Camera mainCamera, Label? tapToStart)
     {
         UiPaletteColours.Apply(scene.CreateObject("ColourPalette", managers).AddComponent<ColourPalette>());
+        var feedback = scene.CreateObject("UIFeedback", managers).AddComponent<UIFeedback>();
+        feedback.PositiveFeedbackSFX = SoundGroups.Get("PositiveFeedbackSFX");
+        feedback.NegativeFeedbackSFX = SoundGroups.Get("NegativeFeedbackSFX");
+        feedback.ErrorSFX = SoundGroups.Get("ErrorSFX");
         StudioIntroCard.Build(scene, ui);
 
         Logo3D logo = BuildTitle(scene);
         mainCamera.CullingMask &= ~GameLayers.MaskOf(GameLayers.UI);
         BuildTitleCamera(scene);
 
+        // The HUD sends the title away when the first run starts.
+        UI? hud = ui.GetComponentInChildren<UI>(includeInactive: true);
+        if (hud != null) hud.titleLogo = logo;
+
         var sequence = scene.CreateObject("TitleScreen", ui).AddComponent<MenuTitleSequence>();
         sequence.titleLogo = logo;
+        sequence.flyInSFX = SoundGroups.Get("uiInitialSwipeSfx");
+        sequence.flyOutSFX = SoundGroups.Get("uiSwipeInstantSfx");
         if (tapToStart != null) sequence.tapPrompt = MakeTapPrompt(tapToStart);
     }
 
@@ -62,7 +72,7 @@ public static class TitleAndIntro
         SceneObject letters = scene.CreateObject("Letters", root);
         letters.Layer = GameLayers.UI;
         // Leaning back a little shows the tops of the blocks to the camera below.
-        letters.Transform.LocalRotation = Quat.Euler(-16f, 0f, 0f);
+        letters.Transform.LocalRotation = Quat.Euler(-26f, 0f, 0f);
 
         float x = -TitleLogoMesh.WordWidth / 2f;
         for (int i = 0; i < TitleLogoMesh.Word.Length; i++)

@@ -12,7 +12,7 @@ public static class TitleLogoMesh
 {
     public const float CellWidth = 0.42f;
     public const float CellHeight = 0.56f;
-    public const float Depth = 0.7f;
+    public const float Depth = 0.9f;
     public const float Rim = 0.16f;
     public const int Rows = 7;
     /// <summary>Empty cells between letters.</summary>
@@ -63,7 +63,7 @@ public static class TitleLogoMesh
         var cell = new Vector3(CellWidth, CellHeight, Depth);
         var rim = new Vector3(CellWidth + 2 * Rim, CellHeight + 2 * Rim, Depth);
         // The rim sits behind the face so it shows as a dark border and a dark back.
-        var rimOffset = new Vector3(0f, -Rim, Depth * 0.35f);
+        var rimOffset = new Vector3(0f, -Rim * 0.5f, Depth * 0.35f);
         for (int r = 0; r < rows.Length; r++)
         {
             for (int c = 0; c < width; c++)

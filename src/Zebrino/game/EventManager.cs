@@ -40,4 +40,7 @@ public class EventManager : Component
 
     /// <summary>A released vehicle scored; the argument is its root.</summary>
     public static void RaiseScoreIncreaseEvent(RovanCar_Root car) => H.ScoreIncrease?.Invoke(car);
+
+    /// <summary>Two crossing vehicles passed close and parted; the argument is their <see cref="CarPair"/>.</summary>
+    public static void RaiseNearMissEvent(CarPair pair) => H.NearMiss?.Invoke(pair);
 }

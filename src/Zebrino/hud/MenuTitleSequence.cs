@@ -1,3 +1,4 @@
+using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Persistence;
@@ -13,6 +14,8 @@ public sealed class MenuTitleSequence : Component
 {
     public Logo3D? titleLogo;
     public TapIndicator2D? tapPrompt;
+    /// <summary>The swoosh of the title arriving, and of it leaving.</summary>
+    public SFXGroup? flyInSFX, flyOutSFX;
 
     private bool _shown;
     private bool _gone;
@@ -39,6 +42,7 @@ public sealed class MenuTitleSequence : Component
         if (GameModeManager.Instance?.GetGameState() is not (null or GameState.GS_IDLE)) return;
         _shown = true;
         titleLogo?.Transition(true);
+        QvAudio.Play(flyInSFX);
         tapPrompt?.Show();
     }
 
@@ -47,7 +51,10 @@ public sealed class MenuTitleSequence : Component
         // The title belongs to the first visit of the menu only: it leaves with the first run and stays away.
         if (oldState != GameState.GS_IDLE || !_shown || _gone) return;
         _gone = true;
+        // The HUD's start-of-run step may send the same title away in this frame; that only
+        // restarts the same flight, so the title leaves whichever of the two runs.
         titleLogo?.Transition(false);
+        QvAudio.Play(flyOutSFX);
         tapPrompt?.Hide();
     }
 }

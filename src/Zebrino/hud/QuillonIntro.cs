@@ -4,6 +4,7 @@ using Zebrino.Engine;
 using Zebrino.Engine.Audio;
 using Zebrino.Engine.UI;
 using Zebrino.Persistence;
+using Zebrino.Services;
 
 namespace Zebrino.Hud;
 
@@ -50,7 +51,9 @@ public sealed class QuillonIntro : Component
         if (Background != null) Background.Color = CoreBackground().WithAlpha(1f);
         bool cn = GameModeManager.Instance?.buildOptions.CN_VERSION ?? false;
         Logo = cn ? LogoCN : LogoWW;
-        StartServices();
+        // Nothing waits for the SDK's answer. Automatic interstitials are switched on here too
+        // once their manager exists.
+        PLKSDKManager.Instance.InitSDK(null);
         FadeIn();
         Invoke(_fadeOut, ShowDuration);
     }
@@ -65,10 +68,6 @@ public sealed class QuillonIntro : Component
 
     private static Color CoreBackground() => ColourPalette.GetColour(Palette.P_CORE_BACKGROUND_UI);
 
-    // The publisher SDK and the automatic interstitials are started here once the services
-    // layer provides them.
-    private static void StartServices() { }
-
     private void FadeIn()
     {
         if (Logo != null)
@@ -82,10 +81,7 @@ public sealed class QuillonIntro : Component
         PlaySting();
     }
 
-    private void PlaySting()
-    {
-        if (quillonSFX == null) return;
-    }
+    private void PlaySting() => QvAudio.PlayEffect(quillonSFX, System.Numerics.Vector3.Zero, 1f, 1f, SoundDelay, false);
 
     private void FadeOut()
     {

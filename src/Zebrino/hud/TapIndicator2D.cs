@@ -1,5 +1,7 @@
 using QvLib;
+using Zebrino.Content;
 using Zebrino.Engine;
+using Zebrino.Engine.Animation;
 using Zebrino.Engine.UI;
 
 namespace Zebrino.Hud;
@@ -16,7 +18,11 @@ public sealed class TapIndicator2D : SpriteFlicker
     /// <summary>How long the text takes to fade between its two beats.</summary>
     public float textFadeTime = 0.2f;
 
+    private static readonly AnimationCurve? FadeCurve = TweenCurves.Get(EaseType.EaseInOut);
     private float _textAlpha = 1f;
+    // The fade runs here rather than as a tween, so a prompt left up in the menu allocates nothing.
+    private float _fade = 1f;
+    private float _fadeFrom, _fadeTo;
 
     protected override void Awake()
     {
@@ -41,20 +47,26 @@ public sealed class TapIndicator2D : SpriteFlicker
     {
         _timer = 0f;
         ShowPressed(false);
-        if (_label != null)
-        {
-            QvTween.DestroyTweens(_label);
-            _label.Color = _label.Color.WithAlpha(_textAlpha);
-        }
+        _fade = 1f;
+        if (_label != null) _label.Color = _label.Color.WithAlpha(_textAlpha);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_label == null || _fade >= 1f) return;
+        _fade = textFadeTime > 0f ? MathF.Min(1f, _fade + Scene.Time.DeltaTime / textFadeTime) : 1f;
+        float f = FadeCurve?.Evaluate(_fade) ?? _fade;
+        _label.Color = _label.Color.WithAlpha(Mathx.LerpUnclamped(_fadeFrom, _fadeTo, f));
     }
 
     protected override void ShowPressed(bool pressed)
     {
         bool changed = pressed != _pressedShown;
         base.ShowPressed(pressed);
-        if (!changed || _label == null || !_label.SceneObject.ActiveInHierarchy) return;
-        QvTween.DestroyTweens(_label);
-        Color to = _label.Color.WithAlpha(pressed ? _textAlpha * pressedTextAlpha : _textAlpha);
-        QvTween.TweenColor(_label, to, EaseType.EaseInOut, textFadeTime);
+        if (!changed || _label == null) return;
+        _fadeFrom = _label.Color.A;
+        _fadeTo = pressed ? _textAlpha * pressedTextAlpha : _textAlpha;
+        _fade = 0f;
     }
 }

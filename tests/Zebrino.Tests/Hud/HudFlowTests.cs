@@ -113,6 +113,10 @@ public class HudFlowTests
         bed.Enter(GameState.GS_PLAYING);
         bed.Frames(10);
         bed.Enter(GameState.GS_ENDING);
+        // The test plays the run controller's ending steps itself, with its own numbers.
+        bed.Mode.StopAllRoutines();
+        // The slow-motion shot of the crash plays out before the card comes.
+        bed.Frames(150);
         Assert.Equal("", bed.Ui.scoreUI!.text!.Text);
         Assert.False(bed.Ui.pauseUIButton!.ActiveSelf);
 
@@ -146,15 +150,15 @@ public class HudFlowTests
         bed.Enter(GameState.GS_START);
         bed.Enter(GameState.GS_PLAYING);
         bed.Enter(GameState.GS_ENDING);
+        // The slow-motion shot of the crash plays out before the card comes.
+        bed.Frames(150);
         UI.ShowGameOverCaptions();
         InGameUI.ShowGameOverUI(5, 9, false);
         UI.ShowMenuItems(true);
         bed.Frames(60);
 
         // Play again: the run controller restarts (OnStart, idle) and goes straight to starting.
-        UI.OnStart();
-        UI.OnSetIdle();
-        bed.Enter(GameState.GS_START);
+        bed.Mode.PlayWasPressed();
         bed.Frames(60);
         Assert.False(bed.InGame.gameOverTransition!.SceneObject.ActiveSelf);
         Assert.False(bed.Ui.gameoverUILeft!.SceneObject.ActiveSelf);

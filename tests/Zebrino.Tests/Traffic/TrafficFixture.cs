@@ -8,7 +8,7 @@ namespace Zebrino.Tests.Traffic;
 
 /// <summary>
 /// The real crossroad scene, headless, driven by the engine loop at 60 frames a second with a
-/// fixed seed; clicks go through the scene's click router at world points.
+/// fixed seed; clicks go through the run controller's tap routing at world points.
 /// </summary>
 internal sealed class TrafficFixture
 {
@@ -30,7 +30,6 @@ internal sealed class TrafficFixture
     public GameMode_Zebrino Mode => GameMode_Zebrino.Instance!;
     public SpawnManager Spawner => Mode.spawnManager!;
     public VehicleManager Registry => VehicleManager.Instance!;
-    public VehicleClickRouter Router => Scene.FindObjectOfType<VehicleClickRouter>()!;
     public CrossroadTrackGroup Crossroad => CrossroadTrackGroup.Instance!;
 
     public Zebrino_Road Road(CardinalDirection d) => Crossroad.GetRoad(d)!;
@@ -56,8 +55,17 @@ internal sealed class TrafficFixture
         return done();
     }
 
-    /// <summary>Clicks the middle of a vehicle's body as the camera sees it.</summary>
-    public RovanCar_Root? Click(RovanCar_Root car) => Router.TapWorldPoint(car.Transform.Position + Vector3.UnitY * 0.8f);
+    /// <summary>Clicks the middle of a vehicle's body as the camera sees it; returns the living vehicle the click reached.</summary>
+    public RovanCar_Root? Click(RovanCar_Root car)
+    {
+        Vector3 s = Camera.Main!.WorldToScreenPoint(car.Transform.Position + Vector3.UnitY * 0.8f);
+        RovanCar_Root? reached = null;
+        void Tapped(RovanCar_Root c) => reached = c;
+        Mode.VehicleTapped += Tapped;
+        Mode.DoScreenRaycastFeedback(new Vector2(s.X, s.Y), true);
+        Mode.VehicleTapped -= Tapped;
+        return reached;
+    }
 
     public static Zebrino_InputController Driver(RovanCar_Root car) => car.inputController!.As_Zebrino()!;
 

@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Globalization;
+using Zebrino.Engine;
+using Zebrino.Hud;
+using Zebrino.Persistence;
+using Zebrino.Services;
+
+namespace RovanTools;
+
+// The end of a run: the crash report, the end check, the slow-motion shot and captions, the
+// continue and the clearing of the road.
+public partial class GameMode_Zebrino
+{
+    /// <summary>World time scale the game-over shot eases toward.</summary>
+    public const float GameOverTimeScale = 0.05f;
+
+    /// <summary>
+    /// A vehicle that matters crashed (<paramref name="ownTransform"/> is the vehicle itself when
+    /// the contact does not name it): the run's first crash is the one the shot frames.
+    /// </summary>
+    public void SetLatestCarCollision(CarCrashContact contact, Transform? ownTransform = null)
+    {
+        if (gameOverCarTransform == null)
+        {
+            gameOverCarTransform = ownTransform ?? contact.OwnObject?.Transform;
+            otherGameOverCarTransform = contact.OtherObject?.Transform;
+        }
+        latestCollisionPos = contact.Point;
+        // The score flashes red with the crash.
+        UI.Instance?.effects?.TriggerPulse(Color.Red);
+        if (gameState != GameState.GS_ENDING)
+        {
+            TriggerCollisionCoin(contact.Point);
+        }
+        else if (canPickupObjectsDuringEnd && coinsSpawnedDuringGameOver < MAX_COINS_SPAWNED_DURING_GAMEOVER)
+        {
+            coinsSpawnedDuringGameOver++;
+            TriggerCollisionCoin(contact.Point);
+        }
+    }
+
+    /// <summary>A vehicle that matters died; the run ends at the next end check, once.</summary>
+    public void TriggerGameOver()
+    {
+        if (gameState != GameState.GS_ENDING) _endCondition = true;
+    }
+
+    public void CheckEndCondition()
+    {
+        if (!_endCondition) return;
+        SetGameState(GameState.GS_ENDING);
+        PLKSDKManager sdk = PLKSDKManager.Instance;
+        int level = sdk.level;
+        sdk.NotifyGameEnd(level, true);
+        sdk.LogEvent("stage_scores", "stage_level", level.ToString(CultureInfo.InvariantCulture),
+            "scores", _gameScore.ToString(CultureInfo.InvariantCulture));
+        if (sdk.GetConfigInt("Inter_level", 1) < level && sdk.GetConfigStr("Inter_Switch", "") == "Point1")
+            sdk.PlayInterstitialAd("finish_success", null, IVADType.IV1);
+        sdk.setLevel();
+    }
+
+    /// <summary>The continue offer is for runs of 10 or more that have not been continued yet.</summary>
+    public bool OffersContinue() => !_hasContinued && _gameScore >= 10;
+
+    public override void SetEnding()
+    {
+        _frameAfterGameOverCam = false;
+        UI.OnSetEnding();
+        TriggerAllRemainingCars();
+        coinsSpawnedDuringGameOver = 0;
+        spawnCarsDuringEnd = true;
+        bool newBest = PostScore(_gameScore);
+        StopEventLoop();
+        crashKOSFX?.Play();
+        slowMoSFX?.Play();
+        VehicleManager.Instance?.OnGameOver();
+        if (OffersContinue()) continueOffer?.ShowContinueBanner();
+        (_worldTimeManager ?? WorldTimeManager.Instance)?.TriggerSlowMotion(gameOverCamDuration, GameOverTimeScale);
+        doGameOverCam = true;
+        StartRoutine(DelayGameOverCamera(newBest, gameOverCamDuration));
+        StartRoutine(EndingUISequence(gameOverCamDuration));
+        _allowTapCoinPrompt = false;
+    }
+
+    private void StopEventLoop()
+    {
+        if (eventLoopRoutine == null) return;
+        StopRoutine(eventLoopRoutine);
+        eventLoopRoutine = null;
+    }
+
+    private IEnumerator DelayGameOverCamera(bool newBest, float duration)
+    {
+        doGameOverCam = true;
+        yield return new WaitForSecondsRealtime(duration);
+        doGameOverCam = false;
+        _frameAfterGameOverCam = true;
+        int best = GetBestScore();
+        EngineLog.Info("Setting Scores.. " + _gameScore.ToString(CultureInfo.InvariantCulture) + "  " + best.ToString(CultureInfo.InvariantCulture));
+        InGameUI.ShowGameOverUI(_gameScore, best, newBest);
+    }
+
+    private IEnumerator EndingUISequence(float delay)
+    {
+        canPickupObjectsDuringEnd = true;
+        coinsSpawnedDuringGameOver = 0;
+        UI? ui = UI.Instance;
+        ui?.titleUI?.SetActive(false);
+        ui?.subtitleUI?.SetActive(false);
+        ui?.effects?.ResetColour(false, false);
+        yield return new WaitForSecondsRealtime(delay);
+        gameEndSFX?.Play();
+        UI.ShowGameOverCaptions();
+        yield return new WaitForSeconds(3.5f);
+        UI.SendGameOverCaptionsAway();
+        int coins = SaveManager.GetInt(PersistedKeys.PlayerCoins, 0);
+        ui?.comboMeter?.ShowText("<sprite=15>" + coins.ToString(CultureInfo.InvariantCulture), true);
+        yield return new WaitForSeconds(0.5f);
+        UI.ShowMenuItems(true);
+        canPickupObjectsDuringEnd = false;
+        coinsSpawnedDuringGameOver = MAX_COINS_SPAWNED_DURING_GAMEOVER;
+    }
+
+    public override void UpdateEnding()
+    {
+        if (!doGameOverCam && _frameAfterGameOverCam) _frameAfterGameOverCam = false;
+        if (spawnCarsDuringEnd)
+        {
+            spawnManager?.UpdateSpawning();
+            TriggerAllRemainingCars();
+        }
+        UI.OnUpdateState();
+        UpdateConductorPointing();
+        UpdateCoinTapPrompt();
+    }
+
+    /// <summary>After the continue offer's rewarded ad: the same run goes on, once.</summary>
+    public void ForceContinue()
+    {
+        if (_hasContinued) return;
+        EngineLog.Info("Force Continue");
+        StopAllRoutines();
+        eventLoopRoutine = null;
+        UI.DismissMenuItems(true);
+        UI.ShowGameItems();
+        UI.DismissGameOverUI();
+        _endCondition = false;
+        _hasContinued = true;
+        doGameOverCam = false;
+        _delayVehicleSpawn = false;
+        _delayEmergencyLane = false;
+        gameOverCarTransform = null;
+        otherGameOverCarTransform = null;
+        _eventShouldBeRushHour = false;
+        _currentEvent = null;
+        VehicleManager.Instance?.ResetVehicleArray();
+        DeleteAllCars();
+        DestroyAllTrails();
+        continueSFX?.Play();
+        InGameUI.Instance?.gameOverTransition?.TransitionOut();
+        SetGameState(GameState.GS_PLAYING);
+        spawnManager?.OnForceSpawnCar();
+    }
+
+    /// <summary>Sweeps the road during the game-over card.</summary>
+    public void ClearRoad()
+    {
+        if (gameState != GameState.GS_ENDING) return;
+        EngineLog.Info("Force Clearing Road");
+        spawnCarsDuringEnd = false;
+        VehicleManager.Instance?.ResetVehicleArray();
+        DeleteAllCars();
+        DestroyAllTrails();
+    }
+
+    /// <summary>Every vehicle left on a road drives off.</summary>
+    private void TriggerAllRemainingCars()
+    {
+        if (crossroad == null) return;
+        for (int r = 0; r < crossroad.roads.Count; r++)
+        {
+            Zebrino_Road? road = crossroad.roads[r];
+            if (road == null) continue;
+            List<RovanCar_Root> cars = road.cars_on_road;
+            for (int i = 0; i < cars.Count; i++)
+            {
+                RovanCar_Root car = cars[i];
+                if (car.IsAlive) car.inputController?.As_Zebrino()?.ForceEngineStart(false, true);
+            }
+        }
+    }
+
+    public void DeleteAllCars()
+    {
+        if (crossroad == null) return;
+        for (int r = 0; r < crossroad.roads.Count; r++)
+        {
+            Zebrino_Road? road = crossroad.roads[r];
+            if (road == null) continue;
+            foreach (RovanCar_Root car in road.cars_on_road)
+                if (car.IsAlive) Destroy(car.SceneObject);
+            road.cars_on_road = new List<RovanCar_Root>();
+        }
+    }
+
+    /// <summary>A vehicle leaves play: off its road now, destroyed now or through the registry's queue.</summary>
+    public void RemoveCarFromPlay(RovanCar_Root? car, bool instantly)
+    {
+        if (car == null) return;
+        if (crossroad != null)
+        {
+            for (int d = 0; d < crossroad.roads.Count; d++)
+            {
+                List<RovanCar_Root>? cars = crossroad.roads[d]?.cars_on_road;
+                if (cars == null) continue;
+                for (int i = cars.Count - 1; i >= 0; i--)
+                    if (cars[i].Transform == car.Transform) cars.RemoveAt(i);
+            }
+        }
+        VehicleManager? registry = VehicleManager.Instance;
+        if (registry == null) return;
+        if (instantly) registry.RemoveCarImmediately(car);
+        else registry.deletion_queue.Add(car.Transform);
+    }
+}

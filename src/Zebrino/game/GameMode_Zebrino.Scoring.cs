@@ -1,0 +1,45 @@
+using Zebrino.Hud;
+using Zebrino.Persistence;
+
+namespace RovanTools;
+
+// The run's score, and the best and total scores kept across runs.
+public partial class GameMode_Zebrino
+{
+    public const string BestScoreKey = "Zbr_BestScore";
+    public const string TotalScoreKey = "Zbr_TotalScore";
+
+    /// <summary>A released vehicle reached its exit. Ignored once the run is over or ending.</summary>
+    public void IncrementScore(int amt, RovanCar_Root? car)
+    {
+        if (_endCondition || gameState != GameState.GS_PLAYING) return;
+        _gameScore += amt;
+        if (car != null) EventManager.RaiseScoreIncreaseEvent(car);
+        UI.OnScoreChange();
+    }
+
+    public static int GetBestScore() => SaveManager.GetInt(BestScoreKey, 0);
+
+    public static int GetTotalScore() => SaveManager.GetInt(TotalScoreKey, 0);
+
+    /// <summary>
+    /// Stores the run's end: a new best only when strictly above the stored one, the run's
+    /// points into the total, the score to the leaderboard. A continued run ends twice with
+    /// one running score, so the total only takes the points not added at its first end.
+    /// </summary>
+    public bool PostScore(int newScore)
+    {
+        bool newBest = false;
+        if (GetBestScore() < newScore)
+        {
+            SaveManager.SetInt(BestScoreKey, newScore);
+            newBest = true;
+        }
+        int unposted = newScore - _postedScore;
+        if (unposted > 0) SaveManager.SetInt(TotalScoreKey, GetTotalScore() + unposted);
+        _postedScore = newScore;
+        SaveManager.Save();
+        leaderboard?.PostScore(newScore);
+        return newBest;
+    }
+}

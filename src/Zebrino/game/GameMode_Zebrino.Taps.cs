@@ -1,0 +1,98 @@
+using System.Numerics;
+using Zebrino.Engine;
+using Zebrino.Engine.Physics;
+using Zebrino.Engine.UI;
+
+namespace RovanTools;
+
+// The player's touch on the world: the vehicle under the finger, and the collectables it slides over.
+public partial class GameMode_Zebrino
+{
+    private readonly List<RaycastHit> _collectableHits = new();
+
+    /// <summary>Raised on the first frame of a touch that hit a living vehicle (the vehicle was tapped).</summary>
+    public event Action<RovanCar_Root>? VehicleTapped;
+
+    /// <summary>Every frame of every state but the menu before the intro: the touch goes to the world.</summary>
+    public void UpdateConductorPointing()
+    {
+        if (inputLocked) return;
+        if (Input.TouchCount == 0) return;
+        // A touch that landed on a button or a panel belongs to the UI for as long as it lasts.
+        if (PointerOwnedByUI()) return;
+        Touch touch = Input.GetTouch(0);
+        DoScreenRaycastFeedback(touch.Position, touch.Phase == TouchPhase.Began);
+    }
+
+    private static bool PointerOwnedByUI()
+    {
+        UIEventSystem events = UIEventSystem.Instance;
+        return events.PointerOverUIThisFrame;
+    }
+
+    public void DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)
+    {
+        Camera? cam = Camera.Main;
+        if (cam != null && Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask))
+        {
+            RovanCar_Root? car = VehicleOf(hit.Collider);
+            if (car != null)
+            {
+                car.inputController?.DoSomething(doSFX);
+                if (car.collision != null && car.collision.isAlive())
+                {
+                    _showTapCarPrompt = false;
+                    if (doSFX)
+                    {
+                        car.audio?.TriggerHorn();
+                        uiTapSfx?.Play();
+                        VehicleTapped?.Invoke(car);
+                    }
+                }
+            }
+        }
+        CheckCollectableFeedback(screenPos);
+    }
+
+    private static RovanCar_Root? VehicleOf(Collider? collider)
+    {
+        if (collider == null) return null;
+        return RovanCar_Reference.FindVehicle(collider.SceneObject) ?? collider.SceneObject.GetComponentInParent<RovanCar_Root>();
+    }
+
+    /// <summary>Collects whatever the touch is over; a held finger sliding over coins picks them all up.</summary>
+    public bool CheckCollectableFeedback(Vector2 screenPos)
+    {
+        if (inputLocked) return false;
+        Camera? cam = Camera.Main;
+        if (cam == null) return false;
+        _collectableHits.Clear();
+        Physics.RaycastAll(cam.ScreenPointToRay(screenPos), _collectableHits, float.PositiveInfinity, collectableOnlyLayerMask);
+        for (int i = 0; i < _collectableHits.Count; i++)
+        {
+            RaycastHit h = _collectableHits[i];
+            h.Collider?.SceneObject.GetComponentInParent<CollectableObject>()?.Collect(h.Point);
+        }
+        _collectableHits.Clear();
+        return false;
+    }
+
+    /// <summary>The first touch in its first frame, and where it is.</summary>
+    public bool BeganInput(out Vector2 pos)
+    {
+        if (Input.TouchCount > 0)
+        {
+            Touch touch = Input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                pos = touch.Position;
+                return true;
+            }
+        }
+        pos = Vector2.Zero;
+        return false;
+    }
+
+    /// <summary>A touch began this frame and nothing of the UI is under it.</summary>
+    public bool HasInputtedNonUI() => BeganInput(out _) && !PointerOwnedByUI();
+}

@@ -1,0 +1,46 @@
+using RovanTools;
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Engine.Storage;
+using Zebrino.Persistence;
+
+namespace Zebrino.Tests.Hud;
+
+/// <summary>The title screen of the real scene once the intro is over.</summary>
+public class TitleScreenFrameTests
+{
+    [Fact]
+    public void The_menu_with_its_resting_title_allocates_nothing_per_frame()
+    {
+        PersistentData.ResetProcessFlags();
+        Prefs.UseInMemory();
+        var scene = new Scene(1);
+        CrossroadScene.Build(scene);
+        // Past the intro and the title's flight.
+        for (int i = 0; i < 300; i++) scene.RunFrame(1f / 60f);
+        Assert.True(scene.Find("TitleLogo")!.ActiveInHierarchy);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) scene.RunFrame(1f / 60f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void The_title_flies_away_for_good_when_the_first_run_starts()
+    {
+        PersistentData.ResetProcessFlags();
+        Prefs.UseInMemory();
+        var scene = new Scene(1);
+        CrossroadScene.Build(scene);
+        for (int i = 0; i < 240; i++) scene.RunFrame(1f / 60f);
+        SceneObject title = scene.Find("TitleLogo")!;
+
+        GameModeManager.Instance!.GetGameMode().SetGameState(GameState.GS_START);
+        for (int i = 0; i < 60; i++) scene.RunFrame(1f / 60f);
+        Assert.False(title.ActiveSelf);
+
+        GameModeManager.Instance.GetGameMode().SetGameState(GameState.GS_IDLE);
+        for (int i = 0; i < 60; i++) scene.RunFrame(1f / 60f);
+        Assert.False(title.ActiveSelf);
+    }
+}
