@@ -79,7 +79,12 @@ public sealed class AutoplaySession
             _recording = new InputRecording { Seed = Seed };
             loop.BeforeUpdate += () => _recording.Frames.Add(InputFrame.Capture(Input.State, _feed.LastFrameDelta));
         }
-        if (_runsWanted > 0) Tally.RunFinished += r => Output.WriteLine(r.Line());
+        if (_runsWanted > 0)
+        {
+            // The run lines are the output; the log file still has everything.
+            EngineLog.EchoToConsole = false;
+            Tally.RunFinished += r => Output.WriteLine(r.Line());
+        }
         loop.AfterFrame += () => Tally.AfterFrame(loop.Scene);
         _clock.Start();
     }
