@@ -23,6 +23,6 @@ public sealed record AutoplayProfile
     /// <summary>The autoplayer of --autoplay.</summary>
     public static readonly AutoplayProfile Default = new();
 
-    /// <summary>A sloppier player: shorter runs and more crashes, for soak testing.</summary>
-    public static readonly AutoplayProfile Clumsy = new() { ErrorChance = 0.08f, ReactionMax = 0.6f };
+    /// <summary>A reckless player: short runs that end in all kinds of crashes, for soak testing.</summary>
+    public static readonly AutoplayProfile Reckless = new() { ErrorChance = 0.9f, ReactionMax = 0.6f };
 }

@@ -7,29 +7,36 @@ using Xunit.Abstractions;
 namespace Zebrino.Tests.Soak;
 
 /// <summary>
-/// Hundreds of whole runs played by a clumsy autoplayer (menu, Play, the tutorial tap, traffic,
-/// the crash, the game-over card, Play again), checking the world after every frame and that
-/// nothing of a run is left in the scene when the next one starts.
+/// Hundreds of runs played by a reckless autoplayer (menu, Play, the tutorial tap, traffic, the
+/// end, the game-over card, an ad now and then, Play again), checking the world after every
+/// frame, that no frame hangs, and that nothing of a run is left in the scene when the next
+/// one is played.
 /// </summary>
 public class AutoplaySoakTests(ITestOutputHelper output)
 {
     /// <summary>Real seconds one frame may take before the soak calls it hung.</summary>
     private const double FrameWatchdogSeconds = 10;
 
+    /// <summary>
+    /// Short runs (ended after <paramref name="capSeconds"/> of play) go through the menu, the
+    /// tutorial and the ending many times over; whole runs (no cap) build up to busy traffic and
+    /// end in real crashes.
+    /// </summary>
     [Theory]
-    [InlineData(101, 60)]
-    [InlineData(202, 60)]
-    [InlineData(303, 60)]
-    [InlineData(404, 60)]
-    public void Many_runs_keep_the_world_sound(int seed, int runs)
+    [InlineData(101, 70, 12f)]
+    [InlineData(202, 70, 12f)]
+    [InlineData(303, 70, 12f)]
+    [InlineData(404, 30, 0f)]
+    public void Many_runs_keep_the_world_sound(int seed, int runs, float capSeconds)
     {
-        using var bed = new AutoplayBed(seed, AutoplayProfile.Clumsy);
+        using var bed = new AutoplayBed(seed, AutoplayProfile.Reckless);
+        if (capSeconds > 0f) bed.Tally.CapSeconds = capSeconds;
         var invariants = new SoakInvariants();
         var frameClock = new Stopwatch();
         int baseline = -1, frame = 0;
         GameState last = GameState.GS_NONE;
-        // A run never lasts anywhere near this; it only bounds a soak that stopped making progress.
-        int maxFrames = runs * 60 * 60 * 25;
+        // No run lasts anywhere near this; it only bounds a soak that stopped making progress.
+        int maxFrames = runs * 60 * 60 * 10;
         while (bed.Tally.Runs.Count < runs)
         {
             Assert.True(frame < maxFrames, $"seed {seed}: only {bed.Tally.Runs.Count} runs in {frame} frames");
@@ -50,14 +57,15 @@ public class AutoplaySoakTests(ITestOutputHelper output)
             }
             last = state;
         }
-        int capped = 0, scored = 0;
+        int crashed = 0, scored = 0;
         foreach (RunReport r in bed.Tally.Runs)
         {
-            if (r.Capped) capped++;
+            if (!r.Capped) crashed++;
             if (r.Score > 0) scored++;
         }
-        output.WriteLine(RunReport.Summary(bed.Tally.Runs, 0) + $"; {frame} frames");
-        Assert.Equal(0, capped);
+        output.WriteLine(RunReport.Summary(bed.Tally.Runs, 0) + $"; {crashed} crashed; {frame} frames");
+        // Left alone, every run ends in a crash well before the safety cap.
+        if (capSeconds <= 0f) Assert.Equal(runs, crashed);
         // Runs that never score would mean the autoplayer, or the clicks, stopped reaching the game.
         Assert.True(scored > runs / 2, $"seed {seed}: only {scored} of {runs} runs scored");
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Zebrino.Engine;
+using Zebrino.Engine.Storage;
 using Zebrino.Persistence;
 using Zebrino.Services;
 using Zebrino.Tests.Persistence;
@@ -59,7 +60,7 @@ public class ReplayAcrossProcessesTests
             Input.State = input;
             PLKNativeInterface.Proxy = null;
             MainThreadDispatcher.Clear();
-            Engine.Storage.Prefs.UseInMemory();
+            Prefs.UseInMemory();
         }
         return FinalLine(captured.ToString());
     }
