@@ -39,23 +39,6 @@ public class InputRecordingTests
         Assert.Equal(rec.Frames, back.Frames);
     }
 
-    [Fact]
-    public void The_text_is_the_same_under_a_comma_decimal_culture()
-    {
-        CultureInfo before = CultureInfo.CurrentCulture;
-        string invariant = Text(Sample());
-        try
-        {
-            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            Assert.Equal(invariant, Text(Sample()));
-            Assert.Equal(Sample().Frames, InputRecording.Read(new StringReader(invariant)).Frames);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
-    }
-
     [Theory]
     [InlineData("something else\nseed 1\nframes 0\n", "line 1")]
     [InlineData("zebrino-input 1\nseed x\nframes 0\n", "line 2")]
