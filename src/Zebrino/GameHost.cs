@@ -1,3 +1,4 @@
+using Zebrino.Autoplay;
 using Zebrino.Content;
 using Zebrino.DevTools;
 using Zebrino.Engine;
@@ -17,18 +18,21 @@ public static class GameHost
 {
     public const string Usage =
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen]\n" +
+        "               [--window WxH] [--fullscreen] [--autoplay] [--runs N] [--record FILE] [--replay FILE]\n" +
         DeveloperFlags.Usage;
 
     public static int Run(string[] args)
     {
         DeveloperFlags.Register();
+        AutoplaySession.RegisterFlags();
         HostOptions options;
         DeveloperFlags dev;
+        AutoplaySession? session;
         try
         {
             options = HostOptions.Parse(args);
             dev = DeveloperFlags.From(options);
+            session = AutoplaySession.FromOptions(options);
         }
         catch (ArgumentException e)
         {
@@ -43,7 +47,8 @@ public static class GameHost
         EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
         Prefs.Current = PreferenceStore.Open(dataDir);
         FirstLogin.Record();
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir);
+        // Headless runs count the start-up answer's delay in frames, so a seeded run repeats.
+        PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir) { InitAnswerFrames = options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null };
         UrlOpener.LaunchAllowed = !options.Headless;
         // Writes that no owner flushed still reach the disk when the process is stopped.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();
@@ -55,13 +60,14 @@ public static class GameHost
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
                 return 1;
             }
-            using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
-            var scene = new Scene(options.Seed);
+            var scene = new Scene(session?.Seed ?? options.Seed);
             CrossroadScene.Build(scene);
             GameIcons.Register();
             dev.Apply(scene);
-            if (platform is RaylibPlatform window)
+            if (device is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);
                 FontManager.onLanguageChangeDelegate += () => GameFonts.RegisterWith(window.Fonts);
@@ -69,7 +75,9 @@ public static class GameHost
 
             var loop = new EngineLoop(platform, scene);
             dev.Attach(loop);
-            loop.Run(options.Frames);
+            session?.Attach(loop);
+            loop.Run(options.Frames, session == null ? null : session.QuitRequested);
+            session?.Finish();
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
             return 0;

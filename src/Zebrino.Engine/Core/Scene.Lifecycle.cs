@@ -96,6 +96,14 @@ public sealed partial class Scene
         Destroy(obj);
     }
 
+    /// <summary>Whether the object is due to be destroyed after a delay (an effect that clears itself away).</summary>
+    public bool IsDestroyScheduled(SceneObject obj)
+    {
+        for (int i = 0; i < _delayedDestroys.Count; i++)
+            if (_delayedDestroys[i].obj == obj) return true;
+        return false;
+    }
+
     private void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed || obj.IsDestroying) return;

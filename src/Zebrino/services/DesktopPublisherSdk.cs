@@ -8,7 +8,7 @@ namespace Zebrino.Services;
 /// folder; events and level starts and ends go to "analytics.jsonl" there; ads are the
 /// in-game <see cref="AdOverlay"/> card, switched off with "ads_simulated": 0 (then no ad is
 /// ready and none shows, as without any SDK). The start answer comes from a worker thread after
-/// a short delay, as a native SDK's would.
+/// a short delay, as a native SDK's would (or after a count of frames, headless).
 /// </summary>
 public sealed class DesktopPublisherSdk : IPLKNativeProxy
 {
@@ -32,6 +32,16 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
 
     /// <summary>How long the start takes before it answers.</summary>
     public TimeSpan InitDelay { get; set; } = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>About the wall-clock delay, in frames at 60 a second.</summary>
+    public const int HeadlessInitFrames = 24;
+
+    /// <summary>
+    /// When set, the start answers after this many frames of the frame loop instead of after
+    /// <see cref="InitDelay"/> on a worker thread: a wall-clock answer lands on a different frame
+    /// every time, and a seeded headless run must come out the same.
+    /// </summary>
+    public int? InitAnswerFrames { get; set; }
 
     public float RewardedSeconds { get; set; } = 3f;
     public float InterstitialSeconds { get; set; } = 2f;
@@ -73,6 +83,11 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
     private void Init()
     {
         string config = OnlineParamsFile.ToJson(_remote);
+        if (InitAnswerFrames is int frames)
+        {
+            AnswerAfterFrames(frames, config);
+            return;
+        }
         TimeSpan delay = InitDelay;
         Task.Run(async () =>
         {
@@ -81,6 +96,19 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
             PLKNativeInterface.Answer(PLKSDKAnswer.ConfigRefreshed, config);
             PLKNativeInterface.Answer(PLKSDKAnswer.GameResume);
         });
+    }
+
+    // Work posted while the dispatcher drains waits for its next drain, one frame later.
+    private static void AnswerAfterFrames(int frames, string config)
+    {
+        if (frames > 0)
+        {
+            MainThreadDispatcher.Post(() => AnswerAfterFrames(frames - 1, config));
+            return;
+        }
+        PLKNativeInterface.Answer(PLKSDKAnswer.InitSuccess);
+        PLKNativeInterface.Answer(PLKSDKAnswer.ConfigRefreshed, config);
+        PLKNativeInterface.Answer(PLKSDKAnswer.GameResume);
     }
 
     private void ShowInterstitial(string adPos)

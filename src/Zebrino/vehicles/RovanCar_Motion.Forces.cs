@@ -9,6 +9,9 @@ public partial class RovanCar_Motion
 {
     private const float BoostForce = 20000f;
 
+    /// <summary>The most of its side slip the grip takes back in one step, as a multiple (an ordinary vehicle's full grip).</summary>
+    private const float MaxSlipPullBack = 2f;
+
     /// <summary>Forces, torque, drag and drift; every physics step from the root.</summary>
     public void UpdateFixedFunction(float fixedDelta)
     {
@@ -124,7 +127,11 @@ public partial class RovanCar_Motion
         rb.Velocity = new Vector3(flat.X, rb.Velocity.Y, flat.Z);
 
         float count = MathF.Max(1f, wheels.Count);
-        Vector3 antiSlip = -(t.Right * rb.localVelocity.X) / count * currGrip;
+        // The grip pulls the side slip back within the step; on a body made light by a hit it
+        // would pull back more than the slip, swing the other way wider every step and fling
+        // the vehicle out of the world. Never more than an ordinary vehicle's share of its slip.
+        float grip = dt > 0f ? MathF.Min(currGrip, MaxSlipPullBack * body.Mass / dt) : currGrip;
+        Vector3 antiSlip = -(t.Right * rb.localVelocity.X) / count * grip;
         debugAntiSlip = antiSlip;
         // Rolling friction works against the vehicle's own motion, whichever way it faces.
         Vector3 rolling = t.TransformDirection(rb.localVelocity / count) * -m.friction;

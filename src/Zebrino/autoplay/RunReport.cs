@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Zebrino.Autoplay;
+
+/// <summary>One finished run as the --runs line prints it.</summary>
+public readonly record struct RunReport(int Number, int Score, float SimulatedSeconds, int VehiclesSpawned, int NearMisses, int Coins, bool Capped)
+{
+    public string Line()
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        return "run " + Number.ToString(c)
+            + ": score " + Score.ToString(c)
+            + ", " + SimulatedSeconds.ToString("0.00", c) + " s"
+            + ", " + VehiclesSpawned.ToString(c) + " vehicles"
+            + ", " + NearMisses.ToString(c) + " near misses"
+            + ", " + Coins.ToString(c) + " coins"
+            + (Capped ? " (capped: no crash in time)" : "");
+    }
+
+    /// <summary>The summary line: how many runs, and the median, mean and best score.</summary>
+    public static string Summary(IReadOnlyList<RunReport> runs, double simulatedPerReal)
+    {
+        CultureInfo c = CultureInfo.InvariantCulture;
+        int n = runs.Count;
+        var scores = new int[n];
+        double sum = 0;
+        int max = 0, capped = 0;
+        for (int i = 0; i < n; i++)
+        {
+            scores[i] = runs[i].Score;
+            sum += scores[i];
+            max = Math.Max(max, scores[i]);
+            if (runs[i].Capped) capped++;
+        }
+        Array.Sort(scores);
+        double median = n == 0 ? 0 : n % 2 == 1 ? scores[n / 2] : (scores[n / 2 - 1] + scores[n / 2]) / 2.0;
+        return "runs " + n.ToString(c)
+            + ": median score " + median.ToString("0.#", c)
+            + ", mean " + (n == 0 ? 0 : sum / n).ToString("0.00", c)
+            + ", max " + max.ToString(c)
+            + ", capped " + capped.ToString(c)
+            + "; " + simulatedPerReal.ToString("0.0", c) + " simulated s per real s";
+    }
+}

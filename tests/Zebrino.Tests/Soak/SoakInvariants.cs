@@ -1,0 +1,85 @@
+using System.Numerics;
+using RovanTools;
+using Zebrino.Engine;
+using Zebrino.Engine.Physics;
+using Zebrino.Persistence;
+using Zebrino.Services;
+
+namespace Zebrino.Tests.Soak;
+
+/// <summary>
+/// What must hold after every frame of any run: vehicles inside the town, no body with a NaN,
+/// the registry and the road lists agreeing, the stored scores in range. Returns the first
+/// broken rule as text, or null.
+/// </summary>
+internal sealed class SoakInvariants
+{
+    /// <summary>Metres from the crossing a vehicle may ever be: the lanes end well inside this.</summary>
+    public const float WorldHalfExtent = 150f;
+    public const float WorldFloor = -20f, WorldCeiling = 120f;
+
+    private readonly List<RigidBody> _bodies = new();
+    private readonly HashSet<RovanCar_Root> _registered = new();
+
+    public string? Check(Scene scene)
+    {
+        VehicleManager? registry = VehicleManager.Instance;
+        if (registry == null) return "no vehicle registry";
+        _registered.Clear();
+        foreach (RovanCar_Root car in registry.list)
+        {
+            if (!_registered.Add(car)) return $"{car.SceneObject.Name} is registered twice";
+            Vector3 p = car.Transform.Position;
+            if (!Finite(p)) return $"{car.SceneObject.Name} has a position of {p}";
+            if (MathF.Abs(p.X) > WorldHalfExtent || MathF.Abs(p.Z) > WorldHalfExtent || p.Y < WorldFloor || p.Y > WorldCeiling)
+                return $"{car.SceneObject.Name} left the world at {p}";
+        }
+        List<Zebrino_Road?>? roads = CrossroadTrackGroup.Instance?.roads;
+        if (roads != null)
+            foreach (Zebrino_Road? road in roads)
+            {
+                if (road == null) continue;
+                foreach (RovanCar_Root car in road.cars_on_road)
+                {
+                    if (!car.IsAlive || car.SceneObject.IsDestroyed) return $"road {road.direction} lists a destroyed vehicle";
+                    if (!_registered.Contains(car)) return $"road {road.direction} lists {car.SceneObject.Name}, which the registry does not have";
+                }
+            }
+        _bodies.Clear();
+        scene.FindObjectsOfType(_bodies);
+        foreach (RigidBody b in _bodies)
+        {
+            Quaternion q = b.Rotation;
+            if (!Finite(b.Position) || !Finite(b.Velocity) || !Finite(b.AngularVelocity) || !float.IsFinite(q.X + q.Y + q.Z + q.W))
+                return $"body {b.SceneObject.Name} has a NaN or infinity";
+        }
+        int best = SaveManager.GetInt(PersistedKeys.BestScore, 0), total = SaveManager.GetInt(PersistedKeys.TotalScore, 0);
+        if (best < 0 || total < best) return $"stored scores out of range: best {best}, total {total}";
+        return null;
+    }
+
+    /// <summary>
+    /// Scene objects that stay between runs: everything but the live vehicles, effects due to
+    /// clear themselves away, and an ad card on screen.
+    /// </summary>
+    public static int LastingObjects(Scene scene)
+    {
+        var vehicles = new HashSet<SceneObject>();
+        foreach (RovanCar_Root car in VehicleManager.Instance!.list) vehicles.Add(car.SceneObject);
+        int count = 0;
+        foreach (SceneObject o in scene.Objects)
+        {
+            if (o.IsDestroyed || o.IsDestroying) continue;
+            bool passing = false;
+            for (Transform? t = o.Transform; t != null && !passing; t = t.Parent)
+            {
+                SceneObject a = t.SceneObject;
+                passing = vehicles.Contains(a) || scene.IsDestroyScheduled(a) || a.GetComponent<AdOverlay>() != null;
+            }
+            if (!passing) count++;
+        }
+        return count;
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}
