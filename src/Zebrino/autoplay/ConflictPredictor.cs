@@ -5,7 +5,8 @@ namespace Zebrino.Autoplay;
 /// <summary>
 /// Whether two vehicles' paths meet: some pair of their path points closer than
 /// <see cref="Clearance"/> metres that both would reach within <see cref="TimeGap"/> seconds of
-/// each other. A wreck or a vehicle standing in the box blocks its spot for good.
+/// each other. A wreck or a vehicle standing in the box blocks its spot for good; a hesitant
+/// vehicle blocks every spot of its path from the moment it gets there.
 /// </summary>
 public sealed class ConflictPredictor
 {
@@ -43,7 +44,7 @@ public sealed class ConflictPredictor
                 float dx = pm.X - po.X, dz = pm.Z - po.Z;
                 if (dx * dx + dz * dz >= c2) continue;
                 float to = other.Times[j];
-                if (!obstacle && MathF.Abs(tm - to) >= timeGap) continue;
+                if (!obstacle && !Overlap(tm, mover.Hesitant, to, other.Hesitant, timeGap)) continue;
                 float t = obstacle ? tm : MathF.Min(tm, to);
                 if (t < when)
                 {
@@ -55,5 +56,12 @@ public sealed class ConflictPredictor
         }
         meeting = new Meeting(when, moverLater, point);
         return when < float.MaxValue;
+    }
+
+    // A hesitant vehicle may still stand at a spot any time after it reaches it.
+    private static bool Overlap(float tm, bool moverHesitant, float to, bool otherHesitant, float gap)
+    {
+        if (MathF.Abs(tm - to) < gap) return true;
+        return (otherHesitant && tm > to) || (moverHesitant && to > tm);
     }
 }

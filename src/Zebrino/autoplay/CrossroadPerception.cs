@@ -61,6 +61,7 @@ public sealed class CrossroadPerception
         v.Released = v.Alive && d.can_move;
         v.Holdable = v.Released && !d.approachingCrossroad && !d.unstoppable && d._crossingState != Zebrino_InputController.CrossingState.CS_EXITING;
         v.Patience = d.GetPatience();
+        v.Hesitant = car.GetComponent<StartStopper>() != null;
         v.BrakeRate = d.was_triggered_by_player ? 1.5f : 9f;
         SamplePath(v, d);
     }

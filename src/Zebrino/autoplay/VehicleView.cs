@@ -26,6 +26,8 @@ public sealed class VehicleView
     /// <summary>Still driving up to the line; it stops there by itself.</summary>
     public bool Approaching;
     public float Patience;
+    /// <summary>A nervous driver (the learner car) that brakes and sets off again inside the crossing: once there it may linger anywhere on its path.</summary>
+    public bool Hesitant;
     /// <summary>How fast a hold bleeds its speed (per second): a vehicle the player sent slides further.</summary>
     public float BrakeRate;
 
