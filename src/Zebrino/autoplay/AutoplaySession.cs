@@ -102,7 +102,9 @@ public sealed class AutoplaySession
         if (_runsWanted > 0)
         {
             double real = Math.Max(_clock.Elapsed.TotalSeconds, 1e-6);
-            Output.WriteLine(RunReport.Summary(Tally.Runs, scene.Time.UnscaledTime / real));
+            Output.WriteLine(RunReport.Summary(Tally.Runs));
+            // The speed depends on the machine, so it goes to stderr: the same command prints the same lines.
+            Console.Error.WriteLine((scene.Time.UnscaledTime / real).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " simulated s per real s");
         }
         if (_recording != null && RecordPath != null)
         {

@@ -18,7 +18,7 @@ public readonly record struct RunReport(int Number, int Score, float SimulatedSe
     }
 
     /// <summary>The summary line: how many runs, and the median, mean and best score.</summary>
-    public static string Summary(IReadOnlyList<RunReport> runs, double simulatedPerReal)
+    public static string Summary(IReadOnlyList<RunReport> runs)
     {
         CultureInfo c = CultureInfo.InvariantCulture;
         int n = runs.Count;
@@ -38,7 +38,6 @@ public readonly record struct RunReport(int Number, int Score, float SimulatedSe
             + ": median score " + median.ToString("0.#", c)
             + ", mean " + (n == 0 ? 0 : sum / n).ToString("0.00", c)
             + ", max " + max.ToString(c)
-            + ", capped " + capped.ToString(c)
-            + "; " + simulatedPerReal.ToString("0.0", c) + " simulated s per real s";
+            + ", capped " + capped.ToString(c);
     }
 }

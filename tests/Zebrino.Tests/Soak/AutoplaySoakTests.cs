@@ -63,7 +63,7 @@ public class AutoplaySoakTests(ITestOutputHelper output)
             if (!r.Capped) crashed++;
             if (r.Score > 0) scored++;
         }
-        output.WriteLine(RunReport.Summary(bed.Tally.Runs, 0) + $"; {crashed} crashed; {frame} frames");
+        output.WriteLine(RunReport.Summary(bed.Tally.Runs) + $"; {crashed} crashed; {frame} frames");
         // Left alone, every run ends in a crash well before the safety cap.
         if (capSeconds <= 0f) Assert.Equal(runs, crashed);
         // Runs that never score would mean the autoplayer, or the clicks, stopped reaching the game.
