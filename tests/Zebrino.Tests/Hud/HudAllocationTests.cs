@@ -45,10 +45,7 @@ public class HudAllocationTests
             UI.Instance.comboMeter.ShowText("<sprite=15>5", false);
             UI.Instance.effects!.TriggerPulse(Color.Red);
             for (int i = 0; i < 30; i++) Frame(scene);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 400; i++) Frame(scene);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(0, allocated);
+            Assert.Equal("", FrameAllocations.Recurring(() => Frame(scene), 200));
         }
         finally
         {

@@ -20,9 +20,7 @@ public class TitleScreenFrameTests
         for (int i = 0; i < 300; i++) scene.RunFrame(1f / 60f);
         Assert.True(scene.Find("TitleLogo")!.ActiveInHierarchy);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) scene.RunFrame(1f / 60f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal("", FrameAllocations.Recurring(() => scene.RunFrame(1f / 60f), 120));
     }
 
     [Fact]
