@@ -13,7 +13,8 @@ namespace Zebrino.Bench;
 /// forty vehicles on the road, the ones at the lines sent across in turn as they come up, so
 /// traffic keeps moving and the spawner keeps refilling. Whole engine frames at 60 per second
 /// (physics steps included) after a warm-up: mean and 99th percentile, and bytes allocated per
-/// frame over frames in which no vehicle was made or destroyed.
+/// frame, split between steady frames and event frames (a vehicle made, sent, crashed or
+/// destroyed, or any scene object made or destroyed, such as a hit's particles).
 /// </summary>
 public static class TrafficBench
 {
@@ -37,11 +38,11 @@ public static class TrafficBench
         for (int i = 0; i < warmup; i++) Frame(loop, spawner, registry, releaser);
 
         var ticks = new long[frames];
-        long steadyBytes = 0;
+        long steadyBytes = 0, eventBytes = 0;
         int steadyFrames = 0, allocatingFrames = 0, minCount = int.MaxValue, maxCount = 0;
         for (int i = 0; i < frames; i++)
         {
-            int before = registry.list.Count;
+            int before = registry.list.Count, objectsBefore = scene.Objects.Count, downBefore = Crashed(registry);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             Frame(loop, spawner, registry, releaser);
@@ -50,8 +51,11 @@ public static class TrafficBench
             int after = registry.list.Count;
             minCount = Math.Min(minCount, after);
             maxCount = Math.Max(maxCount, after);
-            // Frames that make or destroy a vehicle build and tear down object trees: not steady state.
-            if (before == after && !releaser.ReleasedThisFrame)
+            // Frames that make or destroy objects, or crash a vehicle, are events, not steady state.
+            bool steady = before == after && !releaser.ReleasedThisFrame
+                && objectsBefore == scene.Objects.Count && downBefore == Crashed(registry);
+            if (!steady) eventBytes += bytes;
+            else
             {
                 steadyBytes += bytes;
                 steadyFrames++;
@@ -64,13 +68,27 @@ public static class TrafficBench
         TimingReport.Print("frame", ticks);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  allocated: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1} bytes per frame over {steadyFrames} steady frames ({allocatingFrames} of them allocated at all)"));
+        int eventFrames = frames - steadyFrames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  events: {eventFrames} frames, {(eventFrames > 0 ? (double)eventBytes / eventFrames : 0):F0} bytes each on average"));
         return 0;
+    }
+
+    private static int Crashed(VehicleManager registry)
+    {
+        int n = 0;
+        foreach (RovanCar_Root car in registry.list)
+            if (car.collision.isDead || car.collision.IsDying) n++;
+        return n;
     }
 
     private static void Frame(EngineLoop loop, SpawnManager spawner, VehicleManager registry, Releaser releaser)
     {
-        // Keep the crossroad busy: a spawn check every frame while there is room for more.
+        // Keep the crossroad busy: a spawn check every frame while there is room for more. A
+        // crash here leaves its wreck and effects but does not end the run, so play goes on.
         if (registry.list.Count < Vehicles) spawner._timeSinceLastSpawn = float.MaxValue / 2f;
+        foreach (RovanCar_Root car in registry.list)
+            if (car.inputController is Zebrino_InputController d) d.insignificant = true;
         releaser.Tick();
         loop.RunFrame();
     }
