@@ -76,13 +76,32 @@ public static class CrossroadLanes
         road.score_point = Marker(scene, obj, "score_point", new Vector3(InnerLane, 0f, ScoreDistance), Quaternion.Identity);
         road.score_point_2 = Marker(scene, obj, "score_point_2", new Vector3(OuterLane, 0f, ScoreDistance), Quaternion.Identity);
 
-        road.lhs_straight = Lane(scene, obj, "lhs_straight", Straight(-InnerLane));
-        road.rhs_straight = Lane(scene, obj, "rhs_straight", Straight(-OuterLane));
-        road.center_straight_emergency = Lane(scene, obj, "center_straight_emergency", Straight(0f));
-        road.lhs_left = Lane(scene, obj, "lhs_left", LeftTurn());
-        road.rhs_right = Lane(scene, obj, "rhs_right", RightTurn());
+        road.lhs_straight = Lane(scene, obj, "lhs_straight");
+        road.rhs_straight = Lane(scene, obj, "rhs_straight");
+        road.center_straight_emergency = Lane(scene, obj, "center_straight_emergency");
+        road.lhs_left = Lane(scene, obj, "lhs_left");
+        road.rhs_right = Lane(scene, obj, "rhs_right");
+        SetInboundStart(road, LaneEnd);
         return road;
     }
+
+    /// <summary>
+    /// Lays the arm's lanes out again with the inbound lanes (and their spawn points) starting
+    /// <paramref name="start"/> metres out from the crossing; the outbound ends stay at the arm's end.
+    /// </summary>
+    public static void SetInboundStart(Zebrino_Road road, float start)
+    {
+        road.lhs_straight!.SetPoints(Straight(-InnerLane, start));
+        road.rhs_straight!.SetPoints(Straight(-OuterLane, start));
+        road.center_straight_emergency!.SetPoints(Straight(0f, start));
+        road.lhs_left!.SetPoints(LeftTurn(start));
+        road.rhs_right!.SetPoints(RightTurn(start));
+        road.spawn_point!.LocalPosition = new Vector3(-InnerLane, 0f, start);
+        road.spawn_point_2!.LocalPosition = new Vector3(-OuterLane, 0f, start);
+    }
+
+    /// <summary>How far out from the crossing the arm's inbound lanes start now.</summary>
+    public static float InboundStart(Zebrino_Road road) => road.spawn_point!.LocalPosition.Z;
 
     private static Transform Marker(Scene scene, SceneObject parent, string name, Vector3 position, Quaternion rotation)
     {
@@ -92,17 +111,13 @@ public static class CrossroadLanes
         return o.Transform;
     }
 
-    private static TrackLINE Lane(Scene scene, SceneObject parent, string name, Vector3[] points)
-    {
-        var lane = scene.CreateObject(name, parent).AddComponent<TrackLINE>();
-        lane.SetPoints(points);
-        return lane;
-    }
+    private static TrackLINE Lane(Scene scene, SceneObject parent, string name) =>
+        scene.CreateObject(name, parent).AddComponent<TrackLINE>();
 
     /// <summary>Straight across at <paramref name="x"/>: one curve with its handles at the thirds, so t runs evenly in metres.</summary>
-    public static Vector3[] Straight(float x)
+    public static Vector3[] Straight(float x, float start = LaneEnd)
     {
-        var from = new Vector3(x, 0f, LaneEnd);
+        var from = new Vector3(x, 0f, start);
         var to = new Vector3(x, 0f, -LaneEnd);
         return [from, Vector3.Lerp(from, to, 1f / 3f), Vector3.Lerp(from, to, 2f / 3f), to];
     }
@@ -112,21 +127,21 @@ public static class CrossroadLanes
     /// lies on the driver's left (local +x): approach, a wide quarter circle tangent to both
     /// lanes, and the run out.
     /// </summary>
-    public static Vector3[] LeftTurn()
+    public static Vector3[] LeftTurn(float start = LaneEnd)
     {
         // Inbound at x = −InnerLane heading −z; outbound at z = −InnerLane heading +x. The lane
         // lines meet at (−InnerLane, −InnerLane); the arc's centre sits r along both from there.
         float r = LeftTurnRadius;
-        return ThreeCurves(new Vector3(-InnerLane, 0f, LaneEnd), new Vector3(-InnerLane, 0f, -InnerLane + r),
+        return ThreeCurves(new Vector3(-InnerLane, 0f, start), new Vector3(-InnerLane, 0f, -InnerLane + r),
             new Vector3(-InnerLane + r, 0f, -InnerLane), new Vector3(LaneEnd, 0f, -InnerLane), r);
     }
 
     /// <summary>From the outer inbound lane round the kerb to the outer outbound lane of the previous arm, on the driver's right (local −x).</summary>
-    public static Vector3[] RightTurn()
+    public static Vector3[] RightTurn(float start = LaneEnd)
     {
         // Inbound at x = −OuterLane heading −z; outbound at z = +OuterLane heading −x.
         float r = RightTurnRadius;
-        return ThreeCurves(new Vector3(-OuterLane, 0f, LaneEnd), new Vector3(-OuterLane, 0f, OuterLane + r),
+        return ThreeCurves(new Vector3(-OuterLane, 0f, start), new Vector3(-OuterLane, 0f, OuterLane + r),
             new Vector3(-OuterLane - r, 0f, OuterLane), new Vector3(-LaneEnd, 0f, OuterLane), r);
     }
 

@@ -41,6 +41,7 @@ public static class CrossroadScene
         CrossroadTrackGroup crossroad = CrossroadLanes.Build(scene);
         CrossroadTown.Build(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
+        crossroad.SceneObject.AddComponent<InboundLaneFitter>().group = crossroad;
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
 

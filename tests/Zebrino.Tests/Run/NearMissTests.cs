@@ -14,6 +14,8 @@ public class NearMissTests
         var bed = new RunBed();
         bed.StartRun();
         bed.Mode.spawnManager!._spawnTargetTimer = float.MaxValue;
+        // The run's first vehicles may still stand near a lane start: clear the road for the pair.
+        bed.Mode.DeleteAllCars();
         RovanCar_Root a = bed.Spawn(armA), b = bed.Spawn(armA == armB ? Opposite(armA) : armB);
         foreach (RovanCar_Root car in new[] { a, b })
         {

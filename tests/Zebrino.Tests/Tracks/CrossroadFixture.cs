@@ -14,6 +14,8 @@ internal static class CrossroadFixture
         Prefs.UseInMemory();
         var scene = new Scene(seed);
         CrossroadScene.Build(scene);
+        // The lanes as authored, full arm length: the fitting to the view has its own tests.
+        Group.GetComponent<InboundLaneFitter>()!.Enabled = false;
         scene.RunFrame(1 / 60f);
         return scene;
     }

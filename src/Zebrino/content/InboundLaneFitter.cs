@@ -1,0 +1,67 @@
+using System.Numerics;
+using RovanTools;
+using Zebrino.Engine;
+
+namespace Zebrino.Content;
+
+/// <summary>
+/// Keeps each arm's inbound lanes starting just past the edge of the picture. Traffic drives up
+/// to the line at a crawl, so a lane that starts far off screen leaves the player waiting for
+/// vehicles nobody can see; a desktop window can be portrait or landscape (and change with F11),
+/// so the starts follow the main camera's view instead of being fixed. They never come closer
+/// than a full queue of three needs, and never go past the end of the arm.
+/// </summary>
+public sealed class InboundLaneFitter : Component
+{
+    /// <summary>Metres past the last visible point of the lane: the longest vehicle stays out of sight.</summary>
+    public const float OffScreenMargin = 8f;
+
+    /// <summary>The closest start that still lets three vehicles queue at the line before a spawn is blocked.</summary>
+    public const float MinimumStart = 30f;
+
+    private const float ProbeStep = 0.5f;
+
+    public CrossroadTrackGroup? group;
+
+    private int _width = -1, _height = -1;
+    private float _size = float.NaN;
+
+    protected override void Update() => FitToView();
+
+    /// <summary>Lays the inbound lanes out for the current view when it has changed since the last fit.</summary>
+    public void FitToView()
+    {
+        Camera? cam = Camera.Main;
+        if (group == null || cam == null) return;
+        if (_width == Screen.Width && _height == Screen.Height && _size == cam.OrthographicSize) return;
+        _width = Screen.Width;
+        _height = Screen.Height;
+        _size = cam.OrthographicSize;
+        foreach (Zebrino_Road? road in group.roads)
+        {
+            if (road?.spawn_point == null) continue;
+            float start = StartFor(road, cam);
+            if (MathF.Abs(start - CrossroadLanes.InboundStart(road)) > 0.01f) CrossroadLanes.SetInboundStart(road, start);
+        }
+    }
+
+    /// <summary>Where the arm's inbound lanes should start in this camera's view.</summary>
+    public static float StartFor(Zebrino_Road road, Camera cam)
+    {
+        Matrix4x4 arm = road.Transform.LocalToWorld;
+        float lastSeen = CrossroadLanes.BoxHalf;
+        for (float s = CrossroadLanes.BoxHalf; s <= CrossroadLanes.LaneEnd; s += ProbeStep)
+        {
+            if (Visible(cam, Vector3.Transform(new Vector3(-CrossroadLanes.InnerLane, 0f, s), arm))
+                || Visible(cam, Vector3.Transform(new Vector3(-CrossroadLanes.OuterLane, 0f, s), arm)))
+                lastSeen = s;
+        }
+        return Math.Clamp(lastSeen + OffScreenMargin, MinimumStart, CrossroadLanes.LaneEnd);
+    }
+
+    private static bool Visible(Camera cam, Vector3 world)
+    {
+        Vector3 v = cam.WorldToViewportPoint(world);
+        return v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
+    }
+}
