@@ -151,8 +151,6 @@ public class AudioSourceTests : AudioFixture
             s.Play();
         }
         Frames(scene, 0.2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) scene.RunFrame(Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("", FrameAllocations.Recurring(() => scene.RunFrame(Frame), 120));
     }
 }

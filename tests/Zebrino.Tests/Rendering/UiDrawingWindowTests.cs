@@ -197,8 +197,6 @@ public class UiDrawingWindowTests
         using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
         var loop = new EngineLoop(platform, bed.Scene);
         loop.Run(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) loop.RunFrame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("", FrameAllocations.Recurring(loop.RunFrame, 20));
     });
 }
