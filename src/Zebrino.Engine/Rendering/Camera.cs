@@ -56,6 +56,13 @@ public sealed class Camera : Component
         return new Vector3(local.X / (z * t * Aspect) * 0.5f + 0.5f, local.Y / (z * t) * 0.5f + 0.5f, local.Z);
     }
 
+    /// <summary>Whether a world point falls inside the picture (viewport x and y both in 0..1).</summary>
+    public bool IsInView(Vector3 world)
+    {
+        Vector3 v = WorldToViewportPoint(world);
+        return v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f;
+    }
+
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         Vector3 v = WorldToViewportPoint(world);

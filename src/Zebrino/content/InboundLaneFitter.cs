@@ -52,16 +52,10 @@ public sealed class InboundLaneFitter : Component
         float lastSeen = CrossroadLanes.BoxHalf;
         for (float s = CrossroadLanes.BoxHalf; s <= CrossroadLanes.LaneEnd; s += ProbeStep)
         {
-            if (Visible(cam, Vector3.Transform(new Vector3(-CrossroadLanes.InnerLane, 0f, s), arm))
-                || Visible(cam, Vector3.Transform(new Vector3(-CrossroadLanes.OuterLane, 0f, s), arm)))
+            if (cam.IsInView(Vector3.Transform(new Vector3(-CrossroadLanes.InnerLane, 0f, s), arm))
+                || cam.IsInView(Vector3.Transform(new Vector3(-CrossroadLanes.OuterLane, 0f, s), arm)))
                 lastSeen = s;
         }
         return Math.Clamp(lastSeen + OffScreenMargin, MinimumStart, CrossroadLanes.LaneEnd);
-    }
-
-    private static bool Visible(Camera cam, Vector3 world)
-    {
-        Vector3 v = cam.WorldToViewportPoint(world);
-        return v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
     }
 }

@@ -30,11 +30,7 @@ public sealed partial class SpawnManager
         for (int i = 0; i < spawnPositionIncrement; i++)
         {
             Vector3 probe = start + d * spawnPositionAccuracy * i;
-            if (cam != null)
-            {
-                Vector3 v = cam.WorldToViewportPoint(probe);
-                if (v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f) break;
-            }
+            if (cam != null && cam.IsInView(probe)) break;
             result = start + d * spawnPositionAccuracy * (i - 0.5f);
         }
         return result;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
@@ -30,7 +31,7 @@ public class InboundLaneFitterTests
                 // ...but not far out: a few metres nearer the crossing the lane is in view,
                 // unless the arm is at its full length or the queue's minimum.
                 if (start > InboundLaneFitter.MinimumStart && start < CrossroadLanes.LaneEnd)
-                    Assert.True(OnScreen(road.Transform.TransformPoint(new System.Numerics.Vector3(-CrossroadLanes.InnerLane, 0f,
+                    Assert.True(OnScreen(road.Transform.TransformPoint(new Vector3(-CrossroadLanes.InnerLane, 0f,
                         start - InboundLaneFitter.OffScreenMargin - 1f))), $"{d}: {start} m is far out of view");
                 // The lanes themselves moved with the spawn points.
                 CrossroadLaneTests.AssertNear(road.spawn_point.Position, road.lhs_left!.bezierSpline!.GetPoint(0f), 0.01f);
@@ -47,9 +48,5 @@ public class InboundLaneFitterTests
         }
     }
 
-    private static bool OnScreen(System.Numerics.Vector3 world)
-    {
-        System.Numerics.Vector3 v = Camera.Main!.WorldToViewportPoint(world);
-        return v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f;
-    }
+    private static bool OnScreen(Vector3 world) => Camera.Main!.IsInView(world);
 }

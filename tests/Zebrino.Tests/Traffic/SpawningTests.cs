@@ -158,11 +158,7 @@ public class SpawningTests
 
     private const float CrossroadLanesBox = Zebrino.Content.CrossroadLanes.BoxHalf;
 
-    private static bool OnScreen(Camera cam, Vector3 p)
-    {
-        Vector3 v = cam.WorldToViewportPoint(p);
-        return v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f;
-    }
+    private static bool OnScreen(Camera cam, Vector3 p) => cam.IsInView(p);
 
     [Fact]
     public void A_run_starts_with_one_tutorial_vehicle_that_waits_for_the_first_click()
