@@ -1,6 +1,5 @@
 using System.Numerics;
 using QvLib;
-using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Hud;
 
