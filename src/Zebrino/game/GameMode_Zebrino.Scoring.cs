@@ -14,8 +14,8 @@ public partial class GameMode_Zebrino
 
     public int GetScore() => _gameScore;
 
-    public const string BestScoreKey = "Zbr_BestScore";
-    public const string TotalScoreKey = "Zbr_TotalScore";
+    public const string BestScoreKey = PersistedKeys.BestScore;
+    public const string TotalScoreKey = PersistedKeys.TotalScore;
 
     /// <summary>A released vehicle reached its exit. Ignored once the run is over or ending.</summary>
     public void IncrementScore(int amt, RovanCar_Root? car)

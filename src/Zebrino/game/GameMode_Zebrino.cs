@@ -11,10 +11,10 @@ namespace RovanTools;
 /// </summary>
 public partial class GameMode_Zebrino : GameMode_Base
 {
-    private static readonly SceneLocal<GameMode_Zebrino> _instance = new();
+    private static readonly SceneSingleton<GameMode_Zebrino> _instance = new();
 
     public static GameMode_Zebrino? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<GameMode_Zebrino>(includeInactive: true) : null;
+        _instance.Instance;
 
     public delegate void OnGameStartDelegate();
     public delegate void OnGameOverDelegate(int currentScore, int bestScore);
