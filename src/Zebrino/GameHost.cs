@@ -89,6 +89,7 @@ public static class GameHost
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
             session?.Finish();
+            ProgressionScene.OnQuit();
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
             return 0;
