@@ -85,6 +85,10 @@ public partial class GameMode_Zebrino
         sdk.setLevel();
     }
 
+    /// <summary>World taps still count: during play, and in the ending while its coins can be picked up.</summary>
+    public bool IsGameplayInteractable() =>
+        gameState == GameState.GS_PLAYING || (gameState == GameState.GS_ENDING && canPickupObjectsDuringEnd);
+
     /// <summary>The continue offer is for runs of 10 or more that have not been continued yet.</summary>
     public bool OffersContinue() => !_hasContinued && _gameScore >= 10;
 
