@@ -22,6 +22,7 @@ public sealed class AdOverlay : Component, IBackTarget
     private bool _finished;
 
     internal Label? countdownLabel;
+    internal float countdownFontSize = AdOverlayBuilder.CountdownFontSize;
     internal Button? closeButton;
     internal Button? skipButton;
 
@@ -117,7 +118,7 @@ public sealed class AdOverlay : Component, IBackTarget
         if (seconds > 0)
         {
             countdownLabel.Text = seconds < Digits.Length ? Digits[seconds] : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            countdownLabel.FontSize = AdOverlayBuilder.CountdownFontSize;
+            countdownLabel.FontSize = countdownFontSize;
         }
         else
         {
