@@ -32,6 +32,7 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
+        CoinsAndPrizes.Build(scene, managers, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
         worldTime.slowMoInSFX = SoundGroups.Get("slowMoInSFX");

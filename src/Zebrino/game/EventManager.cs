@@ -43,4 +43,18 @@ public class EventManager : Component
 
     /// <summary>Two crossing vehicles passed close and parted; the argument is their <see cref="CarPair"/>.</summary>
     public static void RaiseNearMissEvent(CarPair pair) => H.NearMiss?.Invoke(pair);
+    /// <summary>A coin was collected; the argument is its value (an int).</summary>
+    public static void RaiseCoinCollectEvent(int value)
+    {
+        if (H.CoinCollect != null) H.CoinCollect(value);
+    }
+
+    /// <summary>Food was collected (by a tap or by a vehicle); no argument.</summary>
+    public static void RaiseFoodCollectEvent() => H.FoodCollect?.Invoke(null);
+
+    /// <summary>A parcel was collected; the argument is the int 1.</summary>
+    public static void RaiseBoxCollectEvent()
+    {
+        if (H.BoxCollect != null) H.BoxCollect(1);
+    }
 }

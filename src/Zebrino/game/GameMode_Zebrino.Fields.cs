@@ -88,6 +88,7 @@ public partial class GameMode_Zebrino
     public Vector3 latestCollisionPos;
     /// <summary>The coin a crash or a near miss throws up; none until coins exist.</summary>
     public Template? coinObject;
+    public TriggerCollectableRain? coinRainEvent;
 
     public RovanCar_Root? first, second;
     public bool shouldZoom;
