@@ -31,7 +31,8 @@ public static class CollectableTemplates
 
     public static readonly Template Coin = new("Coin", root =>
     {
-        Body(root, CollectableModels.Coin, 0.25f, 0.35f, new Vector2(1.3f, 0.6f));
+        // Heavy enough that the shower's downward push and the tumbling torque stay lively, not violent.
+        Body(root, CollectableModels.Coin, 1f, 0.35f, new Vector2(1.3f, 0.6f));
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(CollectableModels.CoinRadius * 1.8f, CollectableModels.CoinRadius * 1.8f, CollectableModels.CoinThickness);
         box.Restitution = 0.35f;
