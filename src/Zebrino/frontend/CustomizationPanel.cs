@@ -20,15 +20,14 @@ public partial class CustomizationPanel : Component
         public OnCoinCollect? Collect, Remove;
     }
 
-    private static readonly SceneLocal<CustomizationPanel> _instance = new();
+    private static readonly SceneSingleton<CustomizationPanel> _instance = new();
     private static readonly SceneLocal<Events> EventSlot = new();
 
     public CustomizationSettings? _customizationSettings;
     public CustomizationData playerData;
     public bool _loaded;
 
-    public static CustomizationPanel? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<CustomizationPanel>(includeInactive: true) : null;
+    public static CustomizationPanel? Instance => _instance.Instance;
 
     private static Events E => EventSlot.Value ??= new Events();
 
@@ -57,8 +56,7 @@ public partial class CustomizationPanel : Component
 
     protected override void Awake()
     {
-        if (_instance.Value == null) _instance.Value = this;
-        else if (_instance.Value != this)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;

@@ -91,7 +91,7 @@ public static class CollectableTemplates
         r.Mesh = mesh;
         r.CastsBlobShadow = true;
         r.BlobShadowSize = new Vector2(1.1f, 1.1f);
-        root.Layer = Zebrino.Content.GameLayers.Coin;
+        root.Layer = GameLayers.Coin;
         var body = root.AddComponent<RigidBody>();
         body.Mass = 0.8f;
         body.Drag = 0.1f;
@@ -120,7 +120,7 @@ public static class CollectableTemplates
 
     private static void Body(SceneObject root, Mesh mesh, float mass, float emission, Vector2 shadow)
     {
-        root.Layer = Zebrino.Content.GameLayers.Coin;
+        root.Layer = GameLayers.Coin;
         var r = root.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Emission = emission;

@@ -1,7 +1,7 @@
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 
-namespace Zebrino.Content;
+namespace RovanTools;
 
 /// <summary>
 /// The game's physics and render layers. Call <see cref="Register"/> once at start-up, before any
