@@ -31,7 +31,7 @@ internal sealed class ShippedGame : IDisposable
     private readonly InputState _input = Input.State;
     private readonly TempFolder _folder = new();
 
-    public ShippedGame(int seed = 7)
+    public ShippedGame(int seed = 7, int width = 720, int height = 1280)
     {
         Prefs.Current = PreferenceStore.Open(_folder.Path);
         MainThreadDispatcher.Clear();
@@ -43,7 +43,7 @@ internal sealed class ShippedGame : IDisposable
         Scene = new Scene(seed);
         CrossroadScene.Build(Scene);
         GameIcons.Register();
-        Loop = new EngineLoop(new HeadlessPlatform(), Scene);
+        Loop = new EngineLoop(new HeadlessPlatform(width: width, height: height), Scene);
     }
 
     public Scene Scene { get; }
