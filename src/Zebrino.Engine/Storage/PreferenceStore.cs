@@ -18,9 +18,12 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private bool _closed;
 
-    private PreferenceStore(string? folder)
+    private readonly TimeSpan _stepDelay;
+
+    private PreferenceStore(string? folder, TimeSpan stepDelay = default)
     {
         Folder = folder;
+        _stepDelay = stepDelay;
     }
 
     /// <summary>The folder holding the file; null for a store that lives only in memory.</summary>
@@ -38,10 +41,11 @@ public sealed class PreferenceStore
     internal Func<string, Stream> OpenTempFile { get; set; } = DefaultOpenTempFile;
 
     /// <summary>Opens (creating when needed) the store kept in <paramref name="folder"/>.</summary>
-    public static PreferenceStore Open(string folder)
+    /// <param name="stepDelay">A pause before every file step, so that a kill test can land between them.</param>
+    public static PreferenceStore Open(string folder, TimeSpan stepDelay = default)
     {
         Directory.CreateDirectory(folder);
-        var store = new PreferenceStore(Path.GetFullPath(folder));
+        var store = new PreferenceStore(Path.GetFullPath(folder), stepDelay);
         store.Load();
         return store;
     }
@@ -85,6 +89,7 @@ public sealed class PreferenceStore
         byte[] bytes = PreferenceFile.Serialize(_values);
         try
         {
+            Pause();
             using (Stream stream = OpenTempFile(temp))
             {
                 stream.Write(bytes);
@@ -96,6 +101,7 @@ public sealed class PreferenceStore
 
             // Replace links the current file to the backup name, then renames the temp file
             // over it in one step: prefs.json exists at every moment.
+            Pause();
             if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
             else File.Move(temp, path, overwrite: true);
             IsDirty = false;
@@ -171,7 +177,7 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Renames a bad file to a name no other file has; the player's data is never deleted.</summary>
-    private static string MoveAside(string path)
+    private string MoveAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         string baseName = path + CorruptSuffix + stamp;
@@ -180,6 +186,7 @@ public sealed class PreferenceStore
             string target = baseName;
             for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
                 target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+            Pause();
             File.Move(path, target, overwrite: false);
             return "kept it as " + Path.GetFileName(target);
         }
@@ -187,6 +194,11 @@ public sealed class PreferenceStore
         {
             return "could not move it aside (" + e.Message + ")";
         }
+    }
+
+    private void Pause()
+    {
+        if (_stepDelay > TimeSpan.Zero) Thread.Sleep(_stepDelay);
     }
 
     private static void TryDelete(string path)

@@ -8,25 +8,33 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// The command line's developer switches, in one place: tools that run instead of the game
 /// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
-/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`). Players never need them.
+/// `--hud-preview`), starting points (`--time-of-day`, `--traffic`) and the slowed save store
+/// the kill test aims at (`--store-delay`). Players never need them.
 /// </summary>
 public sealed class DeveloperFlags
 {
     public const string TimeOfDayFlag = "time-of-day";
     public const string ExportSoundsFlag = "export-sounds";
     public const string TrafficFlag = "traffic";
+    public const string StoreDelayFlag = "store-delay";
 
     private readonly HostOptions _options;
     private readonly float? _timeOfDay;
+    private const int MaxStoreDelayMs = 10_000;
 
     public const string Usage =
-        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]";
+        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]\n" +
+        "               [--store-delay MS]";
 
-    private DeveloperFlags(HostOptions options, float? timeOfDay)
+    private DeveloperFlags(HostOptions options, float? timeOfDay, TimeSpan storeStepDelay)
     {
         _options = options;
         _timeOfDay = timeOfDay;
+        StoreStepDelay = storeStepDelay;
     }
+
+    /// <summary>The pause before each file step of the preference store (zero unless asked).</summary>
+    public TimeSpan StoreStepDelay { get; }
 
     /// <summary>Tells the parser which switches take a value.</summary>
     public static void Register()
@@ -35,10 +43,11 @@ public sealed class DeveloperFlags
         HostOptions.ValueFlags.Add(ExportSoundsFlag);
         HostOptions.ValueFlags.Add(HudPreview.Flag);
         HostOptions.ValueFlags.Add(PhysicsHash.Flag);
+        HostOptions.ValueFlags.Add(StoreDelayFlag);
     }
 
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
-    public static DeveloperFlags From(HostOptions options) => new(options, ParseTimeOfDay(options));
+    public static DeveloperFlags From(HostOptions options) => new(options, ParseTimeOfDay(options), ParseStoreDelay(options));
 
     /// <summary>Runs a tool that replaces the game and returns its exit code, or null to play.</summary>
     public int? RunInsteadOfGame()
@@ -69,6 +78,15 @@ public sealed class DeveloperFlags
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) && hour >= 0f && hour <= 24f)
             return hour;
         throw new ArgumentException($"--{TimeOfDayFlag} wants an hour from 0 to 24, got '{value}'");
+    }
+
+    private static TimeSpan ParseStoreDelay(HostOptions options)
+    {
+        string? value = options.Get(StoreDelayFlag);
+        if (value == null) return TimeSpan.Zero;
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) && ms >= 0 && ms <= MaxStoreDelayMs)
+            return TimeSpan.FromMilliseconds(ms);
+        throw new ArgumentException($"--{StoreDelayFlag} wants milliseconds from 0 to {MaxStoreDelayMs}, got '{value}'");
     }
 
     /// <summary>Writes every clip of every sound group as a WAV file; needs no window or data folder.</summary>
