@@ -1,3 +1,4 @@
+using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 
@@ -6,14 +7,14 @@ namespace RovanTools;
 // The run's score, and the best and total scores kept across runs.
 public partial class GameMode_Zebrino
 {
-    public const string BestScoreKey = "Zbr_BestScore";
-    public const string TotalScoreKey = "Zbr_TotalScore";
+    public const string BestScoreKey = PersistedKeys.BestScore;
+    public const string TotalScoreKey = PersistedKeys.TotalScore;
 
     /// <summary>A released vehicle reached its exit. Ignored once the run is over or ending.</summary>
     public void IncrementScore(int amt, RovanCar_Root? car)
     {
         if (_endCondition || gameState != GameState.GS_PLAYING) return;
-        _gameScore += amt;
+        _gameScore = Saturating.Add(_gameScore, amt);
         if (car != null) EventManager.RaiseScoreIncreaseEvent(car);
         UI.OnScoreChange();
     }
@@ -36,7 +37,8 @@ public partial class GameMode_Zebrino
             newBest = true;
         }
         int unposted = newScore - _postedScore;
-        if (unposted > 0) SaveManager.SetInt(TotalScoreKey, GetTotalScore() + unposted);
+        // The total of years of play stops at the 32-bit limit rather than wrapping negative.
+        if (unposted > 0) SaveManager.AddInt(TotalScoreKey, unposted);
         _postedScore = newScore;
         SaveManager.Save();
         leaderboard?.PostScore(newScore);

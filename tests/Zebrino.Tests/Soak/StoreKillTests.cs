@@ -10,26 +10,37 @@ namespace Zebrino.Tests.Soak;
 /// The game is killed outright (SIGKILL) at random moments while it plays and saves, and while
 /// it recovers a save this test has damaged; after every kill, a start must find a readable
 /// store whose best score never went down (below the backup's, where the live file was damaged).
-/// The store pauses before each of its file steps, so the kills land between them.
+/// The store pauses before each of its file steps (--store-delay), so the kills land between them.
 /// </summary>
 public class StoreKillTests
 {
-    private const int Kills = 24;
-    private const int StepDelayMs = 150;
+    // Three folders are played side by side, each killed eight times.
+    private const int Lanes = 3;
+    private const int KillsPerLane = 8;
+    private const int StepDelayMs = 300;
     private const int FirstBest = 40;
 
+    private static readonly object OpenGate = new();
+
     [Fact]
-    public void Killing_the_game_while_it_saves_or_recovers_never_loses_the_best_score()
+    public async Task Killing_the_game_while_it_saves_or_recovers_never_loses_the_best_score()
+    {
+        using var log = new LogCapture();
+        int[] killed = await Task.WhenAll(Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => Lane(lane))));
+        Assert.True(killed.Sum() >= Lanes * KillsPerLane * 3 / 4, $"only {killed.Sum()} children were still running when killed");
+    }
+
+    /// <summary>One folder through its kills; returns how many children were still running when killed.</summary>
+    private static int Lane(int lane)
     {
         using var folder = new TempFolder();
-        using var log = new LogCapture();
         string seeded = "{\n  \"Zbr_BestScore\": " + FirstBest.ToString(CultureInfo.InvariantCulture) + "\n}\n";
         File.WriteAllText(folder.Prefs, seeded);
         File.WriteAllText(folder.Backup, seeded);
 
-        var random = new Random(11);
+        var random = new Random(11 + lane);
         int floor = FirstBest, killed = 0;
-        for (int k = 0; k < Kills; k++)
+        for (int k = 0; k < KillsPerLane; k++)
         {
             // Every other round damages the live file first, so the start must recover it;
             // then the backup's best is all a start can promise.
@@ -39,20 +50,22 @@ public class StoreKillTests
                 floor = BestIn(folder.Backup)!.Value;
                 Damage(folder.Prefs, random);
             }
-            int killAfterMs = damage ? random.Next(50, 1000) : random.Next(300, 3000);
-            if (KillAfter(killAfterMs, 1000 + k, folder.Path)) killed++;
+            // A recovery is over within a few of the store's pauses; a play round reaches the
+            // game-over saves of its first runs.
+            int killAfterMs = damage ? random.Next(50, 1400) : random.Next(1200, 4000);
+            if (KillAfter(killAfterMs, 100 * lane + k, folder.Path)) killed++;
 
             int best = BestAtNextStart(folder, out string files);
             Assert.True(best >= floor,
-                $"kill {k} ({(damage ? "recovering" : "playing")}, after {killAfterMs} ms): best {best} < {floor}; the folder held {files}");
+                $"lane {lane}, kill {k} ({(damage ? "recovering" : "playing")}, after {killAfterMs} ms): best {best} < {floor}; the folder held {files}");
             floor = best;
         }
-        Assert.True(killed >= Kills * 3 / 4, $"only {killed} of {Kills} children were still running when killed");
 
         // A start after all that plays on from the best kept and saves it in both files.
         GameProcess.Run("the last start", 300_000, "--headless", "--autoplay", "--runs", "1", "--seed", "7", "--data-dir", folder.Path);
-        Assert.True(BestIn(folder.Prefs) >= floor);
-        Assert.True(BestIn(folder.Backup) >= floor);
+        Assert.True(BestIn(folder.Prefs) >= floor, $"lane {lane}: prefs.json lost the best of {floor}");
+        Assert.True(BestIn(folder.Backup) >= floor, $"lane {lane}: prefs.json.bak lost the best of {floor}");
+        return killed;
     }
 
     /// <summary>Starts the game and kills it after the given time; false when it had already ended.</summary>
@@ -78,7 +91,10 @@ public class StoreKillTests
         files = string.Join(", ", folder.Names());
         using var copy = new TempFolder();
         foreach (string name in folder.Names()) File.Copy(folder.File(name), copy.File(name));
-        return PreferenceStore.Open(copy.Path).GetInt("Zbr_BestScore", 0);
+        PreferenceStore store;
+        lock (OpenGate) store = PreferenceStore.Open(copy.Path);
+        Assert.True(store.Recovery != StoreRecovery.StartedAfresh, "no readable copy was left; the folder held " + files);
+        return store.GetInt("Zbr_BestScore", 0);
     }
 
     private static void Damage(string path, Random random)
