@@ -8,8 +8,12 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// The command line's developer switches, in one place: tools that run instead of the game
 /// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
+<<<<<<< HEAD
 /// `--hud-preview`), starting points (`--time-of-day`, `--traffic`) and the slowed save store
 /// the kill test aims at (`--store-delay`). Players never need them.
+=======
+/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`), and the sound log (`--sound-log`). Players never need them.
+>>>>>>> main
 /// </summary>
 public sealed class DeveloperFlags
 {
@@ -24,7 +28,11 @@ public sealed class DeveloperFlags
 
     public const string Usage =
         "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]\n" +
+<<<<<<< HEAD
         "               [--store-delay MS]";
+=======
+        "               [--sound-log FILE]";
+>>>>>>> main
 
     private DeveloperFlags(HostOptions options, float? timeOfDay, TimeSpan storeStepDelay)
     {
@@ -43,7 +51,11 @@ public sealed class DeveloperFlags
         HostOptions.ValueFlags.Add(ExportSoundsFlag);
         HostOptions.ValueFlags.Add(HudPreview.Flag);
         HostOptions.ValueFlags.Add(PhysicsHash.Flag);
+<<<<<<< HEAD
         HostOptions.ValueFlags.Add(StoreDelayFlag);
+=======
+        HostOptions.ValueFlags.Add(SoundLog.Flag);
+>>>>>>> main
     }
 
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
@@ -56,6 +68,9 @@ public sealed class DeveloperFlags
         if (_options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
         return null;
     }
+
+    /// <summary>Starts the sound log when asked; null otherwise. A file that cannot be made throws.</summary>
+    public SoundLog? OpenSoundLog() => _options.Get(SoundLog.Flag) is { } path ? SoundLog.Open(path) : null;
 
     /// <summary>Lays the developer views over the freshly built scene.</summary>
     public void Apply(Scene scene)
