@@ -8,12 +8,9 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// The command line's developer switches, in one place: tools that run instead of the game
 /// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
-<<<<<<< HEAD
-/// `--hud-preview`), starting points (`--time-of-day`, `--traffic`) and the slowed save store
-/// the kill test aims at (`--store-delay`). Players never need them.
-=======
-/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`), and the sound log (`--sound-log`). Players never need them.
->>>>>>> main
+/// `--hud-preview`), starting points (`--time-of-day`, `--traffic`), the sound log
+/// (`--sound-log`) and the slowed save store the kill test aims at (`--store-delay`). Players
+/// never need them.
 /// </summary>
 public sealed class DeveloperFlags
 {
@@ -28,11 +25,7 @@ public sealed class DeveloperFlags
 
     public const string Usage =
         "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]\n" +
-<<<<<<< HEAD
-        "               [--store-delay MS]";
-=======
-        "               [--sound-log FILE]";
->>>>>>> main
+        "               [--sound-log FILE] [--store-delay MS]";
 
     private DeveloperFlags(HostOptions options, float? timeOfDay, TimeSpan storeStepDelay)
     {
@@ -51,11 +44,8 @@ public sealed class DeveloperFlags
         HostOptions.ValueFlags.Add(ExportSoundsFlag);
         HostOptions.ValueFlags.Add(HudPreview.Flag);
         HostOptions.ValueFlags.Add(PhysicsHash.Flag);
-<<<<<<< HEAD
-        HostOptions.ValueFlags.Add(StoreDelayFlag);
-=======
         HostOptions.ValueFlags.Add(SoundLog.Flag);
->>>>>>> main
+        HostOptions.ValueFlags.Add(StoreDelayFlag);
     }
 
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
