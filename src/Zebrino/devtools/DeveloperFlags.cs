@@ -18,38 +18,19 @@ public sealed class DeveloperFlags
     public const string ExportSoundsFlag = "export-sounds";
     public const string TrafficFlag = "traffic";
     public const string StoreDelayFlag = "store-delay";
+    public const int MaxStoreDelayMs = 10_000;
 
     private readonly HostOptions _options;
     private readonly float? _timeOfDay;
-    private const int MaxStoreDelayMs = 10_000;
 
-    public const string Usage =
-        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]\n" +
-        "               [--sound-log FILE] [--store-delay MS]";
-
-    private DeveloperFlags(HostOptions options, float? timeOfDay, TimeSpan storeStepDelay)
+    private DeveloperFlags(HostOptions options, float? timeOfDay)
     {
         _options = options;
         _timeOfDay = timeOfDay;
-        StoreStepDelay = storeStepDelay;
-    }
-
-    /// <summary>The pause before each file step of the preference store (zero unless asked).</summary>
-    public TimeSpan StoreStepDelay { get; }
-
-    /// <summary>Tells the parser which switches take a value.</summary>
-    public static void Register()
-    {
-        HostOptions.ValueFlags.Add(TimeOfDayFlag);
-        HostOptions.ValueFlags.Add(ExportSoundsFlag);
-        HostOptions.ValueFlags.Add(HudPreview.Flag);
-        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
-        HostOptions.ValueFlags.Add(SoundLog.Flag);
-        HostOptions.ValueFlags.Add(StoreDelayFlag);
     }
 
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
-    public static DeveloperFlags From(HostOptions options) => new(options, ParseTimeOfDay(options), ParseStoreDelay(options));
+    public static DeveloperFlags From(HostOptions options) => new(options, ParseTimeOfDay(options));
 
     /// <summary>Runs a tool that replaces the game and returns its exit code, or null to play.</summary>
     public int? RunInsteadOfGame()
@@ -61,6 +42,14 @@ public sealed class DeveloperFlags
 
     /// <summary>Starts the sound log when asked; null otherwise. A file that cannot be made throws.</summary>
     public SoundLog? OpenSoundLog() => _options.Get(SoundLog.Flag) is { } path ? SoundLog.Open(path) : null;
+
+    /// <summary>The pause before each file step of the preference store (zero unless asked).</summary>
+    public TimeSpan StoreStepDelay => TimeSpan.FromMilliseconds(_options.GetInt(StoreDelayFlag, 0));
+
+    /// <summary>The table's check of --store-delay: whole milliseconds from 0 to <see cref="MaxStoreDelayMs"/>.</summary>
+    public static string? CheckStoreDelay(string value) =>
+        FlagValues.TryInt(value, out int ms) && ms >= 0 && ms <= MaxStoreDelayMs
+            ? null : $"wants milliseconds from 0 to {MaxStoreDelayMs.ToString(CultureInfo.InvariantCulture)}, got '{value}'";
 
     /// <summary>Lays the developer views over the freshly built scene.</summary>
     public void Apply(Scene scene)
@@ -83,15 +72,6 @@ public sealed class DeveloperFlags
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) && hour >= 0f && hour <= 24f)
             return hour;
         throw new ArgumentException($"--{TimeOfDayFlag} wants an hour from 0 to 24, got '{value}'");
-    }
-
-    private static TimeSpan ParseStoreDelay(HostOptions options)
-    {
-        string? value = options.Get(StoreDelayFlag);
-        if (value == null) return TimeSpan.Zero;
-        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) && ms >= 0 && ms <= MaxStoreDelayMs)
-            return TimeSpan.FromMilliseconds(ms);
-        throw new ArgumentException($"--{StoreDelayFlag} wants milliseconds from 0 to {MaxStoreDelayMs}, got '{value}'");
     }
 
     /// <summary>Writes every clip of every sound group as a WAV file; needs no window or data folder.</summary>
