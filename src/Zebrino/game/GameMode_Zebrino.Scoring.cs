@@ -32,11 +32,6 @@ public partial class GameMode_Zebrino
     public static int GetTotalScore() => SaveManager.GetInt(TotalScoreKey, 0);
 
     /// <summary>
-    /// Stores the run's end: a new best only when strictly above the stored one, the run's
-    /// points into the total, the score to the leaderboard. A continued run ends twice with
-    /// one running score, so the total only takes the points not added at its first end.
-    /// </summary>
-    /// <summary>
     /// The game is closing: a run still in play keeps what it earned, as if it had ended here,
     /// so a new best survives the close button.
     /// </summary>
@@ -46,6 +41,11 @@ public partial class GameMode_Zebrino
         SaveManager.Save();
     }
 
+    /// <summary>
+    /// Stores the run's end: a new best only when strictly above the stored one, the run's
+    /// points into the total, the score to the leaderboard. A continued run ends twice with
+    /// one running score, so the total only takes the points not added at its first end.
+    /// </summary>
     public bool PostScore(int newScore)
     {
         bool newBest = false;
