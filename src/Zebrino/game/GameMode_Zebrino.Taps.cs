@@ -66,6 +66,7 @@ public partial class GameMode_Zebrino
     /// </summary>
     public RovanCar_Root? PickVehicle(Vector2 screenPos)
     {
+        if (VehicleManager.Instance is not { list.Count: > 0 }) return null;
         RovanCar_Root? car = VehicleUnder(screenPos);
         if (car != null) return car;
         if (_tutorialCar is { IsAlive: true } tutorial && OnTapPrompt(screenPos)) return tutorial;

@@ -69,9 +69,10 @@ public sealed class FadeOverTraffic : Component
 
     private bool OverAnyVehicle()
     {
-        Camera? cam = Camera.Main;
         List<RovanCar_Root>? vehicles = VehicleManager.Instance?.list;
-        if (cam == null || vehicles == null || !ScreenRect(out Vector2 min, out Vector2 max)) return false;
+        if (vehicles == null || vehicles.Count == 0) return false;
+        Camera? cam = Camera.Main;
+        if (cam == null || !ScreenRect(out Vector2 min, out Vector2 max)) return false;
         Vector3 right = cam.Transform.Right * VehicleRadius;
         for (int i = 0; i < vehicles.Count; i++)
         {
