@@ -1,4 +1,5 @@
 using System.Numerics;
+using QvLib;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 
@@ -41,8 +42,8 @@ public partial class RovanCar_Collision : Component
     public float explodedPartsLifetime = 5f;
     public float explodedPartsLightness = 2f;
     public bool doExplosionSFX = true;
-    /// <summary>Sound groups of the bank, played through <see cref="SoundPlayed"/>.</summary>
-    public string sfxExplosion = "sfxExplosion", sfxLightHit = "sfxLightHit", sfxHeavyHit = "sfxHeavyHit";
+    /// <summary>The wreck's blast, a spark of a touch, a hard hit; a missing group is silent.</summary>
+    public SFXGroup? sfxExplosion, sfxLightHit, sfxHeavyHit;
     public MeshRenderer? meshRenderer;
     public BoxCollider[] colliders = Array.Empty<BoxCollider>();
     /// <summary>Driver figures thrown out of a wreck while the ragdoll setting is on.</summary>
@@ -51,9 +52,6 @@ public partial class RovanCar_Collision : Component
 
     /// <summary>Raised when the crash effects start, after the job hub has heard of it.</summary>
     public event Action<RovanCar_Root>? CarCrashed;
-
-    /// <summary>A sound group to play at a point; the sound work attaches here as it does to the horn.</summary>
-    public event Action<RovanCar_Collision, string, Vector3>? SoundPlayed;
 
     /// <summary>A hard hit while the ragdoll setting is on: the conductor winces ("hit").</summary>
     public event Action<RovanCar_Collision>? ConductorHitLine;
@@ -138,5 +136,5 @@ public partial class RovanCar_Collision : Component
 
     private ITrafficFlags? Flags => root?.inputController as ITrafficFlags;
 
-    private void PlaySound(string group, Vector3 at) => SoundPlayed?.Invoke(this, group, at);
+    private static void PlaySound(SFXGroup? group, Vector3 at) => QvAudio.PlayAtPosition(group, at);
 }

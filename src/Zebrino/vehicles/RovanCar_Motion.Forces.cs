@@ -105,11 +105,7 @@ public partial class RovanCar_Motion
         float b = 1f;
         if (FlatDot(FlatForward, wished) < 0f && accelState != AccelState.BrakeDecellerate)
         {
-            if (!_skidPlaying && sounds is { HasSkid: true })
-            {
-                _skidPlaying = true;
-                sounds.StartSkid(0.5f);
-            }
+            TurnSkid();
             b = 11f;
         }
         velocityDirection = Mathx.Lerp(velocityDirection, Mathx.SafeNormalize(t.Forward), b * dt * rotationGrip * (currGrip / m.maxGrip));
