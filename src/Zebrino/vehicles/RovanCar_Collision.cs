@@ -134,6 +134,18 @@ public partial class RovanCar_Collision : Component
     /// <summary>Moves a node under a new parent (none: the scene root), keeping where it is in the world.</summary>
     public static void ReparentTransform(Transform node, Transform? newParent) => node.SetParent(newParent, keepWorld: true);
 
+    /// <summary>How dark a body gets as its health runs out: a dented, sooty car reads as damaged.</summary>
+    public const float WornDarkening = 0.35f;
+
+    /// <summary>The body darkens with the health lost, so a damaged vehicle shows it for the rest of its life.</summary>
+    private void ShowWear()
+    {
+        if (meshRenderer == null) return;
+        float wear = 1f - WornDarkening * (1f - Mathx.Clamp01(currentUnitHealth));
+        Color c = meshRenderer.Color;
+        meshRenderer.Color = new Color(wear, wear, wear, c.A);
+    }
+
     private ITrafficFlags? Flags => root?.inputController as ITrafficFlags;
 
     private static void PlaySound(SFXGroup? group, Vector3 at) => QvAudio.PlayAtPosition(group, at);

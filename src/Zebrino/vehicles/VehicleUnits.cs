@@ -20,9 +20,10 @@ public static class VehicleUnits
     public const float YawScale = 0.25f;
 
     /// <summary>
-    /// Impact speed per m/s of closing speed. The crash rules judge hits on a scale where 20 is
-    /// a harmless bump and 215 kills a fresh vehicle outright: at 25 a bump below 0.8 m/s only
-    /// sparks, and a vehicle at cruising speed (9.5 m/s, 237) wrecks whatever it drives into.
+    /// Impact speed per m/s of closing speed: the crash rules' numbers (the defensive power, up
+    /// to which a hit only sparks, and the damage per unit of impact) read this scale. The
+    /// vehicles' own values, and the closing speeds of a bump and of a one-blow kill that they
+    /// come from, are the vehicle kit's.
     /// </summary>
     public const float ImpactSpeedPerMetrePerSecond = 25f;
 

@@ -19,6 +19,15 @@ public static class VehicleKit
     /// </summary>
     public const float BodyMass = 0.6f;
 
+    /// <summary>
+    /// Closing speeds (m/s, what the other vehicle brings into the touch) that a crash is read
+    /// by. Up to the bump speed a touch only sparks: vehicles nudging in a queue or easing
+    /// into each other at the line come in under 1.5 m/s. From the kill speed on, one blow
+    /// wrecks a fresh vehicle: about two thirds of cruising speed, a vehicle well under way
+    /// through the crossing. In between a hit dents and damages, and hits add up.
+    /// </summary>
+    public const float BumpSpeed = 1.5f, OneBlowKillSpeed = 6f;
+
     /// <summary>How far a spring reaches below its node, past the wheel's radius.</summary>
     public const float SpringTravel = 0.35f;
 
@@ -84,6 +93,8 @@ public static class VehicleKit
     private static void AddCrash(Scene scene, SceneObject visual, VehicleLayout l, RovanCar_Root vehicle)
     {
         RovanCar_Collision c = vehicle.collision;
+        c.defensivePower = BumpSpeed * VehicleUnits.ImpactSpeedPerMetrePerSecond;
+        c.damageMultiplier = c.maxHealth / (OneBlowKillSpeed * VehicleUnits.ImpactSpeedPerMetrePerSecond - 0.75f * c.defensivePower);
         c.weakHitParticles = CrashEffects.WeakHitSparks;
         c.hardHitParticles = CrashEffects.HardHitSparks;
         c.otherCollParticles = CrashEffects.WreckSmoke;
