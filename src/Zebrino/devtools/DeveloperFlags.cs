@@ -19,24 +19,10 @@ public sealed class DeveloperFlags
     private readonly HostOptions _options;
     private readonly float? _timeOfDay;
 
-    public const string Usage =
-        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]\n" +
-        "               [--sound-log FILE]";
-
     private DeveloperFlags(HostOptions options, float? timeOfDay)
     {
         _options = options;
         _timeOfDay = timeOfDay;
-    }
-
-    /// <summary>Tells the parser which switches take a value.</summary>
-    public static void Register()
-    {
-        HostOptions.ValueFlags.Add(TimeOfDayFlag);
-        HostOptions.ValueFlags.Add(ExportSoundsFlag);
-        HostOptions.ValueFlags.Add(HudPreview.Flag);
-        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
-        HostOptions.ValueFlags.Add(SoundLog.Flag);
     }
 
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>

@@ -50,9 +50,6 @@ public partial class RovanCar_Collision : Component
     public List<Template> ragdollPrefabs = new();
     public List<Template> ragdollBallerinaPrefabs = new();
 
-    /// <summary>Raised when the crash effects start, after the job hub has heard of it.</summary>
-    public event Action<RovanCar_Root>? CarCrashed;
-
     /// <summary>A hard hit while the ragdoll setting is on: the conductor winces ("hit").</summary>
     public event Action<RovanCar_Collision>? ConductorHitLine;
 
