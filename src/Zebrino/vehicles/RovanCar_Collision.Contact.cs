@@ -1,4 +1,5 @@
 using System.Numerics;
+using QvLib;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Frontend;
@@ -71,7 +72,7 @@ public partial class RovanCar_Collision
         ShowWear();
         if (playsEffects)
         {
-            if (SettingsMenu.RAGDOLL_SETTING) ConductorHitLine?.Invoke(this);
+            if (SettingsMenu.RAGDOLL_SETTING) QvAudio.PlayVO(conductorHitLine, 1f, 1f, 0f, false);
             SpawnParticle(hardHitParticles, point);
             SpawnParticle(otherCollParticles, point);
             if (currHealth > 0f) PlaySound(sfxHeavyHit, point);

@@ -103,6 +103,7 @@ public static class VehicleKit
         c.sfxLightHit = SoundGroups.Get("sfxLightHit");
         c.sfxHeavyHit = SoundGroups.Get("sfxHeavyHit");
         c.sfxExplosion = SoundGroups.Get("sfxExplosion");
+        c.conductorHitLine = SoundGroups.Get(Sound.VoiceSounds.Prefix + "hit");
         c.ragdollPrefabs.AddRange(DriverFigures.All);
         VehicleBodyParts.Add(scene, visual, l, c, Array.ConvertAll(vehicle.suspension, s => s!));
         if (vehicle.inputController is Zebrino_InputController driver) AddPaints(driver, l, c);
