@@ -146,6 +146,7 @@ internal sealed class ShippedGame : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         if (AudioSystem.Observer == Ear) AudioSystem.Observer = null;
         Input.State = _input;
         PLKNativeInterface.Proxy = null;

@@ -46,6 +46,7 @@ internal sealed class AutoplayBed : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Input.State = _input;
         PLKNativeInterface.Proxy = null;
         MainThreadDispatcher.Clear();
