@@ -59,7 +59,9 @@ public sealed class OpportunityBanner_Gift : OpportunityBanner
     /// <summary>Whether a gift is due; also the minutes since the last one (whole, 0..180) and the interval.</summary>
     public bool CanShowCoinGift(out int minutesElapsed, out int targetMinutes)
     {
-        double elapsed = (SystemClock.LocalNow() - _lastCoinGiftTime).TotalMinutes;
+        DateTime now = SystemClock.LocalNow();
+        if (_lastCoinGiftTime > now) _lastCoinGiftTime = now;
+        double elapsed = (now - _lastCoinGiftTime).TotalMinutes;
         targetMinutes = GetNextGiftTimeInMins(0);
         minutesElapsed = (int)Math.Clamp(Math.Floor(elapsed), 0, MaxElapsedMinutes);
         return elapsed >= targetMinutes;
