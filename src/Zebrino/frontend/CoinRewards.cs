@@ -3,14 +3,12 @@ using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Hud;
-using Zebrino.Persistence;
 
 namespace Zebrino.Frontend;
 
 /// <summary>
-/// Pays a banner's coin reward: the balance grows (never past int.MaxValue) and is written at
-/// once, the coin counter shows the new balance, the badge cheers the amount and the payout
-/// jingle plays.
+/// Pays a banner's coin reward into the balance (which the coin counter follows), with the
+/// badge cheering the amount and the payout jingle.
 /// </summary>
 public static class CoinRewards
 {
@@ -30,25 +28,16 @@ public static class CoinRewards
         remove => (L.Value ??= new Listeners()).Paid -= value;
     }
 
-    public static int Balance => SaveManager.GetInt(PersistedKeys.PlayerCoins, 0);
+    public static int Balance => CustomizationPanel.Coins;
 
     public static void Pay(CoinRewardSource source, int amount)
     {
         if (amount <= 0) return;
-        int before = Balance;
-        int total = before > int.MaxValue - amount ? int.MaxValue : before + amount;
-        SaveManager.SetInt(PersistedKeys.PlayerCoins, total);
-        SaveManager.Save();
+        CustomizationPanel.AddCoin(amount);
         EngineLog.Info("[Rewards] " + source + " paid " + amount.ToString(CultureInfo.InvariantCulture) + " coins");
-        if (Scene.HasCurrent)
-        {
-            var counters = new List<HudCoinBalance>();
-            Scene.Current.FindObjectsOfType(counters, includeInactive: true);
-            foreach (HudCoinBalance counter in counters) counter.Show(total);
-            UI.Instance?.comboMeter?.ShowText("+" + amount.ToString(CultureInfo.InvariantCulture) + " <sprite=15>", false);
-        }
+        UI.Instance?.comboMeter?.ShowText("+" + amount.ToString(CultureInfo.InvariantCulture) + " <sprite=15>", false);
         RewardJingle?.Play();
-        L.Value?.Paid?.Invoke(source, amount, total);
+        L.Value?.Paid?.Invoke(source, amount, Balance);
     }
 
     /// <summary>The sound of a payout (set by the scene).</summary>

@@ -25,6 +25,11 @@ public class MenuBannerTests
         Assert.True(bed.Gift.SceneObject.ActiveInHierarchy);
         Assert.Equal(0f, bed.Gift._rectTransform!.AnchoredPosition.X, 0.5f);
         Assert.True(bed.Gift.unlockUI!.ActiveSelf, "the first gift is due at once");
+        // Play again: the offers slide away.
+        bed.Run.Mode.PlayWasPressed();
+        bed.Run.RealSeconds(1f);
+        Assert.Equal((null, null, null), bed.Banners.Rows);
+        Assert.False(bed.Gift.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -90,13 +95,8 @@ public class MenuBannerTests
     [Fact]
     public void The_continue_offer_shows_when_a_run_of_ten_ends_and_a_failed_ad_leaves_the_run_over()
     {
-        using var bed = new BannerBed(Start);
-        bed.Run.Mode.PlayWasPressed();
-        // The offers slide away as the next run starts.
-        bed.Run.RealSeconds(1f);
-        Assert.Equal((null, null, null), bed.Banners.Rows);
-        bed.Run.Click(bed.Run.FirstVehicle());
-        bed.Run.Frame();
+        using var bed = new BannerBed(Start, firstRun: false);
+        bed.Run.StartRun();
         bed.Run.Score(12);
         bed.Run.EndRun();
         OpportunityBanner_Continue offer = bed.Banners.banner_continue!;

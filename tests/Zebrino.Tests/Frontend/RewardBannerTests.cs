@@ -83,7 +83,7 @@ public class RewardBannerTests
         bed.Click(bed.Gift.unlockUI!.GetComponentInChildren<Button>()!);
         Assert.Equal(100, CoinRewards.Balance);
         Assert.Equal(1, SaveManager.GetInt(PersistedKeys.GiftCount, 0));
-        Assert.Equal("100", bed.Run.Scene.FindObjectOfType<Zebrino.Hud.HudCoinBalance>(includeInactive: true)!.label!.Text);
+        Assert.Equal(100, bed.Run.Scene.FindObjectOfType<Zebrino.Hud.CoinCounter>(includeInactive: true)!._targetCoinAmount);
     }
 
     [Fact]
