@@ -21,7 +21,7 @@ public static class MenuBannerRows
         RectTransform holderRt = holder.AddComponent<RectTransform>();
         holderRt.Stretch(0f, 0f, 0f, 0f);
         MenuBanners m = holder.AddComponent<MenuBanners>();
-        m.swipeSFX = SoundGroups.Get("swipeSFX");
+        m.swipeSFX = MenuSounds.Get("swipeSFX");
         m.banner_gift = Gift(scene, holder);
         m.banner_job = JobStrip(scene, holder, "JobBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
         m.banner_rival = RivalStrip(scene, holder, "RivalBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
@@ -34,7 +34,7 @@ public static class MenuBannerRows
     {
         var gift = BannerStrips.Strip<OpportunityBanner_Gift>(scene, root, "GiftBanner", OpportunityType.OT_ThingToGet,
             new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize);
-        gift._transitionInSFX = SoundGroups.Get("_transitionInSFX");
+        gift._transitionInSFX = MenuSounds.Get("_transitionInSFX");
         BannerStrips.IconDisc(scene, gift.SceneObject, IconIds.Gift, "gift");
         float left = BannerStrips.MenuStripSize.Y + 20f;
 
@@ -53,7 +53,7 @@ public static class MenuBannerRows
     public static OpportunityBanner_Job JobStrip(Scene scene, SceneObject root, string name, Vector2 anchor, Vector2 size, Job_UI? screen)
     {
         var job = BannerStrips.Strip<OpportunityBanner_Job>(scene, root, name, OpportunityType.OT_ThingToDo, anchor, size);
-        job._transitionInSFX = SoundGroups.Get("_transitionInSFX");
+        job._transitionInSFX = MenuSounds.Get("_transitionInSFX");
         job.jobScreen = screen;
         BannerStrips.IconDisc(scene, job.SceneObject, IconIds.Star, "star");
         job._textField = BannerStrips.Text(scene, job.SceneObject, size.Y + 20f, BannerStrips.ButtonSize + 40f, 52f);
@@ -66,7 +66,7 @@ public static class MenuBannerRows
     public static OpportunityBanner_Rival RivalStrip(Scene scene, SceneObject root, string name, Vector2 anchor, Vector2 size, Job_UI? screen)
     {
         var rival = BannerStrips.Strip<OpportunityBanner_Rival>(scene, root, name, OpportunityType.OT_ThingToDo, anchor, size);
-        rival._transitionInSFX = SoundGroups.Get("_transitionInSFX");
+        rival._transitionInSFX = MenuSounds.Get("_transitionInSFX");
         rival.jobScreen = screen;
         float h = size.Y;
         RectTransform prefix = HudStyle.Element(scene, rival.SceneObject, "Prefix", new Vector2(0f, 0.5f), new Vector2(190f, h), new Vector2(40f + 95f, 0f));
@@ -107,7 +107,7 @@ public static class MenuBannerRows
     {
         var cont = BannerStrips.Strip<OpportunityBanner_Continue>(scene, root, "ContinueBanner", OpportunityType.OT_Ads,
             new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize);
-        cont._transitionInSFX = SoundGroups.Get("_transitionInSFX");
+        cont._transitionInSFX = MenuSounds.Get("_transitionInSFX");
         BannerStrips.IconDisc(scene, cont.SceneObject, IconIds.Play, "play");
         cont._textField = BannerStrips.Text(scene, cont.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 66f);
         Button go = BannerStrips.PulsingButton(scene, cont.SceneObject, cont, "ContinueButton", IconIds.Play, "play");

@@ -130,7 +130,7 @@ public partial class JobManager : Component
     /// The job a menu banner should show: the first one waiting for its reward, always; else,
     /// four times in ten, one of the unfinished ones.
     /// </summary>
-    public Job? GetBannerJob()
+    public Job? GetBannerJob(GameRandom random)
     {
         _bannerCandidates.Clear();
         foreach (Job job in _todaysJobPool)
@@ -138,8 +138,8 @@ public partial class JobManager : Component
             if (job.IsComplete() && !job.HasRewarded()) return job;
             if (!job.IsComplete() && !job.HasRewarded()) _bannerCandidates.Add(job);
         }
-        if (_bannerCandidates.Count == 0 || Rng.Value <= 0.6f) return null;
-        Extensions.Shuffle(_bannerCandidates);
+        if (_bannerCandidates.Count == 0 || random.Value <= 0.6f) return null;
+        Extensions.Shuffle(_bannerCandidates, random);
         return _bannerCandidates[0];
     }
 

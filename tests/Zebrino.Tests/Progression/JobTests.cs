@@ -1,3 +1,4 @@
+using Zebrino.Engine;
 using RovanTools;
 using Zebrino.Engine.Storage;
 using Zebrino.Persistence;
@@ -133,16 +134,17 @@ public class JobTests
     public void A_finished_job_waiting_for_its_reward_is_always_the_banner_job_and_unfinished_ones_four_times_in_ten()
     {
         using var bed = new JobBed(JobDays.First);
+        var random = new GameRandom(3);
         int none = 0;
         for (int i = 0; i < 2000; i++)
-            if (bed.Jobs.GetBannerJob() == null) none++;
+            if (bed.Jobs.GetBannerJob(random) == null) none++;
         Assert.InRange(none, 1100, 1300);
         JobManager.Job done = bed.Slot(2);
         done._currentProgress = done._target;
         done._isComplete = true;
-        for (int i = 0; i < 200; i++) Assert.Same(done, bed.Jobs.GetBannerJob());
+        for (int i = 0; i < 200; i++) Assert.Same(done, bed.Jobs.GetBannerJob(random));
         done.SetRewarded();
-        Assert.NotSame(done, bed.Jobs.GetBannerJob());
+        Assert.NotSame(done, bed.Jobs.GetBannerJob(random));
     }
 
     private static void NearMisses(JobBed bed, int n)

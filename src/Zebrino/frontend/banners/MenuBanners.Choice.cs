@@ -50,7 +50,7 @@ public sealed partial class MenuBanners
     private void NormalChoice()
     {
         // Prepare: the job and rival strips take what they would show.
-        banner_job?.PopulateWithJob(_jobManager?.GetBannerJob());
+        banner_job?.PopulateWithJob(_jobManager?.GetBannerJob(random));
         banner_job?.SceneObject.SetActive(false);
         RivalData? rival = _gcManager?.currentRivalData;
         if (rival is { hasCollectedReward: false, hasRival: true })

@@ -31,8 +31,11 @@ public sealed partial class MenuBanners : Component, IContinueOffer
     public JobManager? _jobManager;
     public GameCenterManager? _gcManager;
 
-    /// <summary>Draws of the scheduler; the game's generator unless a test gives its own.</summary>
-    public GameRandom random = Rng.Shared;
+    /// <summary>
+    /// The scheduler's own draws, seeded from the scene's seed: a seed still repeats the menus,
+    /// and the menus never shift the traffic's random sequence.
+    /// </summary>
+    public GameRandom random = new(1);
 
     private bool _firstRunBegun;
     private readonly GameMode_Base.OnGameStateChange _onStateChange;
@@ -52,7 +55,11 @@ public sealed partial class MenuBanners : Component, IContinueOffer
 
     public static MenuBanners? Instance => _instance.Instance;
 
-    protected override void Awake() => _instance.Claim(this);
+    protected override void Awake()
+    {
+        _instance.Claim(this);
+        random = new GameRandom(unchecked(Scene.Seed * 31 + 0x0BA2));
+    }
 
     protected override void OnEnable() => GameMode_Base.onGameStateChangeDelegate += _onStateChange;
 
