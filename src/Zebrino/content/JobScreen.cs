@@ -68,7 +68,7 @@ public static class JobScreen
 
     private static void BuildPlayerRow(Scene scene, RectTransform card, Job_UI jobs)
     {
-        RectTransform row = HudStyle.Element(scene, card.SceneObject, "Player", new Vector2(0.5f, 0f), new Vector2(SlotSize.X, 110f), new Vector2(0f, 420f));
+        RectTransform row = HudStyle.Element(scene, card.SceneObject, "Player", new Vector2(0.5f, 0f), new Vector2(SlotSize.X, 110f), new Vector2(0f, 340f));
         HudStyle.RaisedPanel(scene, row.SceneObject, HudStyle.CardWell, HudStyle.CardEdge, 55f);
         RectTransform name = HudStyle.Fill(scene, row.SceneObject, "Name");
         name.Stretch(40f, 330f, 6f, 6f);
@@ -86,7 +86,7 @@ public static class JobScreen
 
     private static (Label Rank, Label Score) RankBox(Scene scene, RectTransform card, string name, float x)
     {
-        RectTransform box = HudStyle.Element(scene, card.SceneObject, name, new Vector2(0.5f, 0f), new Vector2(420f, 230f), new Vector2(x, 205f));
+        RectTransform box = HudStyle.Element(scene, card.SceneObject, name, new Vector2(0.5f, 0f), new Vector2(420f, 210f), new Vector2(x, 150f));
         HudStyle.RaisedPanel(scene, box.SceneObject, HudStyle.CardWell, HudStyle.CardEdge, 40f);
         RectTransform icon = HudStyle.Element(scene, box.SceneObject, "RankIcon", new Vector2(0f, 1f), new Vector2(80f, 80f), new Vector2(70f, -70f));
         HudStyle.Icon(icon.SceneObject, IconIds.Rank, "rank");

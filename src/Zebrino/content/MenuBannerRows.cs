@@ -30,12 +30,19 @@ public static class MenuBannerRows
         return m;
     }
 
+    /// <summary>A menu-wide strip in its row with the slide-in sound and its icon.</summary>
+    private static T MenuStrip<T>(Scene scene, SceneObject root, string name, OpportunityType type, float row, int iconId, string iconName)
+        where T : OpportunityBanner, new()
+    {
+        var strip = BannerStrips.Strip<T>(scene, root, name, type, new Vector2(0.5f, row), BannerStrips.MenuStripSize);
+        strip._transitionInSFX = MenuSounds.Get("_transitionInSFX");
+        BannerStrips.IconDisc(scene, strip.SceneObject, iconId, iconName);
+        return strip;
+    }
+
     private static OpportunityBanner_Gift Gift(Scene scene, SceneObject root)
     {
-        var gift = BannerStrips.Strip<OpportunityBanner_Gift>(scene, root, "GiftBanner", OpportunityType.OT_ThingToGet,
-            new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize);
-        gift._transitionInSFX = MenuSounds.Get("_transitionInSFX");
-        BannerStrips.IconDisc(scene, gift.SceneObject, IconIds.Gift, "gift");
+        var gift = MenuStrip<OpportunityBanner_Gift>(scene, root, "GiftBanner", OpportunityType.OT_ThingToGet, MiddleRow, IconIds.Gift, "gift");
         float left = BannerStrips.MenuStripSize.Y + 20f;
 
         RectTransform progress = HudStyle.Fill(scene, gift.SceneObject, "Progress");
@@ -94,9 +101,7 @@ public static class MenuBannerRows
 
     private static OpportunityBanner_Ads Ads(Scene scene, SceneObject root)
     {
-        var ads = BannerStrips.Strip<OpportunityBanner_Ads>(scene, root, "AdBanner", OpportunityType.OT_Ads,
-            new Vector2(0.5f, TopRow), BannerStrips.MenuStripSize);
-        BannerStrips.IconDisc(scene, ads.SceneObject, IconIds.Coin, "coin");
+        var ads = MenuStrip<OpportunityBanner_Ads>(scene, root, "AdBanner", OpportunityType.OT_Ads, TopRow, IconIds.Coin, "coin");
         BannerStrips.Text(scene, ads.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 58f, "BANNER_AD_COINS");
         Button watch = BannerStrips.PulsingButton(scene, ads.SceneObject, ads, "WatchButton", IconIds.Play, "play");
         watch.OnClick += ads.Interact;
@@ -105,10 +110,7 @@ public static class MenuBannerRows
 
     private static OpportunityBanner_Continue Continue(Scene scene, SceneObject root)
     {
-        var cont = BannerStrips.Strip<OpportunityBanner_Continue>(scene, root, "ContinueBanner", OpportunityType.OT_Ads,
-            new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize);
-        cont._transitionInSFX = MenuSounds.Get("_transitionInSFX");
-        BannerStrips.IconDisc(scene, cont.SceneObject, IconIds.Play, "play");
+        var cont = MenuStrip<OpportunityBanner_Continue>(scene, root, "ContinueBanner", OpportunityType.OT_Ads, MiddleRow, IconIds.Play, "play");
         cont._textField = BannerStrips.Text(scene, cont.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 66f);
         Button go = BannerStrips.PulsingButton(scene, cont.SceneObject, cont, "ContinueButton", IconIds.Play, "play");
         go.OnClick += cont.Interact;

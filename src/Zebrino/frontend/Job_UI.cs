@@ -86,7 +86,16 @@ public sealed class Job_UI : Component
         if (_state != JobUIState.None && Input.GetKeyDown(Key.Escape)) HideUI();
     }
 
-    public void ShowJobUI() => ShowUI(JobUIState.Job);
+    /// <summary>
+    /// From the menu's button: only while the menu is up, so a second click on Play, landing on
+    /// the button as the menu slides away, does not open the screen over the new run.
+    /// </summary>
+    public void ShowJobUI()
+    {
+        GameState run = GameModeManager.Instance?.GetGameState() ?? GameState.GS_IDLE;
+        if (run is not (GameState.GS_IDLE or GameState.GS_ENDING) || UI.Instance?.menuButtons is { IsShown: false }) return;
+        ShowUI(JobUIState.Job);
+    }
 
     public void ShowPauseUI() => ShowUI(JobUIState.Pause);
 

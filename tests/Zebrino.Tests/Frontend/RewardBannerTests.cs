@@ -93,6 +93,7 @@ public class RewardBannerTests
         JobManager.Job job = JobManager.Instance!.GetJob(1)!;
         for (int i = 0; i < 400 && !job.IsComplete(); i++) job.EventCallback(null);
         Job_UI screen = Job_UI.Instance!;
+        bed.Run.RealSeconds(6f);
         screen.ShowJobUI();
         bed.Run.Frames(2);
         OpportunityBanner_Job slot = screen._jobSlots[1];
@@ -125,6 +126,7 @@ public class RewardBannerTests
         bed.Run.EndRun();
         Assert.True(gc.currentRivalData.IsComplete());
         Job_UI screen = Job_UI.Instance!;
+        bed.Run.RealSeconds(6f);
         screen.ShowJobUI();
         bed.Run.Frames(2);
         OpportunityBanner_Rival slot = screen.rivalSlot1!;
