@@ -39,4 +39,24 @@ public class JobScreenTests
         Assert.False(screen.IsOpen);
         Assert.False(GameMode_Zebrino.inputLocked);
     }
+
+    [Fact]
+    public void The_pause_cards_jobs_button_opens_the_screen_over_the_stopped_run_and_closing_it_returns_to_the_card()
+    {
+        using var bed = new JobBed(JobDays.First);
+        bed.Run.StartRun();
+        InGameUI.Instance!.OnPausePressed();
+        bed.Run.Frames(20);
+        PauseCard pause = InGameUI.Instance.pauseCard!;
+        Button open = pause.content!.FindChild("JobsButton")!.GetComponentInChildren<Button>()!;
+        bed.Run.ClickScreen(CentreOf(open));
+        Job_UI screen = Job_UI.Instance!;
+        Assert.True(screen.IsOpen);
+        Assert.Equal(0f, bed.Run.Scene.Time.TimeScale);
+        bed.Run.ClickScreen(CentreOf(screen.closeButton!));
+        Assert.False(screen.IsOpen);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0f, bed.Run.Scene.Time.TimeScale);
+        Assert.Equal(GameState.GS_PLAYING, bed.Run.State);
+    }
 }
