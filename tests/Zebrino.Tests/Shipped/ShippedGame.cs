@@ -27,13 +27,13 @@ internal sealed class ShippedGame : IDisposable
     private readonly FreshProcess _process;
 
     /// <param name="prepareDataDir">Puts files into the data folder before the game opens it (an old or damaged save).</param>
-    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null)
+    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null, int width = 720, int height = 1280)
     {
         AudioSystem.UseSilent();
         AudioSystem.Observer = Ear;
         _process = new FreshProcess(seed, prepareDataDir);
         Scene = _process.Scene;
-        Loop = new EngineLoop(new HeadlessPlatform(), Scene);
+        Loop = new EngineLoop(new HeadlessPlatform(width: width, height: height), Scene);
     }
 
     public Scene Scene { get; }
