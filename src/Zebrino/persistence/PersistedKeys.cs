@@ -52,6 +52,8 @@ public static class PersistedKeys
     public const string NotificationSetting = "NOTIFICATION_SETTING";
     public const string BatterySavingSetting = "BATTERY_SAVING_SETTING";
     public const string RagdollSetting = "RAGDOLL_SETTING";
+    /// <summary>1: the colour-vision-friendly palette (blue, yellow and vermilion instead of green, yellow and red).</summary>
+    public const string ColourVisionSetting = "COLOUR_VISION_SETTING";
 
     public static string JobProgress(int slot) => JobProgressStem + "_" + Decimal(slot);
     public static string JobRewardCollected(int slot) => JobRewardCollectedStem + "_" + Decimal(slot);
