@@ -20,6 +20,7 @@ public sealed partial class PLKSDKManager
             case PLKSDKAnswer.InitFailed:
                 IsInitialized = name == PLKSDKAnswer.InitSuccess;
                 EngineLog.Info(IsInitialized ? "Publisher SDK ready" : "Publisher SDK did not start");
+                if (IsInitialized) PellamAnalyticsManager.Start();
                 Action? init = _initCallback;
                 _initCallback = null;
                 init?.Invoke();

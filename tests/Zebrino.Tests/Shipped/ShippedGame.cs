@@ -37,9 +37,10 @@ internal sealed class ShippedGame : IDisposable
         prepareDataDir?.Invoke(_folder.Path);
         Prefs.Current = PreferenceStore.Open(_folder.Path);
         MainThreadDispatcher.Clear();
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(_folder.Path) { InitAnswerFrames = DesktopPublisherSdk.HeadlessInitFrames };
+        DesktopPublisherSdk.Install(_folder.Path, DesktopPublisherSdk.HeadlessInitFrames);
         Input.State = new InputState();
         PersistentData.ResetProcessFlags();
+        AnalyticsReporter.ResetForProcess();
         AudioSystem.UseSilent();
         AudioSystem.Observer = Ear;
         Scene = new Scene(seed);
@@ -128,7 +129,7 @@ internal sealed class ShippedGame : IDisposable
     {
         if (AudioSystem.Observer == Ear) AudioSystem.Observer = null;
         Input.State = _input;
-        PLKNativeInterface.Proxy = null;
+        DesktopPublisherSdk.Uninstall();
         MainThreadDispatcher.Clear();
         Prefs.Current.Close();
         Prefs.UseInMemory();

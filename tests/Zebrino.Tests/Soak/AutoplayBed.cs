@@ -23,7 +23,7 @@ internal sealed class AutoplayBed : IDisposable
         Seed = seed;
         Prefs.Current = PreferenceStore.Open(_folder.Path);
         MainThreadDispatcher.Clear();
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(_folder.Path) { InitAnswerFrames = DesktopPublisherSdk.HeadlessInitFrames };
+        DesktopPublisherSdk.Install(_folder.Path, DesktopPublisherSdk.HeadlessInitFrames);
         Input.State = new InputState();
         PersistentData.ResetProcessFlags();
         Scene = new Scene(seed);
@@ -47,7 +47,7 @@ internal sealed class AutoplayBed : IDisposable
     public void Dispose()
     {
         Input.State = _input;
-        PLKNativeInterface.Proxy = null;
+        DesktopPublisherSdk.Uninstall();
         MainThreadDispatcher.Clear();
         Prefs.Current.Close();
         Prefs.UseInMemory();
