@@ -23,6 +23,11 @@ public sealed class AutoIntersititialManager : Component
     public TimerCounter? t;
     public bool mIsActive;
     private bool _heldForAd;
+    // The three online values, read again only after the configuration changed (a read
+    // through the bridge allocates, and the check runs all game long).
+    private int _readVersion = -1;
+    private int _on, _counts, _minTime;
+    private bool _configurationSent;
 
     public static AutoIntersititialManager Instance
     {
@@ -79,9 +84,14 @@ public sealed class AutoIntersititialManager : Component
     private void Check()
     {
         PLKSDKManager sdk = PLKSDKManager.Instance;
-        int on = sdk.GetConfigInt(nameof(PellamInnerParamKey.Auto_Show_IVSwitch_OnlineParam), 1);
-        int counts = sdk.GetConfigInt(nameof(PellamInnerParamKey.Auto_Show_IV_Counts_OnlineParam), 1);
-        int minTime = sdk.GetConfigInt(nameof(PellamInnerParamKey.Auto_Show_IV_MinTime_OnlineParam), 30);
+        if (_readVersion != sdk.ConfigVersion)
+        {
+            _readVersion = sdk.ConfigVersion;
+            _on = sdk.GetConfigInt(nameof(PellamInnerParamKey.Auto_Show_IVSwitch_OnlineParam), 1);
+            _counts = sdk.GetConfigInt(nameof(PellamInnerParamKey.Auto_Show_IV_Counts_OnlineParam), 1);
+            _minTime = sdk.GetConfigInt(nameof(PellamInnerParamKey.Auto_Show_IV_MinTime_OnlineParam), 30);
+        }
+        int on = _on, counts = _counts, minTime = _minTime;
         SendConfigurationOnce(on, counts, minTime);
         if (on == 0)
         {
@@ -94,10 +104,11 @@ public sealed class AutoIntersititialManager : Component
         PellamSDKManager.PlayInterstitialAd("auto_show", null, IVADType.IV1);
     }
 
-    private static void SendConfigurationOnce(int on, int counts, int minTime)
+    private void SendConfigurationOnce(int on, int counts, int minTime)
     {
         // Marked as sent only when the analytics layer could send it.
-        if (!PellamAnalyticsManager.Running) return;
+        if (_configurationSent || !PellamAnalyticsManager.Running) return;
+        _configurationSent = true;
         if (PellamPrefs.GetSavedIntByKey(PersistedKeys.Pellam.HasUploadEvent, 0) == EventSentMark) return;
         PellamAnalyticsManager.LogEventByUmeng("AUTO_" + Text(on) + "_" + Text(counts) + "_" + Text(minTime));
         PellamPrefs.SaveIntByKeyValue(PersistedKeys.Pellam.HasUploadEvent, EventSentMark);
