@@ -33,6 +33,7 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
+        scene.CreateObject("PointerHover", managers).AddComponent<PointerHover>().mode = mode;
         CoinsAndPrizes.Build(scene, managers, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         ProgressionScene.Build(scene, managers, mode);
