@@ -39,6 +39,7 @@ internal sealed class FreshProcess : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Input.State = _input;
         DesktopPublisherSdk.Uninstall();
         MainThreadDispatcher.Clear();
