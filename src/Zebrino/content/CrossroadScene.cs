@@ -38,6 +38,7 @@ public static class CrossroadScene
         CoinsAndPrizes.Build(scene, managers, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         ProgressionScene.Build(scene, managers, mode);
+        ProgressionScene.BuildScreens(scene, hud, mode);
         var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
         worldTime.slowMoInSFX = SoundGroups.Get("slowMoInSFX");
         worldTime.slowMoOutSFX = SoundGroups.Get("slowMoOutSFX");
