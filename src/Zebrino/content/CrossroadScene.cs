@@ -44,6 +44,7 @@ public static class CrossroadScene
         crossroad.SceneObject.AddComponent<InboundLaneFitter>().group = crossroad;
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
+        hud.roadDangerIconUI = RoadWarnings.Build(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);

@@ -74,7 +74,7 @@ public partial class GameMode_Zebrino
     public bool spawnCarsDuringEnd;
     public bool _delayVehicleSpawn;
     public bool _delayEmergencyLane;
-    public object? _currentEvent;
+    public TrafficEvent? _currentEvent;
 
     public RovanCar_Root? _tutorialCar;
     public Component? _coinToTap;

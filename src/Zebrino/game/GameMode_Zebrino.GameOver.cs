@@ -84,6 +84,7 @@ public partial class GameMode_Zebrino
 
     private void StopEventLoop()
     {
+        StopEventLoopSound();
         if (eventLoopRoutine == null) return;
         StopRoutine(eventLoopRoutine);
         eventLoopRoutine = null;
@@ -148,7 +149,8 @@ public partial class GameMode_Zebrino
         _hasContinued = true;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         gameOverCarTransform = null;
         otherGameOverCarTransform = null;
         _eventShouldBeRushHour = false;

@@ -11,11 +11,16 @@ public partial class GameMode_Zebrino
     private readonly List<TrailRenderer> _trailScratch = new();
     private MenuButtons.OnPlayPressed? _onPlay;
 
-    protected override void OnEnable() => MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+    protected override void OnEnable()
+    {
+        MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+        SubscribeTrafficEvents();
+    }
 
     protected override void OnDisable()
     {
         if (_onPlay != null) MenuButtons.onPlayPressedDelegate -= _onPlay;
+        UnsubscribeTrafficEvents();
     }
 
     public override void OnStart()
@@ -56,7 +61,8 @@ public partial class GameMode_Zebrino
         _eventShouldBeRushHour = false;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         otherGameOverCarTransform = null;
         _currentEvent = null;
         gameOverCarTransform = null;
@@ -117,6 +123,7 @@ public partial class GameMode_Zebrino
         first = null;
         second = null;
         UI.OnSetPlaying();
+        StartEventLoop();
     }
 
     public override void UpdatePlaying()
@@ -124,6 +131,7 @@ public partial class GameMode_Zebrino
         CheckEndCondition();
         spawnManager?.UpdateSpawning();
         UpdateNearMissCamera();
+        UpdateEvents();
         UpdateConductorPointing();
         UI.OnUpdateState();
     }

@@ -1,24 +1,45 @@
+using QvLib;
 using Zebrino.Engine;
+using Zebrino.Engine.Audio;
 
 namespace RovanTools;
 
 /// <summary>
-/// A vehicle's horn. The sound work attaches to <see cref="HornSounded"/> and
-/// <see cref="HornStopped"/>; the vehicle only says when.
+/// A vehicle's horn: each vehicle picks one clip of its horn group when it is set up and keeps
+/// it, so the same car always sounds the same. A new honk cuts the last one short.
 /// </summary>
 public class RovanCar_Audio : Component
 {
+    public SFXGroup? horn_sfx;
+    public AudioClip? my_horn_sfx_clip;
+    public AudioSource? myHornSource;
     public RovanCar_Root? root;
 
-    public event Action<RovanCar_Audio>? HornSounded;
-    public event Action<RovanCar_Audio>? HornStopped;
+    public void InitializeComponent(RovanCar_Root newRoot)
+    {
+        root = newRoot;
+        if (my_horn_sfx_clip == null && horn_sfx?.Clips is { Length: > 0 } clips) my_horn_sfx_clip = clips[Rng.Range(0, clips.Length)];
+    }
 
-    public void InitializeComponent(RovanCar_Root newRoot) => root = newRoot;
+    public void TriggerHorn()
+    {
+        if (horn_sfx == null) return;
+        StopHorn();
+        myHornSource = QvAudio.PlayAtPosition(horn_sfx, my_horn_sfx_clip ?? horn_sfx.clip, Transform.Position, null, 0f);
+    }
 
-    public void TriggerHorn() => HornSounded?.Invoke(this);
+    public void OnGameOver() => StopHorn();
 
-    public void OnGameOver() => HornStopped?.Invoke(this);
+    private void StopHorn()
+    {
+        if (myHornSource != null && myHornSource.IsAlive)
+        {
+            myHornSource.Stop();
+            Destroy(myHornSource.SceneObject);
+        }
+        myHornSource = null;
+    }
 
-    /// <summary>Every frame from the root: drops finished one-off sources (none are made yet).</summary>
+    /// <summary>Every frame from the root; this vehicle keeps no other sources of its own.</summary>
     public void UpdateOngoingSources() { }
 }

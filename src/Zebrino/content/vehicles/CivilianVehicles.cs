@@ -23,7 +23,7 @@ public static class CivilianVehicles
 
     public static readonly Template Hatchback = new("Hatchback", root =>
     {
-        var l = new VehicleLayout { Length = 3.5f, Width = 1.7f, Height = 1.6f, WheelRadius = 0.4f, Track = 1.42f, FrontAxle = 1.15f, BackAxle = -1.15f, LampHeight = 0.78f, Paint = RosePaint, Nickname = "Pip" };
+        var l = new VehicleLayout { Length = 3.5f, Width = 1.7f, Height = 1.6f, WheelRadius = 0.4f, Track = 1.42f, FrontAxle = 1.15f, BackAxle = -1.15f, LampHeight = 0.78f, Paint = RosePaint, Nickname = "Pip", Horn = "horn_sfx_small" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -1.75f, 1.75f, 0.35f, 0.95f, RosePaint);
@@ -56,7 +56,7 @@ public static class CivilianVehicles
 
     public static readonly Template Van = new("Van", root =>
     {
-        var l = new VehicleLayout { Length = 4.6f, Width = 1.86f, Height = 2.05f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.55f, BackAxle = -1.5f, LampHeight = 0.85f, Paint = PurplePaint, Nickname = "Vinnie" };
+        var l = new VehicleLayout { Length = 4.6f, Width = 1.86f, Height = 2.05f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.55f, BackAxle = -1.5f, LampHeight = 0.85f, Paint = PurplePaint, Nickname = "Vinnie", Horn = "horn_sfx_van" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, 1.3f, 2.3f, 0.38f, 1.0f, PurplePaint);
@@ -72,7 +72,7 @@ public static class CivilianVehicles
 
     public static readonly Template Pickup = new("Pickup", root =>
     {
-        var l = new VehicleLayout { Length = 4.8f, Width = 1.86f, Height = 1.78f, WheelRadius = 0.46f, Track = 1.56f, FrontAxle = 1.6f, BackAxle = -1.5f, LampHeight = 0.9f, Paint = OrangePaint, Nickname = "Dusty" };
+        var l = new VehicleLayout { Length = 4.8f, Width = 1.86f, Height = 1.78f, WheelRadius = 0.46f, Track = 1.56f, FrontAxle = 1.6f, BackAxle = -1.5f, LampHeight = 0.9f, Paint = OrangePaint, Nickname = "Dusty", Horn = "horn_sfx_van" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.4f, 2.4f, 0.42f, 1.02f, OrangePaint);
@@ -90,7 +90,7 @@ public static class CivilianVehicles
 
     public static readonly Template Bus = new("Bus", root =>
     {
-        var l = new VehicleLayout { Length = 8.4f, Width = 2.2f, Height = 2.85f, WheelRadius = 0.5f, Track = 1.9f, FrontAxle = 2.9f, BackAxle = -2.6f, LampHeight = 0.95f, Paint = BusGreen, Nickname = "Bertha" };
+        var l = new VehicleLayout { Length = 8.4f, Width = 2.2f, Height = 2.85f, WheelRadius = 0.5f, Track = 1.9f, FrontAxle = 2.9f, BackAxle = -2.6f, LampHeight = 0.95f, Paint = BusGreen, Nickname = "Bertha", Horn = "horn_sfx_truck" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -4.2f, 4.2f, 0.45f, 2.75f, BusGreen);
@@ -107,7 +107,7 @@ public static class CivilianVehicles
 
     public static readonly Template DeliveryTruck = new("DeliveryTruck", root =>
     {
-        var l = new VehicleLayout { Length = 6.4f, Width = 2.1f, Height = 2.9f, WheelRadius = 0.48f, Track = 1.8f, FrontAxle = 2.1f, BackAxle = -1.9f, LampHeight = 0.9f, Paint = NavyPaint, Nickname = "Parcel" };
+        var l = new VehicleLayout { Length = 6.4f, Width = 2.1f, Height = 2.9f, WheelRadius = 0.48f, Track = 1.8f, FrontAxle = 2.1f, BackAxle = -1.9f, LampHeight = 0.9f, Paint = NavyPaint, Nickname = "Parcel", Horn = "horn_sfx_truck" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width - 0.3f, -3.2f, 3.2f, 0.42f, 0.62f, Dark);
@@ -124,7 +124,7 @@ public static class CivilianVehicles
 
     public static readonly Template SportsCar = new("SportsCar", root =>
     {
-        var l = new VehicleLayout { Length = 4.1f, Width = 1.84f, Height = 1.16f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.35f, BackAxle = -1.3f, LampHeight = 0.62f, Paint = RacingRed, Nickname = "Blaze", IsRedCar = true };
+        var l = new VehicleLayout { Length = 4.1f, Width = 1.84f, Height = 1.16f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.35f, BackAxle = -1.3f, LampHeight = 0.62f, Paint = RacingRed, Nickname = "Blaze", Horn = "horn_sfx_small", IsRedCar = true };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.05f, 2.05f, 0.3f, 0.76f, RacingRed);

@@ -22,4 +22,10 @@ public sealed class VehicleLayout
     public Color Paint = Color.White;
     public string Nickname = "*none*";
     public bool IsRedCar;
+    /// <summary>A police light bar on the roof instead of amber indicators: every signal becomes the red and blue flash.</summary>
+    public bool SirenBar;
+    /// <summary>Animals and apparitions ride on hidden wheels: the springs still carry them, nobody sees the tyres.</summary>
+    public bool HideWheels;
+    /// <summary>The horn group this vehicle sounds when tapped.</summary>
+    public string Horn = "horn_sfx_sedan";
 }

@@ -1,0 +1,69 @@
+using RovanTools;
+using Zebrino.Engine;
+
+namespace Zebrino.Content;
+
+/// <summary>
+/// The town's eight emergencies, each a convoy of its own look and sound: police after a
+/// getaway car, a runaway herd with a patrol car behind, a flock of chickens, a big-rig convoy,
+/// two street racers, ghosts chasing ghosts, a stomping giant and a UFO with a patrol car on
+/// its tail. Durations are how long each convoy takes to clear the crossing.
+/// </summary>
+public static class EmergencyKinds
+{
+    public static readonly string[] Names = { "police", "herd", "chickens", "convoy", "race", "ghosts", "giant", "ufo" };
+
+    public static List<EmergencySettings> Build()
+    {
+        var kinds = new List<EmergencySettings>
+        {
+            Sounds(new CopsAndRobbers_EmergencySettings
+            {
+                name = "police", eventDuration = 6f, rovanCarCop = EmergencyVehicles.PoliceCar, rovanCarRobber = EmergencyVehicles.GetawayCar,
+                distanceBetweencar = 10f, leadingCarOffset = 3f,
+            }, "police"),
+            Sounds(new ChasingHerd_EmergencySettings
+            {
+                name = "herd", eventDuration = 8f, chasee = CritterVehicles.Cow, chaser = EmergencyVehicles.PoliceCar, distanceBetweencar = 14f,
+            }, "herd"),
+            Sounds(new ChickenGroup_EmergencySettings
+            {
+                name = "chickens", eventDuration = 8f, rovanCarChicken = CritterVehicles.Chicken, rowCount = 2, distanceBetweenRows = 2.5f, leftRightOffset = 1f,
+            }, "chickens"),
+            Sounds(new Convoy_EmergencySettings
+            {
+                name = "convoy", eventDuration = 10f, rovanCarBigRig = EmergencyVehicles.BigRig, distanceBetweenConvoys = 12f, carCount = 4,
+                limitSpeedToFirstSpawnedCar = true,
+            }, "convoy"),
+            Sounds(new QuarterMile_EmergencySettings
+            {
+                name = "race", eventDuration = 5f, rovanCarFurious = EmergencyVehicles.RacerFurious, rovanCarDrifter = EmergencyVehicles.RacerDrifter,
+                secondCarOffset = 3f,
+            }, "race"),
+            Sounds(new GenericChase_EmergencySettings
+            {
+                name = "ghosts", eventDuration = 8f, chasee = CritterVehicles.Ghost, chaser = CritterVehicles.Ghost, chaserCount = 3,
+                distanceBetweenChasers = 4f, distanceBetweenChaseeAndChaser = 6f,
+            }, "ghost"),
+            Sounds(new Generic_EmergencySettings
+            {
+                name = "giant", eventDuration = 10f, carToSpawn = { CritterVehicles.Giant }, useCenterLane = true,
+            }, "giant"),
+            Sounds(new GenericChaseV2_EmergencySettings
+            {
+                name = "ufo", eventDuration = 8f, chaseeVariants = new Template?[] { CritterVehicles.Ufo }, chaseeOverrideCentralLane = true,
+                chaserVariants = new Template?[] { EmergencyVehicles.PoliceCar }, distanceBetweenChaseeAndChaser = 10f,
+                laneVariants = new[] { GenericChaseV2_EmergencySettings.LaneType.LT_Center },
+            }, "ufo"),
+        };
+        return kinds;
+    }
+
+    private static EmergencySettings Sounds(EmergencySettings s, string sound)
+    {
+        s.eventTriggerSFX = SoundGroups.Get($"emergency_{sound}_trigger");
+        s.eventDurationSFX = SoundGroups.Get($"emergency_{sound}_loop");
+        s.eventEndSFX = SoundGroups.Get($"emergency_{sound}_end");
+        return s;
+    }
+}
