@@ -60,6 +60,17 @@ public static class GameHost
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
                 return 1;
             }
+            SoundLog? soundLog;
+            try
+            {
+                soundLog = dev.OpenSoundLog();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("Could not write the sound log: " + e.Message);
+                return 1;
+            }
+            using SoundLog? ownSoundLog = soundLog;
             IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
@@ -78,6 +89,7 @@ public static class GameHost
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
             session?.Finish();
+            ProgressionScene.OnQuit();
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
             return 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RovanTools;
+using Zebrino.Content;
 using Zebrino.Content.Sound;
 using Zebrino.Engine;
 
@@ -8,19 +9,21 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// The command line's developer switches, in one place: tools that run instead of the game
 /// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
-/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`). Players never need them.
+/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`, `--emergency`), and the sound log (`--sound-log`). Players never need them.
 /// </summary>
 public sealed class DeveloperFlags
 {
     public const string TimeOfDayFlag = "time-of-day";
     public const string ExportSoundsFlag = "export-sounds";
     public const string TrafficFlag = "traffic";
+    public const string EmergencyFlag = "emergency";
 
     private readonly HostOptions _options;
     private readonly float? _timeOfDay;
 
     public const string Usage =
-        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]";
+        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]\n" +
+        "               [--sound-log FILE] [--emergency KIND|list]";
 
     private DeveloperFlags(HostOptions options, float? timeOfDay)
     {
@@ -35,18 +38,32 @@ public sealed class DeveloperFlags
         HostOptions.ValueFlags.Add(ExportSoundsFlag);
         HostOptions.ValueFlags.Add(HudPreview.Flag);
         HostOptions.ValueFlags.Add(PhysicsHash.Flag);
+        HostOptions.ValueFlags.Add(SoundLog.Flag);
+        HostOptions.ValueFlags.Add(EmergencyFlag);
     }
 
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
-    public static DeveloperFlags From(HostOptions options) => new(options, ParseTimeOfDay(options));
+    public static DeveloperFlags From(HostOptions options)
+    {
+        CheckEmergency(options);
+        return new DeveloperFlags(options, ParseTimeOfDay(options));
+    }
 
     /// <summary>Runs a tool that replaces the game and returns its exit code, or null to play.</summary>
     public int? RunInsteadOfGame()
     {
         if (PhysicsHash.RunIfAsked(_options) is int hashExit) return hashExit;
         if (_options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
+        if (_options.Get(EmergencyFlag) == "list")
+        {
+            foreach (string kind in EmergencyKinds.Names) Console.WriteLine(kind);
+            return 0;
+        }
         return null;
     }
+
+    /// <summary>Starts the sound log when asked; null otherwise. A file that cannot be made throws.</summary>
+    public SoundLog? OpenSoundLog() => _options.Get(SoundLog.Flag) is { } path ? SoundLog.Open(path) : null;
 
     /// <summary>Lays the developer views over the freshly built scene.</summary>
     public void Apply(Scene scene)
@@ -54,6 +71,22 @@ public sealed class DeveloperFlags
         if (_options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
         if (_options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
         if (_timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
+        if (_options.Get(EmergencyFlag) is string kind) ForceEmergency(scene, kind);
+    }
+
+    private static void CheckEmergency(HostOptions options)
+    {
+        string? kind = options.Get(EmergencyFlag);
+        if (kind == null || kind == "list" || Array.IndexOf(EmergencyKinds.Names, kind) >= 0) return;
+        throw new ArgumentException($"--{EmergencyFlag} wants one of {string.Join(", ", EmergencyKinds.Names)} (or list), got '{kind}'");
+    }
+
+    /// <summary>Every round brings the named kind, and the first one comes as soon as play starts.</summary>
+    private static void ForceEmergency(Scene scene, string kind)
+    {
+        scene.FindObjectOfType<EmergencyBank>()?.SetDebugEmergency(kind);
+        GameMode_Zebrino? mode = scene.FindObjectOfType<GameMode_Zebrino>();
+        if (mode != null) mode.firstEmergencyAtOnce = true;
     }
 
     /// <summary>Hooks the switches that act once the frames run.</summary>

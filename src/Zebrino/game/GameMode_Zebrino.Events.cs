@@ -10,7 +10,25 @@ namespace RovanTools;
 // than the last up to a cap, and the lane holds that keep the convoy's road free.
 public partial class GameMode_Zebrino
 {
+    public CardinalDirection _emergencyDirection;
+    public bool _eventShouldBeRushHour;
+
+    public float eventLoop_InitialDelay = 3f;
+    public int eventLoop_StopTimingImpactAtRound = 5;
+    public float rushHour_BaseTime = 5f;
+    public float rushHour_Increment = 2f;
+    public float rushHour_PostEventDelay = 0.5f;
+    public float trafficEvent_BaseTime = 25f;
+    public float trafficEvent_Increment = 2f;
+    public float trafficEvent_GracePeriod = 4f;
+    public Routine? eventLoopRoutine;
+    public bool _delayVehicleSpawn;
+    public bool _delayEmergencyLane;
+    public TrafficEvent? _currentEvent;
+
     public EmergencyBank? emergencyBank;
+    /// <summary>Developer start: the first round's emergency comes as soon as play starts.</summary>
+    public bool firstEmergencyAtOnce;
     public EmergencySettings? _selectedEmergencySettings;
     public AudioSource? eventLoopSFX;
     public QvLib.SFXGroup? rushHourLoopSFX, rushHourLoopSFX_Maestro, SFX_emergency_trigger, SFX_rushhour_trigger, chuffedVO;
@@ -76,6 +94,11 @@ public partial class GameMode_Zebrino
             float lo = m, hi = roundTimeRemaining - m;
             float nextEventTriggerTime = lo <= hi ? Rng.Range(lo, hi) : Rng.Range(hi, lo);
             float clearLaneTime = nextTrafficEventDuration + trafficEvent_GracePeriod * 0.5f;
+            if (firstEmergencyAtOnce)
+            {
+                firstEmergencyAtOnce = false;
+                nextEventTriggerTime = clearLaneTime = 0.5f;
+            }
             yield return Wait(nextEventTriggerTime - clearLaneTime);
 
             if (_selectedEmergencySettings != null)

@@ -2,12 +2,15 @@ using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 using Zebrino.Services;
+using QvLib;
 
 namespace RovanTools;
 
 // The run from the menu to the first tap and through play: menu, start, playing.
 public partial class GameMode_Zebrino
 {
+    public SFXGroup? gameStartSFX;
+
     private readonly List<TrailRenderer> _trailScratch = new();
     private MenuButtons.OnPlayPressed? _onPlay;
 

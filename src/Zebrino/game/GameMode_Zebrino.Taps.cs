@@ -2,16 +2,18 @@ using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Engine.UI;
+using QvLib;
 
 namespace RovanTools;
 
 // The player's touch on the world: the vehicle under the finger, and the collectables it slides over.
 public partial class GameMode_Zebrino
 {
-    private readonly List<RaycastHit> _collectableHits = new();
+    public int vehicleAndGroundLayerMask = GameLayers.MaskOf(GameLayers.Vehicle) | GameLayers.MaskOf(GameLayers.Ground);
+    public int collectableOnlyLayerMask = GameLayers.MaskOf(GameLayers.Coin);
+    public SFXGroup? uiTapSfx;
 
-    /// <summary>Raised on the first frame of a touch that hit a living vehicle (the vehicle was tapped).</summary>
-    public event Action<RovanCar_Root>? VehicleTapped;
+    private readonly List<RaycastHit> _collectableHits = new();
 
     /// <summary>Every frame of every state but the menu before the intro: the touch goes to the world.</summary>
     public void UpdateConductorPointing()
@@ -30,8 +32,10 @@ public partial class GameMode_Zebrino
         return events.PointerOverUIThisFrame;
     }
 
-    public void DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)
+    /// <summary>Passes the touch to the vehicle under it; returns the living vehicle a first-frame touch tapped.</summary>
+    public RovanCar_Root? DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)
     {
+        RovanCar_Root? tapped = null;
         Camera? cam = Camera.Main;
         if (cam != null && Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask))
         {
@@ -46,12 +50,13 @@ public partial class GameMode_Zebrino
                     {
                         car.audio?.TriggerHorn();
                         uiTapSfx?.Play();
-                        VehicleTapped?.Invoke(car);
+                        tapped = car;
                     }
                 }
             }
         }
         CheckCollectableFeedback(screenPos);
+        return tapped;
     }
 
     private static RovanCar_Root? VehicleOf(Collider? collider)

@@ -15,6 +15,9 @@ public class RovanCar_Audio : Component
     public AudioSource? myHornSource;
     public RovanCar_Root? root;
 
+    /// <summary>Raised each time the horn sounds.</summary>
+    public event Action<RovanCar_Audio>? HornSounded;
+
     public void InitializeComponent(RovanCar_Root newRoot)
     {
         root = newRoot;
@@ -26,6 +29,7 @@ public class RovanCar_Audio : Component
         if (horn_sfx == null) return;
         StopHorn();
         myHornSource = QvAudio.PlayAtPosition(horn_sfx, my_horn_sfx_clip ?? horn_sfx.clip, Transform.Position, null, 0f);
+        HornSounded?.Invoke(this);
     }
 
     public void OnGameOver() => StopHorn();

@@ -1,6 +1,6 @@
 using Zebrino.Engine;
 
-namespace Zebrino.Content;
+namespace RovanTools;
 
 /// <summary>
 /// The game's physics and render layers. Call <see cref="Register"/> once at start-up, before any
