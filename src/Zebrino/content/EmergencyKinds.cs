@@ -7,7 +7,8 @@ namespace Zebrino.Content;
 /// The town's eight emergencies, each a convoy of its own look and sound: police after a
 /// getaway car, a runaway herd with a patrol car behind, a flock of chickens, a big-rig convoy,
 /// two street racers, ghosts chasing ghosts, a stomping giant and a UFO with a patrol car on
-/// its tail. Durations are how long each convoy takes to clear the crossing.
+/// its tail. Each duration is how long its convoy takes from being sent to clearing the crossing, with a second
+/// to spare: the road stays closed to ordinary traffic until then.
 /// </summary>
 public static class EmergencyKinds
 {
@@ -19,35 +20,35 @@ public static class EmergencyKinds
         {
             Sounds(new CopsAndRobbers_EmergencySettings
             {
-                name = "police", eventDuration = 6f, rovanCarCop = EmergencyVehicles.PoliceCar, rovanCarRobber = EmergencyVehicles.GetawayCar,
+                name = "police", eventDuration = 8f, rovanCarCop = EmergencyVehicles.PoliceCar, rovanCarRobber = EmergencyVehicles.GetawayCar,
                 distanceBetweencar = 10f, leadingCarOffset = 3f,
             }, "police"),
             Sounds(new ChasingHerd_EmergencySettings
             {
-                name = "herd", eventDuration = 8f, chasee = CritterVehicles.Cow, chaser = EmergencyVehicles.PoliceCar, distanceBetweencar = 14f,
+                name = "herd", eventDuration = 10f, chasee = CritterVehicles.Cow, chaser = EmergencyVehicles.PoliceCar, distanceBetweencar = 14f,
             }, "herd"),
             Sounds(new ChickenGroup_EmergencySettings
             {
-                name = "chickens", eventDuration = 8f, rovanCarChicken = CritterVehicles.Chicken, rowCount = 2, distanceBetweenRows = 2.5f, leftRightOffset = 1f,
+                name = "chickens", eventDuration = 10f, rovanCarChicken = CritterVehicles.Chicken, rowCount = 2, distanceBetweenRows = 2.5f, leftRightOffset = 1f,
             }, "chickens"),
             Sounds(new Convoy_EmergencySettings
             {
-                name = "convoy", eventDuration = 10f, rovanCarBigRig = EmergencyVehicles.BigRig, distanceBetweenConvoys = 12f, carCount = 4,
+                name = "convoy", eventDuration = 9f, rovanCarBigRig = EmergencyVehicles.BigRig, distanceBetweenConvoys = 12f, carCount = 4,
                 limitSpeedToFirstSpawnedCar = true,
             }, "convoy"),
             Sounds(new QuarterMile_EmergencySettings
             {
-                name = "race", eventDuration = 5f, rovanCarFurious = EmergencyVehicles.RacerFurious, rovanCarDrifter = EmergencyVehicles.RacerDrifter,
+                name = "race", eventDuration = 6f, rovanCarFurious = EmergencyVehicles.RacerFurious, rovanCarDrifter = EmergencyVehicles.RacerDrifter,
                 secondCarOffset = 3f,
             }, "race"),
             Sounds(new GenericChase_EmergencySettings
             {
-                name = "ghosts", eventDuration = 8f, chasee = CritterVehicles.Ghost, chaser = CritterVehicles.Ghost, chaserCount = 3,
+                name = "ghosts", eventDuration = 11f, chasee = CritterVehicles.Ghost, chaser = CritterVehicles.Ghost, chaserCount = 3,
                 distanceBetweenChasers = 4f, distanceBetweenChaseeAndChaser = 6f,
             }, "ghost"),
             Sounds(new Generic_EmergencySettings
             {
-                name = "giant", eventDuration = 10f, carToSpawn = { CritterVehicles.Giant }, useCenterLane = true,
+                name = "giant", eventDuration = 9f, carToSpawn = { CritterVehicles.Giant }, useCenterLane = true,
             }, "giant"),
             Sounds(new GenericChaseV2_EmergencySettings
             {

@@ -103,9 +103,9 @@ public static class RoadWarnings
         {
             // Up the panel, then round the corner to the side of the turn (left is −x on a panel facing the camera).
             float side = dir == WarningDirection.Left ? -1f : 1f;
-            b.AddBox(new Vector3(side * 0.25f, -0.45f, z), new Vector3(w, 1.1f, 0.05f), Frame);
-            b.AddBox(new Vector3(-side * 0.05f, 0.32f, z), new Vector3(1.0f, w, 0.05f), Frame);
-            Head(b, new Vector3(-side * 0.85f, 0.32f, z), new Vector2(-side, 0f));
+            b.AddBox(new Vector3(-side * 0.25f, -0.45f, z), new Vector3(w, 1.1f, 0.05f), Frame);
+            b.AddBox(new Vector3(side * 0.05f, 0.32f, z), new Vector3(1.0f, w, 0.05f), Frame);
+            Head(b, new Vector3(side * 0.85f, 0.32f, z), new Vector2(side, 0f));
         }
         SceneObject o = parent.Scene.CreateObject(name + "Arrow", parent);
         Renderer(o, name, b, 0f);

@@ -36,8 +36,7 @@ public partial class GameMode_Zebrino
     // Lane holds running now; the road opens again only when the last of them has ended.
     private int _laneHolds;
     private readonly CardinalDirection[] _directions = { CardinalDirection.CD_North, CardinalDirection.CD_East, CardinalDirection.CD_South, CardinalDirection.CD_West };
-    private Emergency.EmergencyCallback? _onEmergencyStart, _onEmergencyEnd;
-    private RushHour1.RushHourCallback? _onRushHourStart, _onRushHourEnd;
+    private Action? _onEmergencyStart, _onEmergencyEnd, _onRushHourStart, _onRushHourEnd;
 
     public TrafficEvent? CurrentEvent => _currentEvent;
 

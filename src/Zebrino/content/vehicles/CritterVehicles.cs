@@ -156,8 +156,8 @@ public static class CritterVehicles
 
     private static VehicleLayout Actor(float length, float width, float height, string nickname, string hop) => new()
     {
-        Length = length, Width = width, Height = height, WheelRadius = 0.35f, Track = width * 0.6f,
-        FrontAxle = length * 0.3f, BackAxle = -length * 0.3f, LampHeight = 0.6f, Paint = Color.White,
+        Length = MathF.Max(length, 2.4f), Width = width, Height = height, WheelRadius = 0.4f, Track = MathF.Max(width * 0.8f, 1.4f),
+        FrontAxle = MathF.Max(length * 0.3f, 1.1f), BackAxle = -MathF.Max(length * 0.3f, 1.1f), LampHeight = 0.6f, Paint = Color.White,
         Nickname = nickname, HideWheels = true, Horn = hop,
     };
 

@@ -190,12 +190,7 @@ public static class VehicleKit
     /// <summary>One half of the roof light bar, white so the flash paints it red or blue; big enough to read from the camera.</summary>
     private static MeshRenderer SirenLamp(Scene scene, SceneObject visual, string name, float side, VehicleLayout l)
     {
-        var b = new MeshBuilder();
-        b.AddBox(new Vector3(side * 0.3f, l.Height + 0.14f, -0.1f), new Vector3(0.56f, 0.26f, 0.42f), Color.White);
-        SceneObject o = scene.CreateObject(name, visual);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = b.Build(name);
-        r.Emission = 1f;
+        MeshRenderer r = Lamp(scene, visual, name, new Vector3(side * 0.3f, l.Height + 0.14f, -0.1f), new Vector3(0.56f, 0.26f, 0.42f), Color.White, 1f);
         r.Enabled = false;
         return r;
     }

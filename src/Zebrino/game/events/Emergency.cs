@@ -8,18 +8,11 @@ namespace RovanTools;
 /// </summary>
 public class Emergency : TrafficEvent
 {
-    public delegate void EmergencyCallback();
+    private static readonly SceneLocal<StartEndListeners> Slot = new();
+    private static StartEndListeners L => StartEndListeners.Of(Slot);
 
-    private sealed class Listeners
-    {
-        public EmergencyCallback? Start, End;
-    }
-
-    private static readonly SceneLocal<Listeners> Slot = new();
-    private static Listeners L => Slot.Value ??= new Listeners();
-
-    public static event EmergencyCallback? OnEmergencyStart { add => L.Start += value; remove => L.Start -= value; }
-    public static event EmergencyCallback? OnEmergencyEnd { add => L.End += value; remove => L.End -= value; }
+    public static event Action? OnEmergencyStart { add => L.Start += value; remove => L.Start -= value; }
+    public static event Action? OnEmergencyEnd { add => L.End += value; remove => L.End -= value; }
 
     public bool queuedEmergency = true;
     /// <summary>Set when the convoy is sent; the duration counts from then.</summary>

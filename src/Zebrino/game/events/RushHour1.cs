@@ -5,18 +5,11 @@ namespace RovanTools;
 /// <summary>The rush hour: thicker, faster traffic that goes straight on. It starts on its first update, not when it is made.</summary>
 public class RushHour1 : TrafficEvent
 {
-    public delegate void RushHourCallback();
+    private static readonly SceneLocal<StartEndListeners> Slot = new();
+    private static StartEndListeners L => StartEndListeners.Of(Slot);
 
-    private sealed class Listeners
-    {
-        public RushHourCallback? Start, End;
-    }
-
-    private static readonly SceneLocal<Listeners> Slot = new();
-    private static Listeners L => Slot.Value ??= new Listeners();
-
-    public static event RushHourCallback? OnRushHourStart { add => L.Start += value; remove => L.Start -= value; }
-    public static event RushHourCallback? OnRushHourEnd { add => L.End += value; remove => L.End -= value; }
+    public static event Action? OnRushHourStart { add => L.Start += value; remove => L.Start -= value; }
+    public static event Action? OnRushHourEnd { add => L.End += value; remove => L.End -= value; }
 
     public bool firstUpdate = true;
 
