@@ -16,28 +16,29 @@ namespace Zebrino;
 /// </summary>
 public static class GameHost
 {
-    public const string Usage =
-        "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--autoplay] [--runs N] [--record FILE] [--replay FILE]\n" +
-        DeveloperFlags.Usage;
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
-    public static int Run(string[] args)
+    /// <summary>Runs with the command line's own answers (the help, a refused flag) written to the given writers.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        DeveloperFlags.Register();
-        AutoplaySession.RegisterFlags();
         HostOptions options;
         DeveloperFlags dev;
         AutoplaySession? session;
         try
         {
-            options = HostOptions.Parse(args);
+            options = HostOptions.Parse(args, GameFlags.All);
+            if (options.Help)
+            {
+                output.WriteLine(GameFlags.Usage);
+                return 0;
+            }
             dev = DeveloperFlags.From(options);
             session = AutoplaySession.FromOptions(options);
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(Usage);
+            errors.WriteLine("Zebrino: " + e.Message);
+            errors.WriteLine(GameFlags.Usage);
             return 2;
         }
         if (dev.RunInsteadOfGame() is int toolExit) return toolExit;

@@ -33,8 +33,9 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
+        CoinsAndPrizes.Build(scene, managers, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
-        ProgressionScene.Build(scene, managers);
+        ProgressionScene.Build(scene, managers, mode);
         var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
         worldTime.slowMoInSFX = SoundGroups.Get("slowMoInSFX");
         worldTime.slowMoOutSFX = SoundGroups.Get("slowMoOutSFX");

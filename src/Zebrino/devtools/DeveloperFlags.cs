@@ -21,33 +21,14 @@ public sealed class DeveloperFlags
     private readonly HostOptions _options;
     private readonly float? _timeOfDay;
 
-    public const string Usage =
-        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]\n" +
-        "               [--sound-log FILE] [--emergency KIND|list]";
-
     private DeveloperFlags(HostOptions options, float? timeOfDay)
     {
         _options = options;
         _timeOfDay = timeOfDay;
     }
 
-    /// <summary>Tells the parser which switches take a value.</summary>
-    public static void Register()
-    {
-        HostOptions.ValueFlags.Add(TimeOfDayFlag);
-        HostOptions.ValueFlags.Add(ExportSoundsFlag);
-        HostOptions.ValueFlags.Add(HudPreview.Flag);
-        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
-        HostOptions.ValueFlags.Add(SoundLog.Flag);
-        HostOptions.ValueFlags.Add(EmergencyFlag);
-    }
-
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
-    public static DeveloperFlags From(HostOptions options)
-    {
-        CheckEmergency(options);
-        return new DeveloperFlags(options, ParseTimeOfDay(options));
-    }
+    public static DeveloperFlags From(HostOptions options) => new(options, ParseTimeOfDay(options));
 
     /// <summary>Runs a tool that replaces the game and returns its exit code, or null to play.</summary>
     public int? RunInsteadOfGame()
@@ -74,12 +55,8 @@ public sealed class DeveloperFlags
         if (_options.Get(EmergencyFlag) is string kind) ForceEmergency(scene, kind);
     }
 
-    private static void CheckEmergency(HostOptions options)
-    {
-        string? kind = options.Get(EmergencyFlag);
-        if (kind == null || kind == "list" || Array.IndexOf(EmergencyKinds.Names, kind) >= 0) return;
-        throw new ArgumentException($"--{EmergencyFlag} wants one of {string.Join(", ", EmergencyKinds.Names)} (or list), got '{kind}'");
-    }
+    /// <summary>What <c>--emergency</c> takes: a kind's name, or "list".</summary>
+    public static readonly string[] EmergencyValues = [.. EmergencyKinds.Names, "list"];
 
     /// <summary>Every round brings the named kind, and the first one comes as soon as play starts.</summary>
     private static void ForceEmergency(Scene scene, string kind)

@@ -10,6 +10,8 @@ public partial class GameMode_Zebrino
 {
     /// <summary>The coin a crash or a near miss throws up; none until coins exist.</summary>
     public Template? coinObject;
+    /// <summary>The coin shower over the crossing (rewards, a completed whistle song).</summary>
+    public TriggerCollectableRain? coinRainEvent;
 
     public RovanCar_Root? first, second;
     public bool shouldZoom;

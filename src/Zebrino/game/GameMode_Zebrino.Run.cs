@@ -104,6 +104,8 @@ public partial class GameMode_Zebrino
     public override void SetStarting()
     {
         VehicleManager.Instance?.ResetVehicleArray();
+        // A new run starts on a clean road: whatever the last one left lying about goes.
+        CollectableObject.ClearAll();
         UI.OnSetStarting();
         gameStartSFX?.Play();
         _showTapCarPrompt = true;
@@ -125,6 +127,10 @@ public partial class GameMode_Zebrino
     {
         first = null;
         second = null;
+        _coinScratch.Clear();
+        Scene.FindObjectsOfType(_coinScratch);
+        foreach (CoinObject coin in _coinScratch) coin.ContainCoin(false);
+        _coinScratch.Clear();
         UI.OnSetPlaying();
         StartEventLoop();
     }

@@ -79,8 +79,36 @@ public partial class GameMode_Zebrino
             h.Collider?.SceneObject.GetComponentInParent<CollectableObject>()?.Collect(h.Point);
         }
         _collectableHits.Clear();
+        CollectNearTouch(cam, screenPos);
         return false;
     }
+
+    /// <summary>
+    /// Coins are small on screen: a touch that lands beside one still takes it. Everything
+    /// collectable whose centre is within its touch radius of the touch point (measured on
+    /// screen, and never less than a fingertip) is collected.
+    /// </summary>
+    private static void CollectNearTouch(Camera cam, Vector2 screenPos)
+    {
+        List<CollectableObject> live = CollectableObject.Live;
+        float fingertip = MinTouchShare * MathF.Min(Screen.Width, Screen.Height);
+        Vector3 right = cam.Transform.Right;
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            if (i >= live.Count) continue;
+            CollectableObject c = live[i];
+            if (!c.CanBeCollected) continue;
+            Vector3 centre = c.Transform.Position;
+            Vector3 s = cam.WorldToScreenPoint(centre);
+            if (s.Z <= 0f) continue;
+            Vector3 edge = cam.WorldToScreenPoint(centre + right * c.touchRadius);
+            float reach = MathF.Max(fingertip, new Vector2(edge.X - s.X, edge.Y - s.Y).Length());
+            if (Vector2.DistanceSquared(new Vector2(s.X, s.Y), screenPos) <= reach * reach) c.Collect(centre);
+        }
+    }
+
+    /// <summary>The least reach of a touch around a collectable, as a share of the window's shorter side.</summary>
+    public const float MinTouchShare = 0.045f;
 
     /// <summary>The first touch in its first frame, and where it is.</summary>
     public bool BeganInput(out Vector2 pos)
