@@ -52,9 +52,9 @@ public static class EmergencyKinds
             }, "giant"),
             Sounds(new GenericChaseV2_EmergencySettings
             {
-                name = "ufo", eventDuration = 8f, chaseeVariants = new Template?[] { CritterVehicles.Ufo }, chaseeOverrideCentralLane = true,
+                name = "ufo", eventDuration = 8f, chaseeVariants = new Template?[] { CritterVehicles.Ufo },
                 chaserVariants = new Template?[] { EmergencyVehicles.PoliceCar }, distanceBetweenChaseeAndChaser = 10f,
-                laneVariants = new[] { GenericChaseV2_EmergencySettings.LaneType.LT_Center },
+                laneVariants = new[] { GenericChaseV2_EmergencySettings.LaneType.LT_RightLaneStraight, GenericChaseV2_EmergencySettings.LaneType.LT_LeftLaneStraight },
             }, "ufo"),
         };
         return kinds;

@@ -112,7 +112,7 @@ public partial class GameMode_Zebrino
         _allowTapCoinPrompt = false;
     }
 
-    private void StopEventLoop()
+    internal void StopEventLoop()
     {
         StopEventLoopSound();
         if (eventLoopRoutine == null) return;

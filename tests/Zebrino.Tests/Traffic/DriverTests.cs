@@ -62,7 +62,11 @@ public class DriverTests
     {
         var f = new TrafficFixture();
         f.Play();
+        // Only this vehicle: other traffic and the rounds' convoys would only add chance crashes.
+        f.HoldSpawning();
         RovanCar_Root car = f.SpawnWaiting();
+        // The learner car brakes and sets off by itself in the crossing; this is about patience alone.
+        if (car.GetComponent<StartStopper>() is { } learner) Component.Destroy(learner);
         Zebrino_InputController d = TrafficFixture.Driver(car);
         Assert.Same(car, f.Click(car));
         Assert.True(d.can_move && d.was_triggered_by_player);
@@ -120,6 +124,7 @@ public class DriverTests
     {
         var f = new TrafficFixture();
         f.Play();
+        f.HoldSpawning();
         RovanCar_Root car = f.SpawnWaiting(arm, left, turn);
         Zebrino_InputController d = TrafficFixture.Driver(car);
         Zebrino_Road road = f.Road(arm);

@@ -33,7 +33,7 @@ public static class CritterVehicles
 
     public static readonly Template Cow = new("Cow", root =>
     {
-        var l = Actor(2.4f, 1.1f, 1.7f, "Daisy", "hopSFX_herd");
+        var l = Actor(2.4f, 1.0f, 1.7f, "Daisy", "hopSFX_herd");
         RovanCar_Root car = VehicleKit.Assemble(root, l, _ => { }, Amble);
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0f, 1.05f, -0.1f), new Vector3(1.0f, 0.75f, 1.8f), CowWhite, 0.1f);
@@ -55,7 +55,7 @@ public static class CritterVehicles
 
     public static readonly Template Chicken = new("Chicken", root =>
     {
-        var l = Actor(1.3f, 1.0f, 1.2f, "Henny", "hopSFX_chicken");
+        var l = Actor(1.3f, 0.9f, 1.2f, "Henny", "hopSFX_chicken");
         RovanCar_Root car = VehicleKit.Assemble(root, l, _ => { }, Amble);
         var b = new MeshBuilder();
         b.AddBlob(new Vector3(0f, 0.65f, -0.05f), new Vector3(0.45f, 0.4f, 0.55f), Color.White);
@@ -75,7 +75,7 @@ public static class CritterVehicles
 
     public static readonly Template Ghost = new("Ghost", root =>
     {
-        var l = Actor(1.6f, 1.5f, 2.3f, "Boo", "hopSFX_ghost");
+        var l = Actor(1.6f, 1.2f, 2.3f, "Boo", "hopSFX_ghost");
         RovanCar_Root car = VehicleKit.Assemble(root, l, _ => { }, Amble);
         var b = new MeshBuilder();
         b.AddBlob(new Vector3(0f, 1.55f, 0f), new Vector3(0.75f, 0.75f, 0.7f), GhostPale);
@@ -95,7 +95,7 @@ public static class CritterVehicles
 
     public static readonly Template Giant = new("Giant", root =>
     {
-        var l = Actor(3.4f, 2.4f, 5.4f, "Grumble", "hopSFX_giant");
+        var l = Actor(3.4f, 1.3f, 5.4f, "Grumble", "hopSFX_giant");
         RovanCar_Root car = VehicleKit.Assemble(root, l, _ => { }, Lumber);
         var b = new MeshBuilder();
         foreach (float x in stackalloc float[] { -0.65f, 0.65f })
@@ -123,7 +123,7 @@ public static class CritterVehicles
 
     public static readonly Template Ufo = new("Ufo", root =>
     {
-        var l = Actor(3.6f, 3.6f, 3.2f, "Zorp", "hopSFX_ufo");
+        var l = Actor(3.6f, 1.3f, 3.2f, "Zorp", "hopSFX_ufo");
         RovanCar_Root car = VehicleKit.Assemble(root, l, _ => { }, Amble);
         var hull = new MeshBuilder();
         hull.AddFrustum(new Vector3(0f, 2.2f, 0f), 0.9f, 1.9f, 0.35f, 14, UfoHull);
@@ -154,11 +154,16 @@ public static class CritterVehicles
 
     public static readonly Template[] All = { Cow, Chicken, Ghost, Giant, Ufo };
 
+    /// <summary>
+    /// The body an actor rides on. Its collider is narrower than the figure: actors on the road's
+    /// middle strip pass between the vehicles waiting at the lines on either side, and the giant's
+    /// arms or the saucer's rim sweep over them.
+    /// </summary>
     private static VehicleLayout Actor(float length, float width, float height, string nickname, string hop) => new()
     {
-        Length = MathF.Max(length, 2.4f), Width = width, Height = height, WheelRadius = 0.4f, Track = MathF.Max(width * 0.8f, 1.4f),
+        Length = MathF.Max(length, 2.4f), Width = width, Height = height, WheelRadius = 0.4f, Track = 1.2f,
         FrontAxle = MathF.Max(length * 0.3f, 1.1f), BackAxle = -MathF.Max(length * 0.3f, 1.1f), LampHeight = 0.6f, Paint = Color.White,
-        Nickname = nickname, HideWheels = true, Horn = hop,
+        Nickname = nickname, HideWheels = true, Horn = hop, Unstoppable = true,
     };
 
     /// <summary>The visible critter: a node under the body that the animator moves, with the vehicle found through a reference.</summary>

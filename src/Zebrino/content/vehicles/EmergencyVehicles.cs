@@ -29,7 +29,7 @@ public static class EmergencyVehicles
 
     public static readonly Template PoliceCar = new("PoliceCar", root =>
     {
-        var l = new VehicleLayout { Length = 4.4f, Width = 1.8f, Height = 1.5f, WheelRadius = 0.42f, Track = 1.52f, FrontAxle = 1.42f, BackAxle = -1.38f, LampHeight = 0.74f, Paint = PoliceWhite, Nickname = "Officer", SirenBar = true, Horn = "horn_sfx_police" };
+        var l = new VehicleLayout { Length = 4.4f, Width = 1.8f, Height = 1.5f, WheelRadius = 0.42f, Track = 1.52f, FrontAxle = 1.42f, BackAxle = -1.38f, LampHeight = 0.74f, Paint = PoliceWhite, Nickname = "Officer", SirenBar = true, Unstoppable = true, Horn = "horn_sfx_police" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.2f, 2.2f, 0.35f, 0.9f, PoliceWhite);
@@ -46,7 +46,7 @@ public static class EmergencyVehicles
 
     public static readonly Template GetawayCar = new("GetawayCar", root =>
     {
-        var l = new VehicleLayout { Length = 4.3f, Width = 1.8f, Height = 1.45f, WheelRadius = 0.42f, Track = 1.52f, FrontAxle = 1.4f, BackAxle = -1.35f, LampHeight = 0.72f, Paint = GetawayBlack, Nickname = "Slick", Horn = "horn_sfx_sedan" };
+        var l = new VehicleLayout { Length = 4.3f, Width = 1.8f, Height = 1.45f, WheelRadius = 0.42f, Track = 1.52f, FrontAxle = 1.4f, BackAxle = -1.35f, LampHeight = 0.72f, Paint = GetawayBlack, Nickname = "Slick", Unstoppable = true, Horn = "horn_sfx_sedan" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.15f, 2.15f, 0.35f, 0.88f, GetawayBlack);
@@ -66,7 +66,7 @@ public static class EmergencyVehicles
 
     public static readonly Template BigRig = new("BigRig", root =>
     {
-        var l = new VehicleLayout { Length = 9.2f, Width = 2.3f, Height = 3.3f, WheelRadius = 0.55f, Track = 1.95f, FrontAxle = 3.3f, BackAxle = -3.3f, LampHeight = 1.0f, Paint = RigRed, Nickname = "Big Red", Horn = "horn_sfx_truck" };
+        var l = new VehicleLayout { Length = 9.2f, Width = 2.3f, Height = 3.3f, WheelRadius = 0.55f, Track = 1.95f, FrontAxle = 3.3f, BackAxle = -3.3f, LampHeight = 1.0f, Paint = RigRed, Nickname = "Big Red", Unstoppable = true, Horn = "horn_sfx_truck" };
         VehicleKit.Assemble(root, l, b =>
         {
             // A snub red cab with chrome grille and stacks pulling a long silver box trailer.
@@ -91,7 +91,7 @@ public static class EmergencyVehicles
     /// <summary>A low wedge with a big rear wing and a racing stripe, glowing underneath.</summary>
     private static Template Racer(string name, string nickname, Color paint, Color stripe) => new(name, root =>
     {
-        var l = new VehicleLayout { Length = 4.3f, Width = 1.9f, Height = 1.12f, WheelRadius = 0.44f, Track = 1.62f, FrontAxle = 1.4f, BackAxle = -1.35f, LampHeight = 0.58f, Paint = paint, Nickname = nickname, Horn = "horn_sfx_small" };
+        var l = new VehicleLayout { Length = 4.3f, Width = 1.9f, Height = 1.12f, WheelRadius = 0.44f, Track = 1.62f, FrontAxle = 1.4f, BackAxle = -1.35f, LampHeight = 0.58f, Paint = paint, Nickname = nickname, Horn = "horn_sfx_small", Unstoppable = true };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.15f, 2.15f, 0.28f, 0.72f, paint);

@@ -98,6 +98,7 @@ public static class VehicleKit
         front.Transform.LocalPosition = new Vector3(0f, l.LampHeight, l.Length * 0.5f + 0.1f);
         driver.frontLocator = front.Transform;
         driver.vehicleLayerMask = GameLayers.MaskOf(GameLayers.Vehicle);
+        driver.unstoppable = l.Unstoppable;
         return driver;
     }
 

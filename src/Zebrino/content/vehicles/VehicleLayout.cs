@@ -26,6 +26,8 @@ public sealed class VehicleLayout
     public bool SirenBar;
     /// <summary>Animals and apparitions ride on hidden wheels: the springs still carry them, nobody sees the tyres.</summary>
     public bool HideWheels;
+    /// <summary>Convoy vehicles: a click cannot hold them, nothing damages them, and whatever they hit dies.</summary>
+    public bool Unstoppable;
     /// <summary>The horn group this vehicle sounds when tapped.</summary>
     public string Horn = "horn_sfx_sedan";
 }
