@@ -5,45 +5,37 @@ using Zebrino.Engine.Audio;
 namespace RovanTools;
 
 /// <summary>
-/// A vehicle's horn: each vehicle picks one clip of its horn group when it is set up and keeps
-/// it, so the same car always sounds the same. A new honk cuts the last one short.
+/// A vehicle's horn: each vehicle keeps one clip of its horn group for its life, so the same
+/// car always sounds the same; a new honk cuts the last one off.
 /// </summary>
 public class RovanCar_Audio : Component
 {
+    public RovanCar_Root? root;
     public SFXGroup? horn_sfx;
     public AudioClip? my_horn_sfx_clip;
     public AudioSource? myHornSource;
-    public RovanCar_Root? root;
-
-    /// <summary>Raised each time the horn sounds.</summary>
-    public event Action<RovanCar_Audio>? HornSounded;
 
     public void InitializeComponent(RovanCar_Root newRoot)
     {
         root = newRoot;
-        if (my_horn_sfx_clip == null && horn_sfx?.Clips is { Length: > 0 } clips) my_horn_sfx_clip = clips[Rng.Range(0, clips.Length)];
+        if (my_horn_sfx_clip == null && horn_sfx != null) my_horn_sfx_clip = horn_sfx.clip;
     }
 
+    /// <summary>Honks from the vehicle (a tap on it, a lane change).</summary>
     public void TriggerHorn()
     {
         if (horn_sfx == null) return;
         StopHorn();
-        myHornSource = QvAudio.PlayAtPosition(horn_sfx, my_horn_sfx_clip ?? horn_sfx.clip, Transform.Position, null, 0f);
-        HornSounded?.Invoke(this);
+        myHornSource = QvAudio.PlayOn(horn_sfx, Transform, clip: my_horn_sfx_clip);
     }
 
     public void OnGameOver() => StopHorn();
 
-    private void StopHorn()
-    {
-        if (myHornSource != null && myHornSource.IsAlive)
-        {
-            myHornSource.Stop();
-            Destroy(myHornSource.SceneObject);
-        }
-        myHornSource = null;
-    }
+    private void StopHorn() => QvAudio.StopAndDestroy(ref myHornSource);
 
-    /// <summary>Every frame from the root; this vehicle keeps no other sources of its own.</summary>
-    public void UpdateOngoingSources() { }
+    /// <summary>Every frame from the root: the horn source is let go once it has ended.</summary>
+    public void UpdateOngoingSources()
+    {
+        if (myHornSource != null && !myHornSource.IsAlive) myHornSource = null;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RovanTools;
+using Zebrino.Content;
 using Zebrino.Engine;
 
 namespace Zebrino.Tests.Traffic;
@@ -64,9 +65,9 @@ public class DriverTests
         f.Play();
         // Only this vehicle: other traffic and the rounds' convoys would only add chance crashes.
         f.HoldSpawning();
+        // An ordinary driver: the nervous learner brakes and sets off again by itself.
+        f.Spawner.vehicleVariants = new() { CivilianVehicles.Sedan };
         RovanCar_Root car = f.SpawnWaiting();
-        // The learner car brakes and sets off by itself in the crossing; this is about patience alone.
-        if (car.GetComponent<StartStopper>() is { } learner) Component.Destroy(learner);
         Zebrino_InputController d = TrafficFixture.Driver(car);
         Assert.Same(car, f.Click(car));
         Assert.True(d.can_move && d.was_triggered_by_player);
