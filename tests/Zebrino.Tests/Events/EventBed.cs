@@ -21,6 +21,19 @@ internal static class EventBed
         return game;
     }
 
+    /// <summary>
+    /// Nobody goes by themselves: ordinary vehicles wait at their lines for as long as the test
+    /// runs, so traffic keeps coming without the unattended crossing crashing into itself.
+    /// </summary>
+    public static ShippedGame Patient(this ShippedGame game)
+    {
+        game.Loop.AfterFrame += () =>
+        {
+            foreach (RovanCar_Root car in Ordinary(game)) car.inputController!.As_Zebrino()!._patienceTimer = 0f;
+        };
+        return game;
+    }
+
     public static EmergencyBank Bank(ShippedGame game) => game.Scene.FindObjectOfType<EmergencyBank>()!;
 
     public static RoadDangerIconUI Warnings => Zebrino.Hud.UI.Instance!.roadDangerIconUI!;
