@@ -32,7 +32,7 @@ internal sealed class ShippedGame : IDisposable
     private readonly TempFolder _folder = new();
 
     /// <param name="prepareDataDir">Puts files into the data folder before the game opens it (an old or damaged save).</param>
-    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null)
+    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null, int width = 720, int height = 1280)
     {
         prepareDataDir?.Invoke(_folder.Path);
         Prefs.Current = PreferenceStore.Open(_folder.Path);
@@ -45,7 +45,7 @@ internal sealed class ShippedGame : IDisposable
         Scene = new Scene(seed);
         CrossroadScene.Build(Scene);
         GameIcons.Register();
-        Loop = new EngineLoop(new HeadlessPlatform(), Scene);
+        Loop = new EngineLoop(new HeadlessPlatform(width: width, height: height), Scene);
     }
 
     public Scene Scene { get; }
