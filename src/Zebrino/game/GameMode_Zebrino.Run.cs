@@ -131,12 +131,14 @@ public partial class GameMode_Zebrino
         Scene.FindObjectsOfType(_coinScratch);
         foreach (CoinObject coin in _coinScratch) coin.ContainCoin(false);
         _coinScratch.Clear();
+        AnalyticsReporter.OnPlayStarted();
         UI.OnSetPlaying();
         StartEventLoop();
     }
 
     public override void UpdatePlaying()
     {
+        AnalyticsReporter.OnPlayFrame(Scene.Time.DeltaTime);
         CheckEndCondition();
         spawnManager?.UpdateSpawning();
         UpdateNearMissCamera();
