@@ -35,6 +35,12 @@ public class EventManager : Component
     public static event JobEvent? FoodCollectEvent { add => H.FoodCollect += value; remove => H.FoodCollect -= value; }
     public static event JobEvent? RedCarsPassedEvent { add => H.RedCarsPassed += value; remove => H.RedCarsPassed -= value; }
 
+    /// <summary>The conductor blew the whistle.</summary>
+    public static void RaiseWhistleEvent() => H.Whistle?.Invoke(null);
+
+    /// <summary>The conductor whistled on a musical tile; the argument is the tile.</summary>
+    public static void RaiseMusicalRoadTapEvent(MusicalCollider tile) => H.MusicalRoadTap?.Invoke(tile);
+
     /// <summary>A vehicle's crash effects have started; the argument is its root.</summary>
     public static void RaiseCarCrashEvent(RovanCar_Root car) => H.CarCrash?.Invoke(car);
 

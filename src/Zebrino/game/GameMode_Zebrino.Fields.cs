@@ -37,6 +37,12 @@ public partial class GameMode_Zebrino
     private int _postedScore;
 
     public CrossroadTrackGroup? crossroad;
+    public SmoothCamera? camera;
+    /// <summary>The white flash over the picture at the crash.</summary>
+    public CameraFlash? cameraFlash;
+    public Conductor_Static? conductor;
+    /// <summary>The ragdoll thrown at game over, until the next reset.</summary>
+    public APRController_Conductor? _conductorRagdoll;
     public UI? gameUI;
     public SpawnManager? spawnManager;
     public WorldTimeManager? _worldTimeManager;
@@ -99,6 +105,8 @@ public partial class GameMode_Zebrino
     public SFXGroup? beatBestSFX, cheerSFX;
 
     public int GetScore() => _gameScore;
+    public static Conductor_Static? Conductor => Instance?.conductor;
+    public static Conductor_Static? GetStaticConductor() => Conductor;
     public bool HasContinued => _hasContinued;
     /// <summary>A crash ended the run; the next end check moves to the ending.</summary>
     public bool EndConditionSet => _endCondition;
