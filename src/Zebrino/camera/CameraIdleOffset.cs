@@ -23,10 +23,10 @@ public sealed class CameraIdleOffset : Component
         if (_idleTimer > _idleTimerMAX)
         {
             _idleTimer = 0f;
-            _idleTimerMAX = Rng.Range(1f, 2f);
-            float y = Rng.Range(-idleOffsetLimits.Y, idleOffsetLimits.Y);
-            float x = Rng.Range(-idleOffsetLimits.X, idleOffsetLimits.X);
-            float z = Rng.Range(-idleOffsetLimits.Z, idleOffsetLimits.Z);
+            _idleTimerMAX = Rng.Cosmetic.Range(1f, 2f);
+            float y = Rng.Cosmetic.Range(-idleOffsetLimits.Y, idleOffsetLimits.Y);
+            float x = Rng.Cosmetic.Range(-idleOffsetLimits.X, idleOffsetLimits.X);
+            float z = Rng.Cosmetic.Range(-idleOffsetLimits.Z, idleOffsetLimits.Z);
             _idleTargetOffset = new Vector3(x, y, z);
         }
         Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, _idleTargetOffset, Math.Clamp(dt * idleSmoothSpeed, 0f, 1f));

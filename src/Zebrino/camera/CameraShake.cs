@@ -22,8 +22,6 @@ public sealed class CameraShake : Component
     public float decreaseFactor = 1f;
     public Vector3 originalPos;
 
-    // Its own numbers: a cosmetic shake must not change what the game draws next.
-    private readonly GameRandom _random = new(0x5A4B);
 
     public static float shakeDuration { get => S.Duration; set => S.Duration = value; }
     public static float shakeAmount { get => S.Amount; set => S.Amount = value; }
@@ -48,7 +46,7 @@ public sealed class CameraShake : Component
         float dt = Scene.Time.UnscaledDeltaTime;
         if (shakeDuration > 0f)
         {
-            t.LocalPosition = originalPos + _random.InsideUnitSphere * shakeAmount;
+            t.LocalPosition = originalPos + Rng.Cosmetic.InsideUnitSphere * shakeAmount;
             shakeDuration -= dt * decreaseFactor;
         }
         if (shakeAmount > 0f) shakeAmount -= dt * decreaseFactor;

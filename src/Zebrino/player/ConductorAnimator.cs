@@ -65,7 +65,7 @@ public sealed class ConductorAnimator : Component
         _waveTime += dt;
         _lookTime += dt;
 
-        _pointWeight = Approach(_pointWeight, _pointTime < pointHold ? 1f : 0f, dt, 22f, 6f);
+        _pointWeight = Approach(_pointWeight, _pointTime < pointHold ? 1f : 0f, dt, 30f, 6f);
         _waveWeight = Approach(_waveWeight, _waveTime < waveLength ? 1f : 0f, dt, 7f, 5f);
         Pose();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zebrino.Engine;
 
 namespace RovanTools;
@@ -34,7 +33,9 @@ public sealed class Conductor_Eyes : Component
     /// <summary>Scales the time between blinks.</summary>
     public float _speedMultiplier = 1f;
 
-    private Routine? _blink;
+    // Blinking runs on a timer in the frame rather than a routine, so it allocates nothing.
+    private bool _blinking;
+    private float _blinkTimer;
 
     public EyeVariation Variation => _eyeVariation;
 
@@ -57,11 +58,29 @@ public sealed class Conductor_Eyes : Component
 
     protected override void Update()
     {
-        if (!_queuedUpdateEyes) return;
-        _queuedUpdateEyes = false;
-        EngineLog.Info("Executing queued eye update to " + _eyeVariation);
-        Apply();
+        if (_queuedUpdateEyes)
+        {
+            _queuedUpdateEyes = false;
+            EngineLog.Info("Executing queued eye update to " + _eyeVariation);
+            Apply();
+        }
+        if (!_blinking) return;
+        _blinkTimer -= Scene.Time.DeltaTime;
+        if (_blinkTimer > 0f) return;
+        if (IsClosed)
+        {
+            UpdateVisual(true);
+            _blinkTimer = _speedMultiplier * Rng.Cosmetic.Range(1.2f, 3f);
+        }
+        else
+        {
+            UpdateVisual(false);
+            _blinkTimer = ClosedTime;
+        }
     }
+
+    /// <summary>How long a blink keeps the eyes shut, seconds.</summary>
+    public const float ClosedTime = 0.2f;
 
     /// <summary>Switches the look; a multiplier of 0 or less keeps the blink speed.</summary>
     public void UpdateEyesTarget(EyeVariation newVariation, float speedMultiplier)
@@ -80,8 +99,7 @@ public sealed class Conductor_Eyes : Component
     private void Apply()
     {
         for (int i = 0; i < _allEyeRenderers.Count; i++) _allEyeRenderers[i].Enabled = false;
-        StopRoutine(_blink);
-        _blink = null;
+        _blinking = false;
         (MeshRenderer[] open, MeshRenderer[] closed) = _eyeVariation switch
         {
             EyeVariation.EV_ZOMBIE => (eyesZombieOpen, eyesZombieClosed),
@@ -93,7 +111,11 @@ public sealed class Conductor_Eyes : Component
         _targetClosed = closed.Length > 0 ? closed : eyesClosed;
         UpdateVisual(true);
         if (_targetOpen.Length > 0 && _targetClosed.Length > 0 && _targetOpen[0] != _targetClosed[0] && SceneObject.ActiveInHierarchy)
-            _blink = StartRoutine(Blink());
+        {
+            _blinking = true;
+            // The first blink comes a moment after the look changes, then one every one to three seconds.
+            _blinkTimer = 0.4f + _speedMultiplier * Rng.Cosmetic.Range(1.2f, 3f);
+        }
     }
 
     public void UpdateVisual(bool open)
@@ -101,17 +123,5 @@ public sealed class Conductor_Eyes : Component
         IsClosed = !open;
         for (int i = 0; i < _targetClosed.Length; i++) _targetClosed[i].Enabled = !open;
         for (int i = 0; i < _targetOpen.Length; i++) _targetOpen[i].Enabled = open;
-    }
-
-    private IEnumerator Blink()
-    {
-        yield return new WaitForSeconds(0.4f);
-        while (true)
-        {
-            yield return new WaitForSeconds(_speedMultiplier * Rng.Range(1.2f, 3f));
-            UpdateVisual(false);
-            yield return new WaitForSeconds(0.2f);
-            UpdateVisual(true);
-        }
     }
 }

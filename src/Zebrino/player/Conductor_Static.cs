@@ -71,7 +71,7 @@ public sealed partial class Conductor_Static : Component
         _camera = Camera.Main;
         SetVisible(true);
         PlaceAtHome();
-        _targetIdleTimer = Rng.Range(minIdleTime, maxIdleTime) + 5f;
+        _targetIdleTimer = Rng.Cosmetic.Range(minIdleTime, maxIdleTime) + 5f;
         _conductorEyes ??= GetComponentInChildren<Conductor_Eyes>(includeInactive: true);
     }
 
@@ -222,14 +222,14 @@ public sealed partial class Conductor_Static : Component
         if (_isPointing || !_allowIdleAnim) return;
         _currentIdleTimer += dt;
         if (_currentIdleTimer <= _targetIdleTimer) return;
-        if (Rng.Value < 0.25f)
+        if (Rng.Cosmetic.Value < 0.25f)
         {
             TriggerWave();
             if (!GameMode_Zebrino.inputLocked) ConductorVO.idle?.Play();
         }
         else TriggerIdleLook();
         _currentIdleTimer = -_targetIdleCooldownTimer;
-        _targetIdleTimer = Rng.Range(minIdleTime, maxIdleTime);
+        _targetIdleTimer = Rng.Cosmetic.Range(minIdleTime, maxIdleTime);
     }
 
     public void TriggerWave() => animator?.SetBool(ConductorAnimator.Wave, true);

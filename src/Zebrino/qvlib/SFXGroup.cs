@@ -25,15 +25,15 @@ public sealed class SFXGroup
     public float maxDistance = 50f;
 
     public SFXType GetSFXType() => type;
-    public float GetVolume() => Rng.Range(volume.X, volume.Y);
-    public float GetPitch() => Rng.Range(pitch.X, pitch.Y);
-    public float GetDelay() => Rng.Range(delay.X, delay.Y);
+    public float GetVolume() => Rng.Cosmetic.Range(volume.X, volume.Y);
+    public float GetPitch() => Rng.Cosmetic.Range(pitch.X, pitch.Y);
+    public float GetDelay() => Rng.Cosmetic.Range(delay.X, delay.Y);
     public AnimationCurve? GetDistanceCurve() => distanceCurve;
     public float GetMaxDistance() => maxDistance;
     public bool IsLooping() => looping;
 
     /// <summary>One of the clips at random, or none when there are none.</summary>
-    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Rng.Range(0, Clips.Length)];
+    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Rng.Cosmetic.Range(0, Clips.Length)];
 
     public AudioSource? Play() => QvAudio.Play(this);
 
