@@ -71,7 +71,14 @@ public static class HudMenu
         number.Stretch(90f, 24f, 6f, 6f);
         Label label = HudStyle.Text(number.SceneObject, 76f, HudStyle.Gold, outline: 6f);
         label.Alignment = TextAlignment.Right;
-        number.SceneObject.AddComponent<HudCoinBalance>().label = label;
+        var coins = counter.AddComponent<CoinCounter>();
+        coins.textFields = new[] { label };
+        coins.suffix = ""; // the pill carries its own coin icon
+        coins.defaultColor = HudStyle.Gold;
+        coins.scalePivotPoint = pill;
+        coins.counterBlipSFX = SoundGroups.Get("counterBlipSFX");
+        coins.counterPurchaseSFX = SoundGroups.Get("counterPurchaseSFX");
+        coins.hundredCoinsSFX = SoundGroups.Get("hundredCoinsSFX");
 
         var slide = counter.AddComponent<Transitionable2DUI>();
         counter.SetActive(false);

@@ -6,8 +6,16 @@ namespace RovanTools;
 // The run's score, and the best and total scores kept across runs.
 public partial class GameMode_Zebrino
 {
-    public const string BestScoreKey = "Zbr_BestScore";
-    public const string TotalScoreKey = "Zbr_TotalScore";
+    private int _gameScore;
+    // Points of this run already added to the total: a continued run posts again at its second end.
+    private int _postedScore;
+    /// <summary>Where finished runs are posted (the leaderboard); none on a build without one.</summary>
+    public ILeaderboardPoster? leaderboard;
+
+    public int GetScore() => _gameScore;
+
+    public const string BestScoreKey = PersistedKeys.BestScore;
+    public const string TotalScoreKey = PersistedKeys.TotalScore;
 
     /// <summary>A released vehicle reached its exit. Ignored once the run is over or ending.</summary>
     public void IncrementScore(int amt, RovanCar_Root? car)

@@ -57,7 +57,7 @@ public sealed partial class Conductor_Static
     public void OnSongComplete(int coinAmount, bool playSFX)
     {
         EngineLog.Info("Song Completed.");
-        if (coinAmount > 0) TriggerCollectableRain.Instance?.TriggerRain(coinAmount, false, 1);
+        if (coinAmount > 0) coinRain?.TriggerRain(coinAmount, false, 1);
         if (!playSFX) return;
         QvLib.SFXGroup? jingle = coinAmount >= 5 ? songCompleteJingle_High : coinAmount >= 3 ? songCompleteJingle_Med : songCompleteJingle_Low;
         if (jingle == null) return;

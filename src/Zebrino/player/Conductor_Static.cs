@@ -4,6 +4,7 @@ using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Audio;
 using Zebrino.Engine.Physics;
+using Zebrino.Frontend;
 
 namespace RovanTools;
 
@@ -57,6 +58,8 @@ public sealed partial class Conductor_Static : Component
     public APRController_Conductor? activeRagdoll;
     /// <summary>Where finished whistle songs are reported; none keeps them unreported.</summary>
     public IAchievementReporter? achievements;
+    /// <summary>The coin shower a finished whistle tune pays out through.</summary>
+    public TriggerCollectableRain? coinRain;
 
     /// <summary>Raised on every whistle with its pitch (1 off the musical tiles).</summary>
     public event Action<float>? Whistled;

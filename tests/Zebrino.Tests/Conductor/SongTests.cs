@@ -24,7 +24,17 @@ public class SongTests
         foreach (char n in notes) bed.ClickScreen(RunBed.ScreenPointOf(WhistleSongs.KeyCentre(n - '0')));
     }
 
-    private static int Coins(RunBed bed) => TriggerCollectableRain.Instance!.RequestedCoins;
+    // Coins that have fallen so far in the scene, whether or not they were picked up since.
+    private static readonly HashSet<CoinObject> Seen = new();
+
+    private static int Coins(RunBed bed)
+    {
+        bed.Frames(2);
+        var now = new List<CoinObject>();
+        bed.Scene.FindObjectsOfType(now, includeInactive: true);
+        foreach (CoinObject c in now) Seen.Add(c);
+        return Seen.Count(c => c.Scene == bed.Scene);
+    }
 
     [Fact]
     public void Each_tune_pays_less_than_the_last_and_is_reported_once_across_restarts()

@@ -19,7 +19,7 @@ public static class ConductorCharacter
     /// <summary>The figure is drawn larger than life so it reads as the game's hero at the camera's distance.</summary>
     public const float FigureScale = 1.45f;
 
-    public static Conductor_Static Build(Scene scene, SceneObject managers, IAchievementReporter? achievements)
+    public static Conductor_Static Build(Scene scene, SceneObject managers, GameMode_Zebrino mode, IAchievementReporter? achievements)
     {
         SceneObject root = scene.CreateObject("Conductor");
         root.Layer = GameLayers.Conductor2;
@@ -71,6 +71,7 @@ public static class ConductorCharacter
         conductor.ragdollPrefab = ConductorRagdoll.Build(SoundGroups.Get("collisionSoundBank"));
         conductor.songAchievementBank = WhistleSongs.Bank;
         conductor.achievements = achievements;
+        conductor.coinRain = mode.coinRainEvent;
 
         BuildVoice(scene, managers);
         var items = scene.CreateObject("ItemManagement", managers).AddComponent<ItemManagement>();
@@ -80,7 +81,6 @@ public static class ConductorCharacter
         items.defaultProp = ConductorWardrobe.DefaultProp;
         items.defaultOutfit = ConductorWardrobe.DefaultOutfit;
         items.availableItems.AddRange(new[] { items.defaultHat, items.defaultProp, items.defaultOutfit });
-        scene.CreateObject("CoinRain", managers).AddComponent<TriggerCollectableRain>();
         return conductor;
     }
 
