@@ -1,3 +1,4 @@
+using RovanTools;
 using Zebrino.Autoplay;
 using Zebrino.Content;
 using Zebrino.DevTools;
@@ -90,6 +91,7 @@ public static class GameHost
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
             session?.Finish();
+            GameMode_Zebrino.Instance?.SaveOnQuit();
             ProgressionScene.OnQuit();
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");

@@ -111,6 +111,10 @@ public static class HudMenu
         pause.content = content.SceneObject;
         pause.card = card;
         inGame.pauseCard = pause;
+        // The comeback countdown stands over the frozen crossroad, without the dimmer.
+        RectTransform countdown = HudStyle.Element(scene, screen.SceneObject, "Countdown", new Vector2(0.5f, 0.55f), new Vector2(600f, 420f));
+        pause.countdownLabel = HudStyle.Text(countdown.SceneObject, 360f, HudStyle.Gold, outline: 22f);
+        screen.SceneObject.AddComponent<EscapeKey>().pauseCard = pause;
 
         RectTransform blockerRoot = HudStyle.Fill(scene, root, "InputProtection");
         InputProtectionPanel blocker = blockerRoot.SceneObject.AddComponent<InputProtectionPanel>();

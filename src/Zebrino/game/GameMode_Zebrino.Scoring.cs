@@ -35,6 +35,16 @@ public partial class GameMode_Zebrino
     /// points into the total, the score to the leaderboard. A continued run ends twice with
     /// one running score, so the total only takes the points not added at its first end.
     /// </summary>
+    /// <summary>
+    /// The game is closing: a run still in play keeps what it earned, as if it had ended here,
+    /// so a new best survives the close button.
+    /// </summary>
+    public void SaveOnQuit()
+    {
+        if (gameState is GameState.GS_PLAYING or GameState.GS_ENDING && _gameScore > _postedScore) PostScore(_gameScore);
+        SaveManager.Save();
+    }
+
     public bool PostScore(int newScore)
     {
         bool newBest = false;
