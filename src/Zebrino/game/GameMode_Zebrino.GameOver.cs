@@ -127,7 +127,7 @@ public partial class GameMode_Zebrino
         if (conductor == null) return;
         Vector3 from = gameOverCarTransform != null && !gameOverCarTransform.SceneObject.IsDestroyed
             ? gameOverCarTransform.Position : conductor.Transform.Position;
-        _conductorRagdoll = conductor.TriggerRagdoll(from, Rng.Range(200f, 230f));
+        _conductorRagdoll = conductor.TriggerRagdoll(from, Rng.Cosmetic.Range(200f, 230f));
     }
 
     private void StopEventLoop()

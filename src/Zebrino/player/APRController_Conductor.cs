@@ -150,7 +150,8 @@ public sealed class APRController_Conductor : Component
         Vector3 d = Root.Transform.Position - pos;
         d.Y = 0f;
         d = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.UnitZ;
-        float u = Rng.Range(0.4f, 0.75f);
+        // The thrown body never touches the traffic, so its spread is a look.
+        float u = Rng.Cosmetic.Range(0.4f, 0.75f);
         Vector3 f = new Vector3(0.5f * d.X, u, d.Z) * force;
         Root.GetComponent<RigidBody>()?.AddForce(f * 1.4f, ForceMode.Impulse);
         accessories?.ReleaseAccessories(7f, f);

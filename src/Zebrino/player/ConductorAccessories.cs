@@ -31,7 +31,7 @@ public sealed class ConductorAccessories : Component
         body.Mass = 10f;
         piece.AddComponent<BoxCollider>().Size = new Vector3(0.25f);
         float length = force.Length();
-        if (length > 1e-6f) body.AddForce(force / length * Rng.Range(minShare, maxShare) * length * 0.1f, ForceMode.VelocityChange);
+        if (length > 1e-6f) body.AddForce(force / length * Rng.Cosmetic.Range(minShare, maxShare) * length * 0.1f, ForceMode.VelocityChange);
         Destroy(piece, destroyDelay);
     }
 }

@@ -68,12 +68,13 @@ public static class ConductorCharacter
         conductor.songCompleteJingle_High = SoundGroups.Get("songCompleteJingle_High");
         conductor.songCompleteJingle_Med = SoundGroups.Get("songCompleteJingle_Med");
         conductor.songCompleteJingle_Low = SoundGroups.Get("songCompleteJingle_Low");
-        conductor.ragdollPrefab = ConductorRagdoll.Build(SoundGroups.Get("collisionSoundBank"));
+        conductor.ragdollPrefab = ConductorRagdoll.Build(SoundGroups.Get("collisionSoundBank").WithRandom(Rng.Cosmetic));
         conductor.songAchievementBank = WhistleSongs.Bank;
         conductor.achievements = achievements;
         conductor.coinRain = mode.coinRainEvent;
 
         BuildVoice(scene, managers);
+        KeepSoundsCosmetic(conductor);
         var items = scene.CreateObject("ItemManagement", managers).AddComponent<ItemManagement>();
         items.conductor = conductor;
         items.conductorCostumeSetter = setter;
@@ -82,6 +83,18 @@ public static class ConductorCharacter
         items.defaultOutfit = ConductorWardrobe.DefaultOutfit;
         items.availableItems.AddRange(new[] { items.defaultHat, items.defaultProp, items.defaultOutfit });
         return conductor;
+    }
+
+    // The conductor's sounds vary on the looks' generator, so clicking and whistling never shift
+    // the draws the traffic makes.
+    private static void KeepSoundsCosmetic(Conductor_Static conductor)
+    {
+        foreach (string line in VoiceSounds.LineNames) SoundGroups.Get(VoiceSounds.Prefix + line).random = Rng.Cosmetic;
+        for (int i = 0; i < WhistleSounds.SlotCount; i++) SoundGroups.Get("WhistleSounds_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).random = Rng.Cosmetic;
+        conductor.burpSFX = conductor.burpSFX?.WithRandom(Rng.Cosmetic);
+        conductor.songCompleteJingle_High = conductor.songCompleteJingle_High?.WithRandom(Rng.Cosmetic);
+        conductor.songCompleteJingle_Med = conductor.songCompleteJingle_Med?.WithRandom(Rng.Cosmetic);
+        conductor.songCompleteJingle_Low = conductor.songCompleteJingle_Low?.WithRandom(Rng.Cosmetic);
     }
 
     private static void BuildVoice(Scene scene, SceneObject managers)

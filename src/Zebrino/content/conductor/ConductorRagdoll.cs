@@ -26,9 +26,9 @@ public static class ConductorRagdoll
     public static Template Build(SFXGroup? collisionSound) => new("ConductorRagdoll", root =>
     {
         Scene scene = root.Scene;
-        root.Layer = GameLayers.Ragdoll;
+        root.Layer = GameLayers.ConductorRagdoll;
         root.Transform.LocalScale = new Vector3(ConductorCharacter.FigureScale);
-        CharacterRig rig = ConductorFigure.Build(scene, root, GameLayers.Ragdoll);
+        CharacterRig rig = ConductorFigure.Build(scene, root, GameLayers.ConductorRagdoll);
         var parts = new SceneObject[Parts.Length];
         var bodies = new Dictionary<CharacterBone, RigidBody>();
         var colliders = new List<Collider>();
@@ -134,7 +134,7 @@ public static class ConductorRagdoll
     private static SceneObject Whistle(Scene scene, SceneObject body)
     {
         SceneObject w = scene.CreateObject("Whistle", body);
-        w.Layer = GameLayers.Ragdoll;
+        w.Layer = GameLayers.ConductorRagdoll;
         w.Transform.LocalPosition = new Vector3(0.12f, 0.5f, 0.27f);
         w.AddComponent<MeshRenderer>().Mesh = WhistleMesh.Value;
         return w;

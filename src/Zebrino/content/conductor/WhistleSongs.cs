@@ -45,8 +45,6 @@ public static class WhistleSongs
 
     public static void BuildTiles(Scene scene)
     {
-        // The keys touch nothing: only the conductor's aim finds them.
-        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(GameLayers.MusicalRoad, layer);
         SceneObject root = scene.CreateObject("MusicalCrossing");
         var b = new MeshBuilder();
         float length = CrossroadGround.ZebraFar - CrossroadGround.ZebraNear;
