@@ -86,11 +86,10 @@ public static class ConductorCharacter
     }
 
     // The conductor's sounds vary on the looks' generator, so clicking and whistling never shift
-    // the draws the traffic makes.
+    // the draws the traffic makes. They are copies: the shared groups stay as every other
+    // scene and tool knows them.
     private static void KeepSoundsCosmetic(Conductor_Static conductor)
     {
-        foreach (string line in VoiceSounds.LineNames) SoundGroups.Get(VoiceSounds.Prefix + line).random = Rng.Cosmetic;
-        for (int i = 0; i < WhistleSounds.SlotCount; i++) SoundGroups.Get("WhistleSounds_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).random = Rng.Cosmetic;
         conductor.burpSFX = conductor.burpSFX?.WithRandom(Rng.Cosmetic);
         conductor.songCompleteJingle_High = conductor.songCompleteJingle_High?.WithRandom(Rng.Cosmetic);
         conductor.songCompleteJingle_Med = conductor.songCompleteJingle_Med?.WithRandom(Rng.Cosmetic);
@@ -100,7 +99,7 @@ public static class ConductorCharacter
     private static void BuildVoice(Scene scene, SceneObject managers)
     {
         var vo = scene.CreateObject("ConductorVO", managers).AddComponent<ConductorVO>();
-        static QvLib.SFXGroup Line(string name) => SoundGroups.Get(VoiceSounds.Prefix + name);
+        static QvLib.SFXGroup Line(string name) => SoundGroups.Get(VoiceSounds.Prefix + name).WithRandom(Rng.Cosmetic);
         vo._game_start = Line("game_start");
         vo._idle = Line("idle");
         vo._hit = Line("hit");
