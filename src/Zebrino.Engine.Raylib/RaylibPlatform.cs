@@ -18,6 +18,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibAudio _audio;
     private Scene? _lastScene;
     private bool _open;
+    private CursorShape _cursor;
 
     public FontLibrary Fonts { get; }
     public bool IsHeadless => false;
@@ -121,6 +122,11 @@ public sealed class RaylibPlatform : IPlatform
     {
         _lastScene = scene;
         if (WindowGone) return;
+        if (Screen.Cursor != _cursor)
+        {
+            _cursor = Screen.Cursor;
+            Raylib_cs.Raylib.SetMouseCursor(_cursor == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
         Raylib_cs.Raylib.BeginDrawing();
         DrawFrame(scene);
         Raylib_cs.Raylib.EndDrawing();

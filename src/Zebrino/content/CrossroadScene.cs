@@ -35,9 +35,11 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
+        scene.CreateObject("PointerHover", managers).AddComponent<PointerHover>().mode = mode;
         CoinsAndPrizes.Build(scene, managers, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         ProgressionScene.Build(scene, managers, mode);
+        ProgressionScene.BuildScreens(scene, hud, mode);
         var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
         worldTime.slowMoInSFX = SoundGroups.Get("slowMoInSFX");
         worldTime.slowMoOutSFX = SoundGroups.Get("slowMoOutSFX");

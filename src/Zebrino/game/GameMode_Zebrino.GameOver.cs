@@ -167,6 +167,7 @@ public partial class GameMode_Zebrino
         ui?.comboMeter?.ShowText("<sprite=15>" + coins.ToString(CultureInfo.InvariantCulture), true);
         yield return new WaitForSeconds(0.5f);
         UI.ShowMenuItems(true);
+        Zebrino.Frontend.MenuBanners.ShowBanners();
         canPickupObjectsDuringEnd = false;
         coinsSpawnedDuringGameOver = MAX_COINS_SPAWNED_DURING_GAMEOVER;
     }

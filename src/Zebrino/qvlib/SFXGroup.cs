@@ -23,14 +23,13 @@ public sealed class SFXGroup
     /// <summary>Loudness over distance ÷ <see cref="maxDistance"/>; without keys the emitter's own roll-off applies.</summary>
     public AnimationCurve? distanceCurve;
     public float maxDistance = 50f;
-
-    public SFXType GetSFXType() => type;
-    /// <summary>Where the group's variety comes from; none draws from the game's own generator.</summary>
+    /// <summary>
+    /// Where the variations are drawn from when set: the menus' sounds use their own
+    /// generator, so opening a screen never shifts the traffic's seeded sequence.
+    /// </summary>
     public GameRandom? random;
 
-    private GameRandom R => random ?? Rng.Shared;
-
-    /// <summary>The same sounds with their variety drawn from <paramref name="generator"/>.</summary>
+    /// <summary>The same sounds with their variations drawn from <paramref name="generator"/>.</summary>
     public SFXGroup WithRandom(GameRandom generator)
     {
         var copy = (SFXGroup)MemberwiseClone();
@@ -38,15 +37,18 @@ public sealed class SFXGroup
         return copy;
     }
 
-    public float GetVolume() => R.Range(volume.X, volume.Y);
-    public float GetPitch() => R.Range(pitch.X, pitch.Y);
-    public float GetDelay() => R.Range(delay.X, delay.Y);
+    public SFXType GetSFXType() => type;
+    public float GetVolume() => Draws.Range(volume.X, volume.Y);
+    public float GetPitch() => Draws.Range(pitch.X, pitch.Y);
+    public float GetDelay() => Draws.Range(delay.X, delay.Y);
     public AnimationCurve? GetDistanceCurve() => distanceCurve;
     public float GetMaxDistance() => maxDistance;
     public bool IsLooping() => looping;
 
     /// <summary>One of the clips at random, or none when there are none.</summary>
-    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[R.Range(0, Clips.Length)];
+    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Draws.Range(0, Clips.Length)];
+
+    private GameRandom Draws => random ?? Rng.Shared;
 
     public AudioSource? Play() => QvAudio.Play(this);
 
