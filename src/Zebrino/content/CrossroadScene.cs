@@ -56,6 +56,7 @@ public static class CrossroadScene
         WireCameraRig(scene, mode, mainCamera);
         mode.conductor = ConductorCharacter.Build(scene, managers, mode, new LocalAchievementService(Prefs.Current.Folder));
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
+        hud.roadDangerIconUI = RoadWarnings.Build(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);

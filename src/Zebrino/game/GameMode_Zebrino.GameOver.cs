@@ -132,8 +132,9 @@ public partial class GameMode_Zebrino
         _conductorRagdoll = conductor.TriggerRagdoll(from, Rng.Cosmetic.Range(200f, 230f));
     }
 
-    private void StopEventLoop()
+    internal void StopEventLoop()
     {
+        StopEventLoopSound();
         if (eventLoopRoutine == null) return;
         StopRoutine(eventLoopRoutine);
         eventLoopRoutine = null;
@@ -207,7 +208,8 @@ public partial class GameMode_Zebrino
         _hasContinued = true;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         gameOverCarTransform = null;
         otherGameOverCarTransform = null;
         _eventShouldBeRushHour = false;
