@@ -76,7 +76,7 @@ public static class GameHost
             IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
-            var scene = new Scene(session?.Seed ?? options.Seed);
+            using var scene = new Scene(session?.Seed ?? options.Seed);
             CrossroadScene.Build(scene);
             GameIcons.Register();
             dev.Apply(scene);

@@ -129,6 +129,7 @@ internal sealed class RunBed : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Input.State = _input;
         Prefs.Current.Close();
         Prefs.UseInMemory();

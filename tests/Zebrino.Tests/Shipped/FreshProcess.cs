@@ -38,6 +38,7 @@ internal sealed class FreshProcess : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Input.State = _input;
         PLKNativeInterface.Proxy = null;
         MainThreadDispatcher.Clear();
