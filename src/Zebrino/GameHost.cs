@@ -50,7 +50,7 @@ public static class GameHost
         Prefs.Current = PreferenceStore.Open(dataDir, dev.StoreStepDelay);
         FirstLogin.Record();
         // Headless runs count the start-up answer's delay in frames, so a seeded run repeats.
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir) { InitAnswerFrames = options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null };
+        DesktopPublisherSdk.Install(dataDir, options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null);
         UrlOpener.LaunchAllowed = !options.Headless;
         // Writes that no owner flushed still reach the disk when the process is stopped.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();

@@ -74,6 +74,8 @@ public partial class GameMode_Zebrino
     public void CheckEndCondition()
     {
         if (!_endCondition) return;
+        // Reported before the ending saves the score.
+        AnalyticsReporter.OnRoundEnded(_gameScore);
         SetGameState(GameState.GS_ENDING);
         PLKSDKManager sdk = PLKSDKManager.Instance;
         int level = sdk.level;

@@ -125,11 +125,13 @@ public partial class GameMode_Zebrino
         Scene.FindObjectsOfType(_coinScratch);
         foreach (CoinObject coin in _coinScratch) coin.ContainCoin(false);
         _coinScratch.Clear();
+        AnalyticsReporter.OnPlayStarted();
         UI.OnSetPlaying();
     }
 
     public override void UpdatePlaying()
     {
+        AnalyticsReporter.OnPlayFrame(Scene.Time.DeltaTime);
         CheckEndCondition();
         spawnManager?.UpdateSpawning();
         UpdateNearMissCamera();

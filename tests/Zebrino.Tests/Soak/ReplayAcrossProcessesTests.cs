@@ -57,7 +57,7 @@ public class ReplayAcrossProcessesTests
             Console.SetOut(stdout);
             EngineLog.EchoToConsole = echo;
             Input.State = input;
-            PLKNativeInterface.Proxy = null;
+            DesktopPublisherSdk.Uninstall();
             MainThreadDispatcher.Clear();
             Prefs.UseInMemory();
         }
