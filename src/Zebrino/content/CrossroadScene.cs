@@ -51,6 +51,7 @@ public static class CrossroadScene
         fitter.layout = CrossroadLaneLayout.Instance;
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
+        hud.roadDangerIconUI = RoadWarnings.Build(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);

@@ -114,8 +114,9 @@ public partial class GameMode_Zebrino
         _allowTapCoinPrompt = false;
     }
 
-    private void StopEventLoop()
+    internal void StopEventLoop()
     {
+        StopEventLoopSound();
         if (eventLoopRoutine == null) return;
         StopRoutine(eventLoopRoutine);
         eventLoopRoutine = null;
@@ -181,7 +182,8 @@ public partial class GameMode_Zebrino
         _hasContinued = true;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         gameOverCarTransform = null;
         otherGameOverCarTransform = null;
         _eventShouldBeRushHour = false;

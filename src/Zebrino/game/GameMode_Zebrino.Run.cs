@@ -14,11 +14,16 @@ public partial class GameMode_Zebrino
     private readonly List<TrailRenderer> _trailScratch = new();
     private MenuButtons.OnPlayPressed? _onPlay;
 
-    protected override void OnEnable() => MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+    protected override void OnEnable()
+    {
+        MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+        SubscribeTrafficEvents();
+    }
 
     protected override void OnDisable()
     {
         if (_onPlay != null) MenuButtons.onPlayPressedDelegate -= _onPlay;
+        UnsubscribeTrafficEvents();
     }
 
     public override void OnStart()
@@ -59,7 +64,8 @@ public partial class GameMode_Zebrino
         _eventShouldBeRushHour = false;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         otherGameOverCarTransform = null;
         _currentEvent = null;
         gameOverCarTransform = null;
@@ -127,6 +133,7 @@ public partial class GameMode_Zebrino
         _coinScratch.Clear();
         AnalyticsReporter.OnPlayStarted();
         UI.OnSetPlaying();
+        StartEventLoop();
     }
 
     public override void UpdatePlaying()
@@ -135,6 +142,7 @@ public partial class GameMode_Zebrino
         CheckEndCondition();
         spawnManager?.UpdateSpawning();
         UpdateNearMissCamera();
+        UpdateEvents();
         UpdateConductorPointing();
         UI.OnUpdateState();
     }
