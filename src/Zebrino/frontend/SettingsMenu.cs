@@ -56,9 +56,11 @@ public partial class SettingsMenu : Component
         RAGDOLL_SETTING = InvertedFlag.Get(PersistedKeys.RagdollSetting, 0);
         COLOUR_VISION_SETTING = Prefs.GetInt(PersistedKeys.ColourVisionSetting, 0) == 1;
         ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
+        LoadDisplay();
 
         ApplySoundLevel();
         ApplyTilt();
+        ApplyBatterySaving();
         Instance?.RefreshRegionalPanels(IsRegionalBuild);
         Instance?.RefreshVisuals();
     }
@@ -73,6 +75,9 @@ public partial class SettingsMenu : Component
         InvertedFlag.Set(PersistedKeys.RagdollSetting, RAGDOLL_SETTING);
         Prefs.SetInt(PersistedKeys.ColourVisionSetting, COLOUR_VISION_SETTING ? 1 : 0);
         ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
+        SaveDisplay();
+        // On disk at once: a setting the player just changed should survive a crash or a kill.
+        Prefs.Save();
         if (updateVisual) Instance?.RefreshVisuals();
     }
 
@@ -90,4 +95,10 @@ public partial class SettingsMenu : Component
     }
 
     public static void ApplyTilt() => DeviceTilt.Enabled = TILT_SETTING;
+
+    public const int BatterySavingFrameRate = 30;
+    public const int FullFrameRate = 60;
+
+    /// <summary>Battery saving halves the frame rate the window aims for.</summary>
+    public static void ApplyBatterySaving() => FrameRate.Target = BATTERY_SAVING_SETTING ? BatterySavingFrameRate : FullFrameRate;
 }

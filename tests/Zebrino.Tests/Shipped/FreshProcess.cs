@@ -25,9 +25,10 @@ internal sealed class FreshProcess : IDisposable
         prepareDataDir?.Invoke(_folder.Path);
         Prefs.Current = PreferenceStore.Open(_folder.Path);
         MainThreadDispatcher.Clear();
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(_folder.Path) { InitAnswerFrames = DesktopPublisherSdk.HeadlessInitFrames };
+        DesktopPublisherSdk.Install(_folder.Path, DesktopPublisherSdk.HeadlessInitFrames);
         Input.State = new InputState();
         PersistentData.ResetProcessFlags();
+        AnalyticsReporter.ResetForProcess();
         Scene = new Scene(seed);
         CrossroadScene.Build(Scene);
         GameIcons.Register();
@@ -40,7 +41,7 @@ internal sealed class FreshProcess : IDisposable
     {
         Scene.Dispose();
         Input.State = _input;
-        PLKNativeInterface.Proxy = null;
+        DesktopPublisherSdk.Uninstall();
         MainThreadDispatcher.Clear();
         Prefs.Current.Close();
         Prefs.UseInMemory();
