@@ -10,7 +10,7 @@ namespace Zebrino.Bench;
 
 /// <summary>
 /// A busy crossroad: the real scene in play, every inbound lane holding its three vehicles and
-/// forty vehicles on the road, the ones at the lines sent across in turn as they come up, so
+/// forty vehicles (--vehicles N) on the road, the ones at the lines sent across in turn as they come up, so
 /// traffic keeps moving and the spawner keeps refilling. Whole engine frames at 60 per second
 /// (physics steps included) after a warm-up: mean and 99th percentile, and bytes allocated per
 /// frame, split between steady frames and event frames (a vehicle made, sent, crashed or
@@ -19,11 +19,10 @@ namespace Zebrino.Bench;
 public static class TrafficBench
 {
     private const float FrameTime = 1f / 60f;
-    private const int Vehicles = 40;
-
     public static int Run(string[] args)
     {
-        int warmup = 1200, frames = 3000;
+        var options = new BenchArgs(args, "vehicles", "frames");
+        int vehicles = options.Int("vehicles", 40), frames = options.Int("frames", 3000);
         EngineLog.EchoToConsole = false;
         Prefs.UseInMemory();
         var scene = new Scene(seed: 7);
@@ -35,7 +34,7 @@ public static class TrafficBench
         SpawnManager spawner = GameMode_Zebrino.Instance.spawnManager!;
         var releaser = new Releaser(registry);
 
-        for (int i = 0; i < warmup; i++) Frame(loop, spawner, registry, releaser);
+        string warm = WarmUp.Run(() => Frame(loop, spawner, registry, releaser, vehicles), 300);
 
         var ticks = new long[frames];
         long steadyBytes = 0, eventBytes = 0;
@@ -45,7 +44,7 @@ public static class TrafficBench
             int before = registry.list.Count, objectsBefore = scene.Objects.Count, downBefore = Crashed(registry);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            Frame(loop, spawner, registry, releaser);
+            Frame(loop, spawner, registry, releaser, vehicles);
             ticks[i] = Stopwatch.GetTimestamp() - t0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
             int after = registry.list.Count;
@@ -64,7 +63,7 @@ public static class TrafficBench
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"traffic: {minCount}-{maxCount} vehicles on the crossroad, {frames} frames after {warmup} warm-up"));
+            $"traffic: asked for {vehicles}, {minCount}-{maxCount} vehicles on the crossroad, {frames} frames; warm-up {warm}"));
         TimingReport.Print("frame", ticks);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  allocated: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1} bytes per frame over {steadyFrames} steady frames ({allocatingFrames} of them allocated at all)"));
@@ -82,11 +81,12 @@ public static class TrafficBench
         return n;
     }
 
-    private static void Frame(EngineLoop loop, SpawnManager spawner, VehicleManager registry, Releaser releaser)
+    private static void Frame(EngineLoop loop, SpawnManager spawner, VehicleManager registry, Releaser releaser, int vehicles)
     {
-        // Keep the crossroad busy: a spawn check every frame while there is room for more. A
+        // Keep the crossroad at the asked count: a spawn check every frame while there is room for more. A
         // crash here leaves its wreck and effects but does not end the run, so play goes on.
-        if (registry.list.Count < Vehicles) spawner._timeSinceLastSpawn = float.MaxValue / 2f;
+        // Holding the spawner back once the count is reached keeps it there.
+        spawner._timeSinceLastSpawn = registry.list.Count < vehicles ? float.MaxValue / 2f : -1e6f;
         foreach (RovanCar_Root car in registry.list)
             if (car.inputController is Zebrino_InputController d) d.insignificant = true;
         releaser.Tick();
