@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["physics"] = PhysicsBench.Run,
     ["traffic"] = TrafficBench.Run,
     ["growth"] = GrowthBench.Run,
+    ["window"] = WindowBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out Func<string[], int>? run))
