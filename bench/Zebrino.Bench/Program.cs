@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["traffic"] = TrafficBench.Run,
     ["growth"] = GrowthBench.Run,
     ["window"] = WindowBench.Run,
+    ["startup"] = StartupBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out Func<string[], int>? run))

@@ -68,9 +68,7 @@ public static class WindowBench
     /// <summary>Runs the bare program beside this bench's build and returns its report line.</summary>
     private static string? Bare(string size, int frames, int msaa)
     {
-        string config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // Release or Debug
-        string dll = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Zebrino.BareScene", "bin", config,
-            new DirectoryInfo(AppContext.BaseDirectory).Name, "Zebrino.BareScene.dll"));
+        string dll = StartupBench.Sibling(Path.Combine("bench", "Zebrino.BareScene"), "Zebrino.BareScene.dll");
         if (!File.Exists(dll))
         {
             Console.Error.WriteLine("window: build bench/Zebrino.BareScene first (" + dll + " is missing)");

@@ -44,10 +44,14 @@ public sealed partial class Scene
         Routines = new RoutineScheduler(this);
     }
 
+    /// <summary>Raised for every object made in this scene (the leak census of long autoplay sessions listens).</summary>
+    public event Action<SceneObject>? ObjectCreated;
+
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
         _objects.Add(obj);
+        ObjectCreated?.Invoke(obj);
         if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
         return obj;
     }
