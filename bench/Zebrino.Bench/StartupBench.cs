@@ -7,40 +7,56 @@ namespace Zebrino.Bench;
 /// Start-up: the wall time of the game process from launch to exit after its first frame
 /// (`--frames 1`), headless and, with a display, in a 1280x720 window, the median of several
 /// launches each with a fresh data folder and again with the one the first launch left behind
-/// (caches warm). Options: --times N (5), --game PATH (the game beside this bench; give another
-/// build's Zebrino.dll to compare two builds in one run).
+/// (caches warm). Options: --times N (5), --game PATH (the game beside this bench; give it more
+/// than once, say another build's Zebrino.dll, to compare builds in one run: launches alternate).
 /// </summary>
 public static class StartupBench
 {
     public static int Run(string[] args)
     {
         int times = 5;
-        string game = Sibling(Path.Combine("src", "Zebrino"), "Zebrino.dll");
+        var games = new List<string>();
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--times") times = new BenchArgs(["--times", args[i + 1]], "times").Int("times", 5);
-            else if (args[i] == "--game") game = Path.GetFullPath(args[i + 1]);
+            else if (args[i] == "--game") games.Add(Path.GetFullPath(args[i + 1]));
             else throw new ArgumentException($"unknown option '{args[i]}' (known: --times, --game)");
         }
-        if (!File.Exists(game)) throw new ArgumentException("no game at " + game);
-        Console.WriteLine("startup: " + game);
-        Report("headless, fresh data", game, times, headless: true, fresh: true);
-        Report("headless, warm data", game, times, headless: true, fresh: false);
+        if (games.Count == 0) games.Add(Sibling(Path.Combine("src", "Zebrino"), "Zebrino.dll"));
+        foreach (string game in games)
+            if (!File.Exists(game)) throw new ArgumentException("no game at " + game);
+        for (int g = 0; g < games.Count; g++) Console.WriteLine($"startup: game {g + 1} is {games[g]}");
+        Report("headless, fresh data", games, times, headless: true, fresh: true);
+        Report("headless, warm data", games, times, headless: true, fresh: false);
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Report("window, fresh data", game, times, headless: false, fresh: true);
-            Report("window, warm data", game, times, headless: false, fresh: false);
+            Report("window, fresh data", games, times, headless: false, fresh: true);
+            Report("window, warm data", games, times, headless: false, fresh: false);
         }
         return 0;
     }
 
-    private static void Report(string label, string game, int times, bool headless, bool fresh)
+    private static void Report(string label, List<string> games, int times, bool headless, bool fresh)
     {
-        string warmDir = Path.Combine(Path.GetTempPath(), "zebrino-startup-warm-" + Environment.ProcessId);
-        var seconds = new List<double>();
+        var seconds = new List<double>[games.Count];
+        for (int g = 0; g < games.Count; g++) seconds[g] = new List<double>();
         for (int i = 0; i < times + 1; i++)
+            for (int g = 0; g < games.Count; g++)
+                Launch(games[g], g, i, headless, fresh, seconds[g]);
+        for (int g = 0; g < games.Count; g++)
         {
-            string dir = fresh ? Path.Combine(Path.GetTempPath(), $"zebrino-startup-{Environment.ProcessId}-{i}") : warmDir;
+            List<double> s = seconds[g];
+            s.Sort();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  game {g + 1} {label,-22} median {s[s.Count / 2]:F2} s (best {s[0]:F2}, worst {s[^1]:F2}) over {times} launches"));
+        }
+    }
+
+    private static void Launch(string game, int g, int i, bool headless, bool fresh, List<double> seconds)
+    {
+        string warmDir = Path.Combine(Path.GetTempPath(), $"zebrino-startup-warm-{Environment.ProcessId}-{g}-{(headless ? "h" : "w")}");
+        {
+            string dir = fresh ? Path.Combine(Path.GetTempPath(), $"zebrino-startup-{Environment.ProcessId}-{g}-{i}") : warmDir;
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             psi.ArgumentList.Add(game);
             if (headless) psi.ArgumentList.Add("--headless");
@@ -57,9 +73,6 @@ public static class StartupBench
             if (i > 0) seconds.Add(clock.Elapsed.TotalSeconds);
             if (fresh) Directory.Delete(dir, recursive: true);
         }
-        seconds.Sort();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {label,-22} median {seconds[seconds.Count / 2]:F2} s (best {seconds[0]:F2}, worst {seconds[^1]:F2}) over {times} launches"));
     }
 
     /// <summary>A file of another project of this repository, built in the same configuration as this bench.</summary>

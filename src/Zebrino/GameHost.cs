@@ -1,5 +1,6 @@
 using Zebrino.Autoplay;
 using Zebrino.Content;
+using Zebrino.Content.Sound;
 using Zebrino.DevTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Audio;
@@ -20,6 +21,9 @@ public static class GameHost
         "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
         "               [--window WxH] [--fullscreen] [--autoplay] [--runs N] [--record FILE] [--replay FILE]\n" +
         DeveloperFlags.Usage;
+
+    /// <summary>The data folder's sub-folder for the sounds kept between starts.</summary>
+    public const string SoundCacheFolder = "sound-cache";
 
     public static int Run(string[] args)
     {
@@ -55,6 +59,9 @@ public static class GameHost
 
         try
         {
+            // The sounds are made (or read back from disk) on the worker threads while the scene is built.
+            SoundBank.DiskCache = new SoundDiskCache(Path.Combine(dataDir, SoundCacheFolder));
+            SoundBank.StartPreload();
             if (!options.Headless && !RaylibPlatform.HasDisplay)
             {
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
@@ -84,6 +91,7 @@ public static class GameHost
         }
         finally
         {
+            SoundBank.FinishPreload();
             AudioSystem.UseSilent();
             CloseStore();
             EngineLog.CloseFile();

@@ -158,6 +158,7 @@ public sealed partial class Scene
             _destroyQueue.Clear();
         }
         if (_sweepNeeded) Sweep();
+        Physics?.SyncTransforms();
     }
 
     /// <summary>Runs one whole frame without physics or drawing; tests and tools use it.</summary>

@@ -40,7 +40,12 @@ public sealed class FontManager : Component
     public static FontManager? Instance =>
         _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<FontManager>(includeInactive: true) : null;
 
+    /// <summary>The scene's font switcher if one was already found; never searches (texts being destroyed ask).</summary>
+    public static FontManager? Existing => _instance.Value;
+
     public IReadOnlyList<LOCTextAsset> TextAssets => _allTextAssets;
+
+    public int LocFieldCount => _allLocFieldInstances.Count;
 
     protected override void Awake()
     {
@@ -79,6 +84,11 @@ public sealed class FontManager : Component
         if (!_allLocFieldInstances.Contains(field)) _allLocFieldInstances.Add(field);
         field.UpdateText();
     }
+
+    /// <summary>A text that is destroyed leaves the language switching (ad cards come and go all session).</summary>
+    public void Unregister(LOCTextAsset text) => _allTextAssets.Remove(text);
+
+    public void Unregister(LocFieldInstance field) => _allLocFieldInstances.Remove(field);
 
     public void UpdateFonts()
     {
