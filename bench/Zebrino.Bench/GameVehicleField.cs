@@ -3,6 +3,7 @@ using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
+using Zebrino.DevTools;
 
 namespace Zebrino.Bench;
 

@@ -1,3 +1,4 @@
+using RovanTools;
 using Zebrino.Autoplay;
 using Zebrino.Content;
 using Zebrino.Content.Sound;
@@ -17,31 +18,32 @@ namespace Zebrino;
 /// </summary>
 public static class GameHost
 {
-    public const string Usage =
-        "usage: Zebrino [--headless] [--frames N] [--seed S] [--data-dir DIR] [--screenshot FILE.png]\n" +
-        "               [--window WxH] [--fullscreen] [--autoplay] [--runs N] [--record FILE] [--replay FILE]\n" +
-        DeveloperFlags.Usage;
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
     /// <summary>The data folder's sub-folder for the sounds kept between starts.</summary>
     public const string SoundCacheFolder = "sound-cache";
 
-    public static int Run(string[] args)
+    /// <summary>Runs with the command line's own answers (the help, a refused flag) written to the given writers.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
-        DeveloperFlags.Register();
-        AutoplaySession.RegisterFlags();
         HostOptions options;
         DeveloperFlags dev;
         AutoplaySession? session;
         try
         {
-            options = HostOptions.Parse(args);
+            options = HostOptions.Parse(args, GameFlags.All);
+            if (options.Help)
+            {
+                output.WriteLine(GameFlags.Usage);
+                return 0;
+            }
             dev = DeveloperFlags.From(options);
             session = AutoplaySession.FromOptions(options);
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(Usage);
+            errors.WriteLine("Zebrino: " + e.Message);
+            errors.WriteLine(GameFlags.Usage);
             return 2;
         }
         if (dev.RunInsteadOfGame() is int toolExit) return toolExit;
@@ -67,6 +69,17 @@ public static class GameHost
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
                 return 1;
             }
+            SoundLog? soundLog;
+            try
+            {
+                soundLog = dev.OpenSoundLog();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("Could not write the sound log: " + e.Message);
+                return 1;
+            }
+            using SoundLog? ownSoundLog = soundLog;
             IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
@@ -85,6 +98,8 @@ public static class GameHost
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
             session?.Finish();
+            GameMode_Zebrino.Instance?.SaveOnQuit();
+            ProgressionScene.OnQuit();
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");
             return 0;

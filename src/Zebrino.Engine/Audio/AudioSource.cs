@@ -19,6 +19,8 @@ public sealed class AudioSource : Component
     private bool _paused;
 
     public AudioClip? Clip { get; set; }
+    /// <summary>What the sound is, for the sound log (the game's sound group); null names it by its clip.</summary>
+    public string? Group { get; set; }
     /// <summary>0..1.</summary>
     public float Volume { get; set; } = 1f;
     /// <summary>Playback speed: 2 plays an octave up in half the time.</summary>
@@ -54,7 +56,9 @@ public sealed class AudioSource : Component
         }
         _paused = false;
         Mix(out float left, out float right);
-        _voice = AudioSystem.Start(Clip, Loop, Pitch, left, right, float.IsFinite(delay) ? delay : 0f);
+        float wait = float.IsFinite(delay) ? delay : 0f;
+        _voice = AudioSystem.Start(Clip, Loop, Pitch, left, right, wait);
+        AudioSystem.Observer?.OnSoundStarted(this, wait);
     }
 
     public void Stop() => StopVoice();

@@ -19,6 +19,9 @@ public static class AudioSystem
         }
     }
 
+    /// <summary>Hears every start (the sound log); null when nobody listens.</summary>
+    public static ISoundObserver? Observer { get; set; }
+
     /// <summary>Goes back to a fresh silent backend (tests, and after the window closes).</summary>
     public static void UseSilent() => Backend = new VoiceMixer();
 

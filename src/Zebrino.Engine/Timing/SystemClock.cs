@@ -18,5 +18,8 @@ public static class SystemClock
         LocalZone = TimeZoneInfo.Local;
     }
 
+    // The one reading of the device clock; everything else asks LocalNow.
+#pragma warning disable RS0030
     private static DateTime DefaultNow() => DateTime.Now;
+#pragma warning restore RS0030
 }

@@ -60,6 +60,8 @@ public sealed class AutoPlayer : IInputSource
         {
             case GameState.GS_IDLE:
             case GameState.GS_ENDING:
+                // Coins first, as a player would pick up what the crash threw before playing again.
+                if (TryCollect(now)) break;
                 if (PlayButton(scene) is Button play && PointerHand.ButtonPoint(play, out _)) Hand.PlanButton(play, now, MenuDelay());
                 break;
             case GameState.GS_START:
@@ -89,6 +91,29 @@ public sealed class AutoPlayer : IInputSource
         float reaction = Reaction();
         TrafficDecision.Kind kind = Decision.Decide(Perception.Vehicles, reaction, Profile.ErrorChance, _rng, out VehicleView? target);
         if (kind != TrafficDecision.Kind.None && target != null) Hand.PlanVehicle(target, kind, now, reaction, Jitter());
+        else TryCollect(now);
+    }
+
+    /// <summary>With nothing on the road needing a click, goes for the nearest pick-up that can be taken.</summary>
+    private bool TryCollect(float now)
+    {
+        List<CollectableObject> live = CollectableObject.Live;
+        CollectableObject? best = null;
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < live.Count; i++)
+        {
+            CollectableObject c = live[i];
+            if (!c.CanBeCollected || !PointerHand.PickupPoint(c, Vector2.Zero, out _)) continue;
+            float d = c.Transform.Position.LengthSquared();
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = c;
+            }
+        }
+        if (best == null) return false;
+        Hand.PlanPickup(best, now, Reaction(), Jitter());
+        return true;
     }
 
     private Button? PlayButton(Scene scene)

@@ -37,14 +37,6 @@ public sealed class AutoplaySession
         Seed = Replay?.Seed ?? options.Seed;
     }
 
-    /// <summary>Makes the flags that take a value known to the command line parser.</summary>
-    public static void RegisterFlags()
-    {
-        HostOptions.ValueFlags.Add(RunsFlag);
-        HostOptions.ValueFlags.Add(RecordFlag);
-        HostOptions.ValueFlags.Add(ReplayFlag);
-    }
-
     /// <summary>The session the command line asks for, or null when it asks for none; bad values throw <see cref="ArgumentException"/>.</summary>
     public static AutoplaySession? FromOptions(HostOptions options)
     {

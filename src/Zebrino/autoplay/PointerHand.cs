@@ -26,6 +26,7 @@ public sealed class PointerHand
     private TrafficDecision.Kind _kind;
     private RovanCar_Root? _car;
     private Button? _button;
+    private CollectableObject? _pickup;
     private Vector2 _jitter;
     private Vector2 _pointer = new(-1f, -1f);
 
@@ -53,6 +54,16 @@ public sealed class PointerHand
         _phase = Phase.Aiming;
         _button = button;
         _dueTime = now + delay;
+    }
+
+    /// <summary>Plans a click on a coin or other pick-up lying in view.</summary>
+    public void PlanPickup(CollectableObject pickup, float now, float delay, Vector2 jitter)
+    {
+        Reset();
+        _phase = Phase.Aiming;
+        _pickup = pickup;
+        _dueTime = now + delay;
+        _jitter = jitter;
     }
 
     public void Cancel() => Reset();
@@ -86,6 +97,7 @@ public sealed class PointerHand
     {
         point = default;
         if (_button != null) return ButtonPoint(_button, out point);
+        if (_pickup != null) return _pickup.IsAlive && _pickup.CanBeCollected && PickupPoint(_pickup, _jitter, out point);
         if (_car == null || !_car.IsAlive || _car.SceneObject.IsDestroyed) return false;
         if (!StillMeant()) return false;
         Camera? cam = Camera.Main;
@@ -106,6 +118,18 @@ public sealed class PointerHand
             TrafficDecision.Kind.Hold => alive && d.can_move && !d.approachingCrossroad && !d.unstoppable,
             _ => true,
         };
+    }
+
+    /// <summary>Where a pick-up is drawn, in screen pixels, when it is on screen and no piece of UI covers it.</summary>
+    public static bool PickupPoint(CollectableObject pickup, Vector2 jitter, out Vector2 point)
+    {
+        point = default;
+        Camera? cam = Camera.Main;
+        if (cam == null) return false;
+        Vector3 s = cam.WorldToScreenPoint(pickup.Transform.Position);
+        point = new Vector2(s.X, s.Y) + jitter;
+        if (s.Z <= 0f || point.X < 0f || point.Y < 0f || point.X >= Screen.Width || point.Y >= Screen.Height) return false;
+        return UIEventSystem.Current?.Raycast(point) == null;
     }
 
     /// <summary>The middle of a button as drawn, in screen pixels, when the button is there to be pressed and nothing covers it.</summary>
@@ -129,6 +153,7 @@ public sealed class PointerHand
         _driver = null;
         _car = null;
         _button = null;
+        _pickup = null;
         _kind = TrafficDecision.Kind.None;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zebrino.Engine;
+using RovanTools;
 
 namespace Zebrino.Content;
 

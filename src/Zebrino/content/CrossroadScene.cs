@@ -15,6 +15,7 @@ public static class CrossroadScene
     public static void Build(Scene scene)
     {
         GameLayers.Register();
+        TweenCurves.Register();
         SceneObject ui = scene.CreateObject("UI");
         ui.SetActive(false);
         Zebrino.Hud.UI hud = HudScreens.Build(scene, ui);
@@ -32,7 +33,9 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
+        CoinsAndPrizes.Build(scene, managers, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
+        ProgressionScene.Build(scene, managers, mode);
         var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
         worldTime.slowMoInSFX = SoundGroups.Get("slowMoInSFX");
         worldTime.slowMoOutSFX = SoundGroups.Get("slowMoOutSFX");
@@ -41,7 +44,9 @@ public static class CrossroadScene
         CrossroadTrackGroup crossroad = CrossroadLanes.Build(scene);
         CrossroadTown.Build(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
-        crossroad.SceneObject.AddComponent<InboundLaneFitter>().group = crossroad;
+        var fitter = crossroad.SceneObject.AddComponent<InboundLaneFitter>();
+        fitter.group = crossroad;
+        fitter.layout = CrossroadLaneLayout.Instance;
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
 

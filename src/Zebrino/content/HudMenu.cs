@@ -71,7 +71,14 @@ public static class HudMenu
         number.Stretch(90f, 24f, 6f, 6f);
         Label label = HudStyle.Text(number.SceneObject, 76f, HudStyle.Gold, outline: 6f);
         label.Alignment = TextAlignment.Right;
-        number.SceneObject.AddComponent<HudCoinBalance>().label = label;
+        var coins = counter.AddComponent<CoinCounter>();
+        coins.textFields = new[] { label };
+        coins.suffix = ""; // the pill carries its own coin icon
+        coins.defaultColor = HudStyle.Gold;
+        coins.scalePivotPoint = pill;
+        coins.counterBlipSFX = SoundGroups.Get("counterBlipSFX");
+        coins.counterPurchaseSFX = SoundGroups.Get("counterPurchaseSFX");
+        coins.hundredCoinsSFX = SoundGroups.Get("hundredCoinsSFX");
 
         var slide = counter.AddComponent<Transitionable2DUI>();
         counter.SetActive(false);
@@ -104,6 +111,10 @@ public static class HudMenu
         pause.content = content.SceneObject;
         pause.card = card;
         inGame.pauseCard = pause;
+        // The comeback countdown stands over the frozen crossroad, without the dimmer.
+        RectTransform countdown = HudStyle.Element(scene, screen.SceneObject, "Countdown", new Vector2(0.5f, 0.55f), new Vector2(600f, 420f));
+        pause.countdownLabel = HudStyle.Text(countdown.SceneObject, 360f, HudStyle.Gold, outline: 22f);
+        screen.SceneObject.AddComponent<EscapeKey>().pauseCard = pause;
 
         RectTransform blockerRoot = HudStyle.Fill(scene, root, "InputProtection");
         InputProtectionPanel blocker = blockerRoot.SceneObject.AddComponent<InputProtectionPanel>();

@@ -3,6 +3,7 @@ using Zebrino.Engine;
 using Zebrino.Engine.Animation;
 using Zebrino.Engine.UI;
 using Zebrino.Hud;
+using RovanTools;
 
 namespace Zebrino.Content;
 

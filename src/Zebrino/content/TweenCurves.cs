@@ -4,8 +4,8 @@ using Zebrino.Engine.Animation;
 namespace Zebrino.Content;
 
 /// <summary>
-/// The fourteen authored tween curves, found like assets by their resource path
-/// "Curves/Tweens/" + the ease name. Each maps normalized time 0..1 to a blend factor that
+/// The fourteen authored tween curves, registered with the tween library under their ease
+/// names. Each maps normalized time 0..1 to a blend factor that
 /// starts at 0 and ends at 1; back and bounce shapes may leave 0..1 on the way.
 /// </summary>
 /// <remarks>
@@ -18,21 +18,14 @@ namespace Zebrino.Content;
 /// </remarks>
 public static class TweenCurves
 {
-    public const string ResourceFolder = "Curves/Tweens/";
-
     private static readonly AnimationCurve?[] ByEase = BuildAll();
-    private static readonly Dictionary<string, AnimationCurve> ByPath = IndexByPath();
 
-    /// <summary>The curve of an ease type, or null for a value that names no curve.</summary>
-    public static AnimationCurve? Get(EaseType ease)
+    /// <summary>Puts every authored curve into the tween library's registry.</summary>
+    public static void Register()
     {
-        int index = (int)ease;
-        return index >= 0 && index < ByEase.Length ? ByEase[index] : null;
+        for (int i = 0; i < ByEase.Length; i++)
+            if (ByEase[i] is { } curve) TweenCurveRegistry.Register((EaseType)i, curve);
     }
-
-    /// <summary>The curve stored at a resource path such as "Curves/Tweens/EaseInBack", or null.</summary>
-    public static AnimationCurve? Load(string resourcePath) =>
-        ByPath.TryGetValue(resourcePath, out AnimationCurve? curve) ? curve : null;
 
     private static AnimationCurve?[] BuildAll()
     {
@@ -58,17 +51,6 @@ public static class TweenCurves
         curves[(int)EaseType.EaseInSmallBounce] = DropOntoTarget(0.5f, (0.25f, 0.1f), (0.15f, 0.035f), (0.1f, 0.01f));
         curves[(int)EaseType.EaseInShudder] = Shudder();
         return curves;
-    }
-
-    private static Dictionary<string, AnimationCurve> IndexByPath()
-    {
-        var byPath = new Dictionary<string, AnimationCurve>(StringComparer.Ordinal);
-        foreach (EaseType ease in Enum.GetValues<EaseType>())
-        {
-            AnimationCurve? curve = Get(ease);
-            if (curve != null) byPath[ResourceFolder + ease.ToString()] = curve;
-        }
-        return byPath;
     }
 
     /// <summary>Leaves fast, sails past the target to <paramref name="peak"/>, then settles back onto it.</summary>

@@ -8,7 +8,7 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// The command line's developer switches, in one place: tools that run instead of the game
 /// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
-/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`). Players never need them.
+/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`), and the sound log (`--sound-log`). Players never need them.
 /// </summary>
 public sealed class DeveloperFlags
 {
@@ -19,22 +19,10 @@ public sealed class DeveloperFlags
     private readonly HostOptions _options;
     private readonly float? _timeOfDay;
 
-    public const string Usage =
-        "               [--export-sounds DIR] [--traffic] [--ui-showcase] [--hud-preview STATE] [--time-of-day H] [--physics-hash N]";
-
     private DeveloperFlags(HostOptions options, float? timeOfDay)
     {
         _options = options;
         _timeOfDay = timeOfDay;
-    }
-
-    /// <summary>Tells the parser which switches take a value.</summary>
-    public static void Register()
-    {
-        HostOptions.ValueFlags.Add(TimeOfDayFlag);
-        HostOptions.ValueFlags.Add(ExportSoundsFlag);
-        HostOptions.ValueFlags.Add(HudPreview.Flag);
-        HostOptions.ValueFlags.Add(PhysicsHash.Flag);
     }
 
     /// <summary>Checks the switches' values; a bad one throws with a message for the user.</summary>
@@ -47,6 +35,9 @@ public sealed class DeveloperFlags
         if (_options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
         return null;
     }
+
+    /// <summary>Starts the sound log when asked; null otherwise. A file that cannot be made throws.</summary>
+    public SoundLog? OpenSoundLog() => _options.Get(SoundLog.Flag) is { } path ? SoundLog.Open(path) : null;
 
     /// <summary>Lays the developer views over the freshly built scene.</summary>
     public void Apply(Scene scene)

@@ -85,7 +85,7 @@ public sealed class HudPreview : Component
 
     private void Coins(bool permanent)
     {
-        Scene.FindObjectOfType<HudCoinBalance>()?.Show(PreviewCoins);
+        Scene.FindObjectOfType<CoinCounter>()?.Snap(PreviewCoins);
         UI.Instance?.comboMeter?.ShowText("<sprite=15>" + PreviewCoins, permanent);
     }
 

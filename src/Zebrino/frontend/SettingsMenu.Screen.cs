@@ -5,10 +5,10 @@ namespace Zebrino.Frontend;
 // The settings screen itself (buttons, icons, panels). Its visuals are built with the screen.
 public partial class SettingsMenu
 {
-    private static readonly SceneLocal<SettingsMenu> _instance = new();
+    private static readonly SceneSingleton<SettingsMenu> _instance = new();
 
     public static SettingsMenu? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<SettingsMenu>(includeInactive: true) : null;
+        _instance.Instance;
 
     public SettingsInvokedFrom _settingsInvokedFrom = SettingsInvokedFrom.None;
 
@@ -18,8 +18,7 @@ public partial class SettingsMenu
 
     protected override void Awake()
     {
-        if (_instance.Value == null) _instance.Value = this;
-        else if (_instance.Value != this) Destroy(SceneObject);
+        if (!_instance.Claim(this)) Destroy(SceneObject);
     }
 
     private void RefreshRegionalPanels(bool regional)

@@ -35,12 +35,48 @@ public class EventManager : Component
     public static event JobEvent? FoodCollectEvent { add => H.FoodCollect += value; remove => H.FoodCollect -= value; }
     public static event JobEvent? RedCarsPassedEvent { add => H.RedCarsPassed += value; remove => H.RedCarsPassed -= value; }
 
-    /// <summary>A vehicle's crash effects have started; the argument is its root.</summary>
-    public static void RaiseCarCrashEvent(RovanCar_Root car) => H.CarCrash?.Invoke(car);
+    /// <summary>A released vehicle's face showed its thumbs-up (no payload).</summary>
+    public static void RaiseThumbsUpEvent() => H.ThumbsUp?.Invoke(null);
+
+    /// <summary>The conductor whistled (no payload).</summary>
+    public static void RaiseWhistleEvent() => H.Whistle?.Invoke(null);
+
+    /// <summary>The player tapped a vehicle; the argument is its root.</summary>
+    public static void RaiseTapCarEvent(RovanCar_Root car) => H.TapCar?.Invoke(car);
 
     /// <summary>A released vehicle scored; the argument is its root.</summary>
     public static void RaiseScoreIncreaseEvent(RovanCar_Root car) => H.ScoreIncrease?.Invoke(car);
 
+    /// <summary>A vehicle's crash effects have started; the argument is its root.</summary>
+    public static void RaiseCarCrashEvent(RovanCar_Root car) => H.CarCrash?.Invoke(car);
+
+    /// <summary>A gift box was collected; the argument is how many (an int, 1 per box).</summary>
+    public static void RaiseBoxCollectEvent(int count = 1)
+    {
+        if (H.BoxCollect != null) H.BoxCollect(count);
+    }
+
+    /// <summary>A coin was collected; the argument is its value as an int.</summary>
+    public static void RaiseCoinCollectEvent(int value)
+    {
+        if (H.CoinCollect != null) H.CoinCollect(value);
+    }
+
     /// <summary>Two crossing vehicles passed close and parted; the argument is their <see cref="CarPair"/>.</summary>
     public static void RaiseNearMissEvent(CarPair pair) => H.NearMiss?.Invoke(pair);
+
+    /// <summary>A tap on a musical road piece; the argument is whatever the road reports.</summary>
+    public static void RaiseMusicalRoadTapEvent(object? arg = null) => H.MusicalRoadTap?.Invoke(arg);
+
+    /// <summary>A vehicle hit a chicken; the argument is the vehicle's root or the chicken.</summary>
+    public static void RaiseChickenCollisionEvent(object? arg = null) => H.ChickenCollision?.Invoke(arg);
+
+    /// <summary>An egg was collected; the argument is whatever the collectable reports.</summary>
+    public static void RaiseEggCollectEvent(object? arg = null) => H.EggCollect?.Invoke(arg);
+
+    /// <summary>Food was collected (no payload).</summary>
+    public static void RaiseFoodCollectEvent() => H.FoodCollect?.Invoke(null);
+
+    /// <summary>Red vehicles got through; the argument is whatever the counter reports.</summary>
+    public static void RaiseRedCarsPassedEvent(object? arg = null) => H.RedCarsPassed?.Invoke(arg);
 }

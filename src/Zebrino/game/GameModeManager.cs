@@ -10,14 +10,14 @@ namespace RovanTools;
 /// </summary>
 public sealed class GameModeManager : Component
 {
-    private static readonly SceneLocal<GameModeManager> _instance = new();
+    private static readonly SceneSingleton<GameModeManager> _instance = new();
 
     public GameMode_Zebrino gameMode = null!;
     public BuildOptionsAsset buildOptions = new();
     public TextAsset _locFile = null!;
 
     public static GameModeManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<GameModeManager>(includeInactive: true) : null;
+        _instance.Instance;
 
     protected override void Awake()
     {
@@ -27,8 +27,7 @@ public sealed class GameModeManager : Component
         LocMaster.SetLanguage(SettingsMenu.GetLanguageString());
         SettingsMenu.UpdateFontsForLanguage();
 
-        if (_instance.Value == null) _instance.Value = this;
-        else if (_instance.Value != this) Destroy(SceneObject);
+        if (!_instance.Claim(this)) Destroy(SceneObject);
 
         gameMode.OnAwake();
     }

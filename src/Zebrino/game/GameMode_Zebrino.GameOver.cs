@@ -1,9 +1,11 @@
+using System.Numerics;
 using System.Collections;
 using System.Globalization;
 using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 using Zebrino.Services;
+using QvLib;
 
 namespace RovanTools;
 
@@ -11,6 +13,30 @@ namespace RovanTools;
 // continue and the clearing of the road.
 public partial class GameMode_Zebrino
 {
+    private bool _endCondition;
+    private bool _hasContinued;
+    public WorldTimeManager? _worldTimeManager;
+    /// <summary>Where the continue offer is shown at the end of a run (the menu banners); none yet.</summary>
+    public IContinueOffer? continueOffer;
+
+    public bool canPickupObjectsDuringEnd;
+    public int coinsSpawnedDuringGameOver;
+    public const int MAX_COINS_SPAWNED_DURING_GAMEOVER = 5;
+
+    /// <summary>Length of the slow-motion shot of the crash, real seconds.</summary>
+    public float gameOverCamDuration = 1.66f;
+    public bool doGameOverCam;
+    public bool _frameAfterGameOverCam;
+    public bool spawnCarsDuringEnd;
+
+    /// <summary>The two vehicles of the run's first crash; the game-over shot frames the first.</summary>
+    public Transform? gameOverCarTransform, otherGameOverCarTransform;
+    public Vector3 latestCollisionPos;
+    public SFXGroup? slowMoSFX, gameEndSFX, continueSFX, crashKOSFX;
+    public bool HasContinued => _hasContinued;
+    /// <summary>A crash ended the run; the next end check moves to the ending.</summary>
+    public bool EndConditionSet => _endCondition;
+
     /// <summary>World time scale the game-over shot eases toward.</summary>
     public const float GameOverTimeScale = 0.05f;
 
@@ -58,6 +84,10 @@ public partial class GameMode_Zebrino
             sdk.PlayInterstitialAd("finish_success", null, IVADType.IV1);
         sdk.setLevel();
     }
+
+    /// <summary>World taps still count: during play, and in the ending while its coins can be picked up.</summary>
+    public bool IsGameplayInteractable() =>
+        gameState == GameState.GS_PLAYING || (gameState == GameState.GS_ENDING && canPickupObjectsDuringEnd);
 
     /// <summary>The continue offer is for runs of 10 or more that have not been continued yet.</summary>
     public bool OffersContinue() => !_hasContinued && _gameScore >= 10;

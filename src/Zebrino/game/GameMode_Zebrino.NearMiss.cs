@@ -1,17 +1,26 @@
 using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
+using QvLib;
 
 namespace RovanTools;
 
 // Close calls between crossing vehicles, and the coin that crashes and close calls throw up.
 public partial class GameMode_Zebrino
 {
+    /// <summary>The coin a crash or a near miss throws up; none until coins exist.</summary>
+    public Template? coinObject;
+    /// <summary>The coin shower over the crossing (rewards, a completed whistle song).</summary>
+    public TriggerCollectableRain? coinRainEvent;
+
+    public RovanCar_Root? first, second;
+    public bool shouldZoom;
+    public float minimum_dist = 4f;
+    public SFXGroup? SFX_nearmiss_trigger;
+
     /// <summary>Chance that a near miss throws a coin.</summary>
     public const float NearMissCoinChance = 0.34f;
 
-    /// <summary>Raised when two crossing vehicles from different arms part after passing close.</summary>
-    public event Action<CarPair>? NearMissAwarded;
 
     public void UpdateNearMissCamera()
     {
@@ -36,7 +45,6 @@ public partial class GameMode_Zebrino
         SFX_nearmiss_trigger?.Play();
         var pair = new CarPair(first, second);
         EventManager.RaiseNearMissEvent(pair);
-        NearMissAwarded?.Invoke(pair);
         first = null;
         second = null;
         shouldZoom = false;

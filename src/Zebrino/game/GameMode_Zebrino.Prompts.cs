@@ -8,6 +8,17 @@ namespace RovanTools;
 // The two tutorial prompts: tap the first vehicle of a run; tap a coin after the crash.
 public partial class GameMode_Zebrino
 {
+    public UI? gameUI;
+    public bool _showTapCarPrompt;
+    public bool _allowTapCoinPrompt;
+    public float _timerCoinTapPrompt;
+    public float _timeBeforeCoinTapPrompt = 5f;
+    public bool _hasTriggeredTapPrompt;
+
+    public RovanCar_Root? _tutorialCar;
+    public Component? _coinToTap;
+    public bool _hadCoinToTap;
+
     private readonly List<CoinObject> _coinScratch = new();
 
     private TutorialTapIndicator? TapPrompt => gameUI?.carTapUI;

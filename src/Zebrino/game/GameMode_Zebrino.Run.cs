@@ -2,12 +2,15 @@ using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 using Zebrino.Services;
+using QvLib;
 
 namespace RovanTools;
 
 // The run from the menu to the first tap and through play: menu, start, playing.
 public partial class GameMode_Zebrino
 {
+    public SFXGroup? gameStartSFX;
+
     private readonly List<TrailRenderer> _trailScratch = new();
     private MenuButtons.OnPlayPressed? _onPlay;
 
@@ -95,6 +98,8 @@ public partial class GameMode_Zebrino
     public override void SetStarting()
     {
         VehicleManager.Instance?.ResetVehicleArray();
+        // A new run starts on a clean road: whatever the last one left lying about goes.
+        CollectableObject.ClearAll();
         UI.OnSetStarting();
         gameStartSFX?.Play();
         _showTapCarPrompt = true;
@@ -116,6 +121,10 @@ public partial class GameMode_Zebrino
     {
         first = null;
         second = null;
+        _coinScratch.Clear();
+        Scene.FindObjectsOfType(_coinScratch);
+        foreach (CoinObject coin in _coinScratch) coin.ContainCoin(false);
+        _coinScratch.Clear();
         UI.OnSetPlaying();
     }
 

@@ -6,8 +6,16 @@ namespace RovanTools;
 // The run's score, and the best and total scores kept across runs.
 public partial class GameMode_Zebrino
 {
-    public const string BestScoreKey = "Zbr_BestScore";
-    public const string TotalScoreKey = "Zbr_TotalScore";
+    private int _gameScore;
+    // Points of this run already added to the total: a continued run posts again at its second end.
+    private int _postedScore;
+    /// <summary>Where finished runs are posted (the leaderboard); none on a build without one.</summary>
+    public ILeaderboardPoster? leaderboard;
+
+    public int GetScore() => _gameScore;
+
+    public const string BestScoreKey = PersistedKeys.BestScore;
+    public const string TotalScoreKey = PersistedKeys.TotalScore;
 
     /// <summary>A released vehicle reached its exit. Ignored once the run is over or ending.</summary>
     public void IncrementScore(int amt, RovanCar_Root? car)
@@ -27,6 +35,16 @@ public partial class GameMode_Zebrino
     /// points into the total, the score to the leaderboard. A continued run ends twice with
     /// one running score, so the total only takes the points not added at its first end.
     /// </summary>
+    /// <summary>
+    /// The game is closing: a run still in play keeps what it earned, as if it had ended here,
+    /// so a new best survives the close button.
+    /// </summary>
+    public void SaveOnQuit()
+    {
+        if (gameState is GameState.GS_PLAYING or GameState.GS_ENDING && _gameScore > _postedScore) PostScore(_gameScore);
+        SaveManager.Save();
+    }
+
     public bool PostScore(int newScore)
     {
         bool newBest = false;

@@ -2,16 +2,18 @@ using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Engine.UI;
+using QvLib;
 
 namespace RovanTools;
 
 // The player's touch on the world: the vehicle under the finger, and the collectables it slides over.
 public partial class GameMode_Zebrino
 {
-    private readonly List<RaycastHit> _collectableHits = new();
+    public int vehicleAndGroundLayerMask = GameLayers.MaskOf(GameLayers.Vehicle) | GameLayers.MaskOf(GameLayers.Ground);
+    public int collectableOnlyLayerMask = GameLayers.MaskOf(GameLayers.Coin);
+    public SFXGroup? uiTapSfx;
 
-    /// <summary>Raised on the first frame of a touch that hit a living vehicle (the vehicle was tapped).</summary>
-    public event Action<RovanCar_Root>? VehicleTapped;
+    private readonly List<RaycastHit> _collectableHits = new();
 
     /// <summary>Every frame of every state but the menu before the intro: the touch goes to the world.</summary>
     public void UpdateConductorPointing()
@@ -30,8 +32,10 @@ public partial class GameMode_Zebrino
         return events.PointerOverUIThisFrame;
     }
 
-    public void DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)
+    /// <summary>Passes the touch to the vehicle under it; returns the living vehicle a first-frame touch tapped.</summary>
+    public RovanCar_Root? DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)
     {
+        RovanCar_Root? tapped = null;
         Camera? cam = Camera.Main;
         if (cam != null && Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask))
         {
@@ -46,12 +50,13 @@ public partial class GameMode_Zebrino
                     {
                         car.audio?.TriggerHorn();
                         uiTapSfx?.Play();
-                        VehicleTapped?.Invoke(car);
+                        tapped = car;
                     }
                 }
             }
         }
         CheckCollectableFeedback(screenPos);
+        return tapped;
     }
 
     private static RovanCar_Root? VehicleOf(Collider? collider)
@@ -74,8 +79,36 @@ public partial class GameMode_Zebrino
             h.Collider?.SceneObject.GetComponentInParent<CollectableObject>()?.Collect(h.Point);
         }
         _collectableHits.Clear();
+        CollectNearTouch(cam, screenPos);
         return false;
     }
+
+    /// <summary>
+    /// Coins are small on screen: a touch that lands beside one still takes it. Everything
+    /// collectable whose centre is within its touch radius of the touch point (measured on
+    /// screen, and never less than a fingertip) is collected.
+    /// </summary>
+    private static void CollectNearTouch(Camera cam, Vector2 screenPos)
+    {
+        List<CollectableObject> live = CollectableObject.Live;
+        float fingertip = MinTouchShare * MathF.Min(Screen.Width, Screen.Height);
+        Vector3 right = cam.Transform.Right;
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            if (i >= live.Count) continue;
+            CollectableObject c = live[i];
+            if (!c.CanBeCollected) continue;
+            Vector3 centre = c.Transform.Position;
+            Vector3 s = cam.WorldToScreenPoint(centre);
+            if (s.Z <= 0f) continue;
+            Vector3 edge = cam.WorldToScreenPoint(centre + right * c.touchRadius);
+            float reach = MathF.Max(fingertip, new Vector2(edge.X - s.X, edge.Y - s.Y).Length());
+            if (Vector2.DistanceSquared(new Vector2(s.X, s.Y), screenPos) <= reach * reach) c.Collect(centre);
+        }
+    }
+
+    /// <summary>The least reach of a touch around a collectable, as a share of the window's shorter side.</summary>
+    public const float MinTouchShare = 0.045f;
 
     /// <summary>The first touch in its first frame, and where it is.</summary>
     public bool BeganInput(out Vector2 pos)

@@ -1,4 +1,5 @@
 using Zebrino.Engine;
+using QvLib;
 
 namespace RovanTools;
 
@@ -10,10 +11,38 @@ namespace RovanTools;
 /// </summary>
 public partial class GameMode_Zebrino : GameMode_Base
 {
-    private static readonly SceneLocal<GameMode_Zebrino> _instance = new();
+    private static readonly SceneSingleton<GameMode_Zebrino> _instance = new();
 
     public static GameMode_Zebrino? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<GameMode_Zebrino>(includeInactive: true) : null;
+        _instance.Instance;
+
+    public delegate void OnGameStartDelegate();
+    public delegate void OnGameOverDelegate(int currentScore, int bestScore);
+
+    private sealed class Listeners
+    {
+        public OnGameStartDelegate? GameStart;
+        public OnGameOverDelegate? GameOver;
+        public bool InputLocked;
+    }
+
+    private static readonly SceneLocal<Listeners> _listeners = new();
+    private static Listeners L => _listeners.Value ??= new Listeners();
+
+    /// <summary>Raised each time the mode enters the menu (the camera tilt resets on it).</summary>
+    public static event OnGameStartDelegate? onGameStartDelegate { add => L.GameStart += value; remove => L.GameStart -= value; }
+
+    public static event OnGameOverDelegate? onGameOverDelegate { add => L.GameOver += value; remove => L.GameOver -= value; }
+
+    /// <summary>While set, taps on the world do nothing: a screen that owns the touch is open.</summary>
+    public static bool inputLocked { get => L.InputLocked; set => L.InputLocked = value; }
+
+    public CrossroadTrackGroup? crossroad;
+    public SpawnManager? spawnManager;
+    /// <summary>Authored with the others; nothing plays it.</summary>
+    public SFXGroup? uiWarningSfx;
+    /// <summary>Authored with the others; the ending does not play them.</summary>
+    public SFXGroup? beatBestSFX, cheerSFX;
 
     /// <summary>Vehicles move while a run is being set up, played or wound down; in the menu they stand.</summary>
     public override bool AllowVehicleMovement() =>

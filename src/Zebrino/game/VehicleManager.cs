@@ -10,7 +10,7 @@ namespace RovanTools;
 /// </summary>
 public sealed class VehicleManager : Component
 {
-    private static readonly SceneLocal<VehicleManager> _instance = new();
+    private static readonly SceneSingleton<VehicleManager> _instance = new();
 
     /// <summary>Vehicles waiting to be destroyed, oldest first.</summary>
     public List<Transform> deletion_queue = new();
@@ -26,16 +26,15 @@ public sealed class VehicleManager : Component
     private readonly List<RovanCar_Root> _walk = new();
 
     public static VehicleManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<VehicleManager>(includeInactive: true) : null;
+        _instance.Instance;
 
     protected override void Awake()
     {
-        if (_instance.Value != null && _instance.Value != this)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;
         }
-        _instance.Value = this;
         list = new List<RovanCar_Root>();
     }
 
@@ -56,11 +55,6 @@ public sealed class VehicleManager : Component
         CopyRegistry();
         for (int i = 0; i < _walk.Count; i++)
             if (Exists(_walk[i])) _walk[i].UpdateFixedFunctions(dt);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance.Value == this) _instance.Value = null;
     }
 
     /// <summary>Whether a point lies inside the crossing box.</summary>

@@ -11,7 +11,7 @@ namespace RovanTools;
 /// </summary>
 public sealed class WorldTimeManager : Component
 {
-    private static readonly SceneLocal<WorldTimeManager> _instance = new();
+    private static readonly SceneSingleton<WorldTimeManager> _instance = new();
 
     /// <summary>How fast the clock eases toward its target, per real second.</summary>
     private const float EaseRate = 5f;
@@ -33,7 +33,7 @@ public sealed class WorldTimeManager : Component
     public static bool sharePaused;
 
     public static WorldTimeManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<WorldTimeManager>(includeInactive: true) : null;
+        _instance.Instance;
 
     public bool IsSlowingDown => _slowDown;
     public bool IsReturningToNormal => _returnToNormal;
@@ -41,8 +41,7 @@ public sealed class WorldTimeManager : Component
 
     protected override void Awake()
     {
-        if (_instance.Value == null) _instance.Value = this;
-        else if (_instance.Value != this) Destroy(SceneObject);
+        if (!_instance.Claim(this)) Destroy(SceneObject);
     }
 
     /// <summary>

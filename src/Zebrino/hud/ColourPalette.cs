@@ -8,7 +8,7 @@ namespace Zebrino.Hud;
 /// </summary>
 public sealed class ColourPalette : Component
 {
-    private static readonly SceneLocal<ColourPalette> _instance = new();
+    private static readonly SceneSingleton<ColourPalette> _instance = new();
 
     public Color DEFAULT_CORE_BACKGROUND_UI_COLOUR = Color.White;
     public Color DEFAULT_CORE_BUTTON_UI_COLOUR = Color.White;
@@ -18,7 +18,7 @@ public sealed class ColourPalette : Component
     public Color ACTION_AD_BANNER_UI_COLOUR = Color.White;
 
     public static ColourPalette? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<ColourPalette>(includeInactive: true) : null;
+        _instance.Instance;
 
     /// <summary>The colour of an entry; white for any other value, and when the scene has no palette.</summary>
     public static Color GetColour(Palette entry)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
 using Zebrino.Persistence;
@@ -29,7 +30,13 @@ public sealed class GameOverCounter : Component
     private string _rankText = "";
     private readonly FontManager.OnLanguageChange _onLanguageChange;
 
-    public GameOverCounter() => _onLanguageChange = RebuildTexts;
+    private readonly GameCenterManager.ScoreReturnedDelegate _onAllTimeScore;
+
+    public GameOverCounter()
+    {
+        _onLanguageChange = RebuildTexts;
+        _onAllTimeScore = (board, score) => SetAllTimeScore(board, score.rank);
+    }
 
     public bool NewBest => _newBest;
 
@@ -48,6 +55,7 @@ public sealed class GameOverCounter : Component
         RebuildTexts();
         SetBestFields(_bestText);
         // The all-time rank arrives from the leaderboard through SetAllTimeScore once it answers.
+        GameCenterManager.Instance?.GetPlayerScore(LeaderboardTimeScope.AllTime, _onAllTimeScore);
     }
 
     /// <summary>The leaderboard's answer for the player's all-time entry; a negative rank means none.</summary>

@@ -8,7 +8,7 @@ namespace Zebrino.Hud;
 /// </summary>
 public sealed class InGameUI : Component
 {
-    private static readonly SceneLocal<InGameUI> _instance = new();
+    private static readonly SceneSingleton<InGameUI> _instance = new();
 
     public Transitionable2DUI? coinCounter;
     public Transitionable2DUI? gameOverTransition;
@@ -16,18 +16,15 @@ public sealed class InGameUI : Component
     public PauseCard? pauseCard;
 
     public static InGameUI? Instance =>
-        _instance.Value is { IsAlive: true } i ? i
-        : _instance.Value = Scene.HasCurrent ? Scene.Current.FindObjectOfType<InGameUI>(includeInactive: true) : null;
+        _instance.Instance;
 
     protected override void Awake()
     {
-        InGameUI? current = _instance.Value;
-        if (current != null && current != this && current.IsAlive)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;
         }
-        _instance.Value = this;
     }
 
     /// <summary>Fills the card with the run's numbers and slides it in.</summary>

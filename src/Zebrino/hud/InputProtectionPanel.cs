@@ -13,7 +13,7 @@ public sealed class InputProtectionPanel : Component
     /// <summary>Degrees per real second; negative turns clockwise on screen.</summary>
     public const float SpinnerSpeed = -270f;
 
-    private static readonly SceneLocal<InputProtectionPanel> _instance = new();
+    private static readonly SceneSingleton<InputProtectionPanel> _instance = new();
 
     public Image? _backgroundImage;
     public RectTransform? _loadingImage;
@@ -23,8 +23,7 @@ public sealed class InputProtectionPanel : Component
     private float _spinnerAngle;
 
     public static InputProtectionPanel? Instance =>
-        _instance.Value is { IsAlive: true } p ? p
-        : _instance.Value = Scene.HasCurrent ? Scene.Current.FindObjectOfType<InputProtectionPanel>(includeInactive: true) : null;
+        _instance.Instance;
 
     protected override void Awake()
     {

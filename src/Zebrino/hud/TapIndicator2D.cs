@@ -1,5 +1,4 @@
 using QvLib;
-using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Animation;
 using Zebrino.Engine.UI;
@@ -18,7 +17,6 @@ public sealed class TapIndicator2D : SpriteFlicker
     /// <summary>How long the text takes to fade between its two beats.</summary>
     public float textFadeTime = 0.2f;
 
-    private static readonly AnimationCurve? FadeCurve = TweenCurves.Get(EaseType.EaseInOut);
     private float _textAlpha = 1f;
     // The fade runs here rather than as a tween, so a prompt left up in the menu allocates nothing.
     private float _fade = 1f;
@@ -56,7 +54,7 @@ public sealed class TapIndicator2D : SpriteFlicker
         base.Update();
         if (_label == null || _fade >= 1f) return;
         _fade = textFadeTime > 0f ? MathF.Min(1f, _fade + Scene.Time.DeltaTime / textFadeTime) : 1f;
-        float f = FadeCurve?.Evaluate(_fade) ?? _fade;
+        float f = TweenCurveRegistry.Get(EaseType.EaseInOut)?.Evaluate(_fade) ?? _fade;
         _label.Color = _label.Color.WithAlpha(Mathx.LerpUnclamped(_fadeFrom, _fadeTo, f));
     }
 

@@ -13,7 +13,7 @@ namespace Zebrino.Hud;
 /// </summary>
 public sealed partial class UI : Component
 {
-    private static readonly SceneLocal<UI> _instance = new();
+    private static readonly SceneSingleton<UI> _instance = new();
 
     public TutorialTapIndicator? carTapUI;
     public TransitionableUI? titleUI, subtitleUI, scoreUI, gameoverUILeft, gameoverUIRight;
@@ -26,21 +26,18 @@ public sealed partial class UI : Component
     public SceneObject? pauseUIButton;
 
     public static UI? Instance =>
-        _instance.Value is { IsAlive: true } ui ? ui
-        : _instance.Value = Scene.HasCurrent ? Scene.Current.FindObjectOfType<UI>(includeInactive: true) : null;
+        _instance.Instance;
 
     /// <summary>True until the first run of this visit to the scene has started.</summary>
     public bool FirstGame => _firstGame;
 
     protected override void Awake()
     {
-        UI? current = _instance.Value;
-        if (current != null && current != this && current.IsAlive)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;
         }
-        _instance.Value = this;
         _firstGame = true;
     }
 

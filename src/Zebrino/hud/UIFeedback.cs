@@ -10,14 +10,14 @@ namespace Zebrino.Hud;
 /// </summary>
 public sealed class UIFeedback : Component
 {
-    private static readonly SceneLocal<UIFeedback> _instance = new();
+    private static readonly SceneSingleton<UIFeedback> _instance = new();
 
     public SFXGroup? PositiveFeedbackSFX;
     public SFXGroup? NegativeFeedbackSFX;
     public SFXGroup? ErrorSFX;
 
     public static UIFeedback? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<UIFeedback>(includeInactive: true) : null;
+        _instance.Instance;
 
     /// <summary>Plays the chosen click sound at the world origin.</summary>
     public static void SFX(bool positive, bool errorSound)

@@ -11,7 +11,7 @@ namespace Managers;
 /// </summary>
 public sealed class UIManager : Component
 {
-    private static readonly SceneLocal<UIManager> _instance = new();
+    private static readonly SceneSingleton<UIManager> _instance = new();
 
     public RectTransform? Canvas_DebugUI;
     public RectTransform? Canvas_GameplayUI;
@@ -19,18 +19,15 @@ public sealed class UIManager : Component
     public RectTransform? Canvas_SplashUI;
 
     public static UIManager? Instance =>
-        _instance.Value is { IsAlive: true } m ? m
-        : _instance.Value = Scene.HasCurrent ? Scene.Current.FindObjectOfType<UIManager>(includeInactive: true) : null;
+        _instance.Instance;
 
     protected override void Awake()
     {
-        UIManager? current = _instance.Value;
-        if (current != null && current != this && current.IsAlive)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;
         }
-        _instance.Value = this;
     }
 
     /// <summary>The root of one canvas; an unknown type is a caller's mistake, not a missing canvas.</summary>

@@ -10,7 +10,7 @@ namespace Zebrino.Persistence;
 /// </summary>
 public sealed class FontManager : Component
 {
-    private static readonly SceneLocal<FontManager> _instance = new();
+    private static readonly SceneSingleton<FontManager> _instance = new();
     private static readonly SceneLocal<Box> Listeners = new();
 
     public FontFace? asset2D_English, asset2D_Other, asset2D_English_Outlined, asset2D_Other_Outlined;
@@ -38,18 +38,16 @@ public sealed class FontManager : Component
     }
 
     public static FontManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<FontManager>(includeInactive: true) : null;
+        _instance.Instance;
 
     /// <summary>The scene's font switcher if one was already found; never searches (texts being destroyed ask).</summary>
-    public static FontManager? Existing => _instance.Value;
+    public static FontManager? Existing => _instance.Held;
 
     public IReadOnlyList<LOCTextAsset> TextAssets => _allTextAssets;
 
-    public int LocFieldCount => _allLocFieldInstances.Count;
-
     protected override void Awake()
     {
-        _instance.Value ??= this;
+        _instance.Claim(this);
         Initialize();
     }
 

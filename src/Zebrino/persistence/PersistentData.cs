@@ -8,11 +8,11 @@ namespace Zebrino.Persistence;
 /// </summary>
 public sealed class PersistentData : Component
 {
-    private static readonly SceneLocal<PersistentData> _instance = new();
+    private static readonly SceneSingleton<PersistentData> _instance = new();
     private static bool _introPlayed;
 
     public static PersistentData? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<PersistentData>(includeInactive: true) : null;
+        _instance.Instance;
 
     public bool IntroPlayed
     {
@@ -22,8 +22,7 @@ public sealed class PersistentData : Component
 
     protected override void Awake()
     {
-        if (_instance.Value == null) _instance.Value = this;
-        else if (_instance.Value != this) Destroy(SceneObject);
+        if (!_instance.Claim(this)) Destroy(SceneObject);
     }
 
     /// <summary>Called when the studio intro fades out, before the menu's first frame.</summary>

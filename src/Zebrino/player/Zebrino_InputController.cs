@@ -160,7 +160,11 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
     public void ForceEngineStart(bool triggeredByPlayer, bool endGame)
     {
         car_Root?.brakeLights?.ToggleBrakeLights(false);
-        if (_firstTap && triggeredByPlayer) _firstTap = false;
+        if (_firstTap && triggeredByPlayer)
+        {
+            _firstTap = false;
+            car_Root?.objectEmitter?.OnTap();
+        }
         was_triggered_by_player = triggeredByPlayer;
         if (triggeredByPlayer) time_since_triggered = 0f;
         can_move = true;

@@ -44,6 +44,7 @@ public static partial class QvAudio
     {
         AudioSource? source = NewEmitter("TempAudio (" + clip.Name + ")", position, clip);
         if (source == null) return null;
+        source.Group = sfx.name;
         source.Volume = sfx.GetVolume() * AUDIO_MULTIPLIER;
         source.Pitch = sfx.GetPitch();
         source.Loop = sfx.IsLooping();
@@ -61,13 +62,14 @@ public static partial class QvAudio
 
     /// <summary>Plays a bare clip with explicit values and without the global multiplier (the studio intro).</summary>
     public static AudioSource? PlayEffect(AudioClip? clip, Vector3 position, float volume, float pitch, float delay, bool looping) =>
-        PlayFlat("TempAudio (", clip, position, volume, pitch, delay, looping);
+        PlayFlat("TempAudio (", null, clip, position, volume, pitch, delay, looping);
 
-    private static AudioSource? PlayFlat(string prefix, AudioClip? clip, Vector3 position, float volume, float pitch, float delay, bool looping)
+    private static AudioSource? PlayFlat(string prefix, string? group, AudioClip? clip, Vector3 position, float volume, float pitch, float delay, bool looping)
     {
         if (clip == null) return null;
         AudioSource? source = NewEmitter(prefix + clip.Name + ")", position, clip);
         if (source == null) return null;
+        source.Group = group;
         source.Volume = volume;
         source.Pitch = pitch;
         source.Loop = looping;

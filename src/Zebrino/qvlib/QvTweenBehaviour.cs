@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Animation;
 using Zebrino.Engine.UI;
@@ -78,8 +77,8 @@ public sealed partial class QvTweenBehaviour : Component
         _loopTime = loopTime;
         _setActive = setActive;
 
-        string path = TweenCurves.ResourceFolder + easeType.ToString();
-        _curve = TweenCurves.Load(path);
+        string path = TweenCurveRegistry.ResourceFolder + easeType.ToString();
+        _curve = TweenCurveRegistry.Load(path);
         if (_curve == null) EngineLog.Error("Curve not found: " + path);
 
         if (setActive) target.SetActive(true);

@@ -9,17 +9,16 @@ namespace QvLib;
 /// </summary>
 public class SoundManager : Component
 {
-    private static readonly SceneLocal<SoundManager> _instance = new();
+    private static readonly SceneSingleton<SoundManager> _instance = new();
 
     public static SoundManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<SoundManager>(includeInactive: true) : null;
+        _instance.Instance;
 
     public AmbientSound? ambientSound;
 
     protected override void Awake()
     {
-        if (_instance.Value == null) _instance.Value = this;
-        else if (_instance.Value != this)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;

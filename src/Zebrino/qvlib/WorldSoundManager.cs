@@ -5,15 +5,15 @@ namespace QvLib;
 /// <summary>The world's background noise: one looping group started on the first frame and kept below this object.</summary>
 public class WorldSoundManager : Component
 {
-    private static readonly SceneLocal<WorldSoundManager> _instance = new();
+    private static readonly SceneSingleton<WorldSoundManager> _instance = new();
 
     public static WorldSoundManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<WorldSoundManager>(includeInactive: true) : null;
+        _instance.Instance;
 
     public SFXGroup? ambientNoise;
     private bool _started;
 
-    protected override void Awake() => _instance.Value ??= this;
+    protected override void Awake() => _instance.Claim(this);
 
     protected override void Start()
     {

@@ -1,3 +1,5 @@
+using Zebrino.Persistence;
+
 namespace Zebrino.Services;
 
 /// <summary>
@@ -9,8 +11,8 @@ public static class FirstLogin
     /// <summary>Records the first start once; returns true when this start is the first.</summary>
     public static bool Record()
     {
-        if (!PellamPrefs.IfFirstCheck("FirstLoginFlag")) return false;
-        PellamPrefs.SaveCurrTime("FirstLoginTime");
+        if (!PellamPrefs.IfFirstCheck(PersistedKeys.Pellam.FirstLoginFlag)) return false;
+        PellamPrefs.SaveCurrTime(PersistedKeys.Pellam.FirstLoginTime);
         return true;
     }
 }

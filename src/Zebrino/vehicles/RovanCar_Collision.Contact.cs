@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Frontend;

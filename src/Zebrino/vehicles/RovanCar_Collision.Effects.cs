@@ -34,7 +34,6 @@ public partial class RovanCar_Collision
         if (root != null)
         {
             EventManager.RaiseCarCrashEvent(root);
-            CarCrashed?.Invoke(root);
         }
     }
 

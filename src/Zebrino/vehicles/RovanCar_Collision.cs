@@ -49,9 +49,6 @@ public partial class RovanCar_Collision : Component
     public List<Template> ragdollPrefabs = new();
     public List<Template> ragdollBallerinaPrefabs = new();
 
-    /// <summary>Raised when the crash effects start, after the job hub has heard of it.</summary>
-    public event Action<RovanCar_Root>? CarCrashed;
-
     /// <summary>A sound group to play at a point; the sound work attaches here as it does to the horn.</summary>
     public event Action<RovanCar_Collision, string, Vector3>? SoundPlayed;
 

@@ -7,6 +7,7 @@ using Zebrino.Engine.Physics;
 namespace Zebrino.Tests.Crashes;
 
 using Physics = Zebrino.Engine.Physics.Physics;
+using Zebrino.DevTools;
 
 /// <summary>
 /// Vehicles from the civilian templates on a flat slab, a run controller in play, and a way to

@@ -15,7 +15,9 @@ public class TweenCurvesTests
         return data;
     }
 
-    private static AnimationCurve Curve(EaseType ease) => TweenCurves.Get(ease)!;
+    static TweenCurvesTests() => TweenCurves.Register();
+
+    private static AnimationCurve Curve(EaseType ease) => TweenCurveRegistry.Get(ease)!;
 
     [Theory]
     [MemberData(nameof(AllEases))]
@@ -31,7 +33,7 @@ public class TweenCurvesTests
     [MemberData(nameof(AllEases))]
     public void Every_curve_is_found_at_its_resource_path(EaseType ease)
     {
-        Assert.Same(Curve(ease), TweenCurves.Load("Curves/Tweens/" + ease));
+        Assert.Same(Curve(ease), TweenCurveRegistry.Load("Curves/Tweens/" + ease));
     }
 
     [Theory]
@@ -41,14 +43,14 @@ public class TweenCurvesTests
     [InlineData("EaseInBack")]
     public void Unknown_paths_find_nothing(string path)
     {
-        Assert.Null(TweenCurves.Load(path));
+        Assert.Null(TweenCurveRegistry.Load(path));
     }
 
     [Fact]
     public void A_value_outside_the_names_has_no_curve()
     {
-        Assert.Null(TweenCurves.Get((EaseType)14));
-        Assert.Null(TweenCurves.Get((EaseType)(-1)));
+        Assert.Null(TweenCurveRegistry.Get((EaseType)14));
+        Assert.Null(TweenCurveRegistry.Get((EaseType)(-1)));
     }
 
     [Fact]

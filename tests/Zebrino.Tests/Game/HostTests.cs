@@ -44,6 +44,35 @@ public class HostTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_log_has_one_parsable_line_per_sound_started()
+    {
+        using var log = new LogCapture();
+        string file = Path.Combine(_dir, "sounds.txt");
+        Directory.CreateDirectory(_dir);
+        Assert.Equal(0, Run("--sound-log", file));
+        string[] lines = File.ReadAllLines(file);
+        Assert.Equal(DevTools.SoundLog.Header, lines[0]);
+        Assert.True(lines.Length > 1, "the ambience and the studio card start sounds in the first frames");
+        foreach (string line in lines.Skip(1))
+        {
+            string[] f = line.Split(' ');
+            Assert.Equal(9, f.Length);
+            Assert.True(int.TryParse(f[0], System.Globalization.CultureInfo.InvariantCulture, out int frame) && frame is >= 0 and <= 30, line);
+            foreach (string number in f.Skip(4))
+                Assert.True(float.TryParse(number, System.Globalization.CultureInfo.InvariantCulture, out _), line);
+        }
+        Assert.Null(Zebrino.Engine.Audio.AudioSystem.Observer);
+    }
+
+    [Fact]
+    public void A_sound_log_that_cannot_be_written_stops_the_start()
+    {
+        using var log = new LogCapture();
+        Assert.Equal(1, Run("--sound-log", Path.Combine(_dir, "no-such-folder", "sounds.txt")));
+        Assert.Null(Zebrino.Engine.Audio.AudioSystem.Observer);
+    }
+
+    [Fact]
     public void Unknown_arguments_are_refused_with_the_usage()
     {
         Assert.Equal(2, GameHost.Run(new[] { "--frames", "many" }));

@@ -26,7 +26,7 @@ public class NearMissTests
         // Two vehicles of one arm: the second is moved onto the first one's road.
         if (armA == armB) b.inputController!.As_Zebrino()!.my_road = a.inputController!.As_Zebrino()!.my_road;
         Place(a, b, apart);
-        bed.Mode.NearMissAwarded += _awarded.Add;
+        EventManager.NearMissEvent += arg => _awarded.Add((CarPair)arg!);
         return (bed, a, b);
     }
 

@@ -64,14 +64,15 @@ public class TapRoutingTests
         using var bed = new RunBed();
         bed.StartRun();
         RovanCar_Root car = bed.FirstVehicle();
-        var taps = new List<RovanCar_Root>();
-        bed.Mode.VehicleTapped += taps.Add;
+        // A tap sounds the vehicle's horn; a held press must not sound it again.
+        var taps = new List<RovanCar_Audio>();
+        car.audio!.HornSounded += taps.Add;
         Vector2 screen = RunBed.ScreenPointOf(car.Transform.Position);
         Input.State.SetPointer(screen, true);
         bed.Frames(10);
         Input.State.SetPointer(screen, false);
         bed.Frame();
-        Assert.Equal(new[] { car }, taps);
+        Assert.Equal(new[] { car.audio }, taps);
     }
 
     [Fact]

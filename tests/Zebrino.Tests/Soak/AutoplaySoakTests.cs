@@ -57,13 +57,14 @@ public class AutoplaySoakTests(ITestOutputHelper output)
             }
             last = state;
         }
-        int crashed = 0, scored = 0;
+        int crashed = 0, scored = 0, coins = 0;
         foreach (RunReport r in bed.Tally.Runs)
         {
             if (!r.Capped) crashed++;
             if (r.Score > 0) scored++;
+            coins += r.Coins;
         }
-        output.WriteLine(RunReport.Summary(bed.Tally.Runs) + $"; {crashed} crashed; {frame} frames");
+        output.WriteLine(RunReport.Summary(bed.Tally.Runs) + $"; {crashed} crashed; {coins} coins collected in play; {frame} frames");
         // Left alone, every run ends in a crash well before the safety cap.
         if (capSeconds <= 0f) Assert.Equal(runs, crashed);
         // Runs that never score would mean the autoplayer, or the clicks, stopped reaching the game.

@@ -2,6 +2,7 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
+using Zebrino.Frontend;
 using Zebrino.Persistence;
 using Zebrino.Services;
 
@@ -19,6 +20,9 @@ internal sealed class SoakInvariants
     public const float WorldFloor = -20f, WorldCeiling = 120f;
 
     private readonly List<RigidBody> _bodies = new();
+    private Scene? _ledgerScene;
+    private int _expectedCoins;
+    private string? _ledgerFault;
     private readonly HashSet<RovanCar_Root> _registered = new();
 
     public string? Check(Scene scene)
@@ -55,7 +59,36 @@ internal sealed class SoakInvariants
         }
         int best = SaveManager.GetInt(PersistedKeys.BestScore, 0), total = SaveManager.GetInt(PersistedKeys.TotalScore, 0);
         if (best < 0 || total < best) return $"stored scores out of range: best {best}, total {total}";
+        return CheckCoins(scene);
+    }
+
+    /// <summary>
+    /// The coin balance is never negative and moves only with a coin event that says by how
+    /// much: every announced total must follow from the last one and the change, and the stored
+    /// balance must be the last announced total.
+    /// </summary>
+    private string? CheckCoins(Scene scene)
+    {
+        if (_ledgerScene != scene)
+        {
+            _ledgerScene = scene;
+            _expectedCoins = CustomizationPanel.Coins;
+            CustomizationPanel.onCoinCollectDelegate += (t, amount) => Follow(t, SaturatingCounter.Add(_expectedCoins, amount), "added", amount);
+            CustomizationPanel.onCoinRemoveDelegate += (t, amount) => Follow(t, Math.Max(0, _expectedCoins - amount), "spent", amount);
+        }
+        if (_ledgerFault != null) return _ledgerFault;
+        int stored = SaveManager.GetInt(PersistedKeys.PlayerCoins, 0);
+        if (stored < 0) return $"the coin balance went negative: {stored}";
+        if (stored != _expectedCoins || CustomizationPanel.Coins != _expectedCoins)
+            return $"the coin balance is {stored} (shown {CustomizationPanel.Coins}) without an event: the last one left {_expectedCoins}";
         return null;
+    }
+
+    private void Follow(int total, int expected, string what, int amount)
+    {
+        if (total != expected && _ledgerFault == null) _ledgerFault = $"{amount} coins {what} from {_expectedCoins} announced {total}";
+        if (amount <= 0 && _ledgerFault == null) _ledgerFault = $"a coin event with a change of {amount}";
+        _expectedCoins = total;
     }
 
     /// <summary>

@@ -59,12 +59,7 @@ internal sealed class TrafficFixture
     public RovanCar_Root? Click(RovanCar_Root car)
     {
         Vector3 s = Camera.Main!.WorldToScreenPoint(car.Transform.Position + Vector3.UnitY * 0.8f);
-        RovanCar_Root? reached = null;
-        void Tapped(RovanCar_Root c) => reached = c;
-        Mode.VehicleTapped += Tapped;
-        Mode.DoScreenRaycastFeedback(new Vector2(s.X, s.Y), true);
-        Mode.VehicleTapped -= Tapped;
-        return reached;
+        return Mode.DoScreenRaycastFeedback(new Vector2(s.X, s.Y), true);
     }
 
     public static Zebrino_InputController Driver(RovanCar_Root car) => car.inputController!.As_Zebrino()!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using QvLib;
+using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
 
@@ -16,6 +17,7 @@ internal sealed class TweenTestBed
 
     public TweenTestBed()
     {
+        TweenCurves.Register();
         SceneObject canvas = Scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         SceneObject obj = Scene.CreateObject("element", canvas);

@@ -7,6 +7,7 @@ using Zebrino.Engine.Physics;
 namespace Zebrino.Tests.Vehicles;
 
 using Physics = Zebrino.Engine.Physics.Physics;
+using Zebrino.DevTools;
 
 /// <summary>A flat ground slab and vehicles on it, driven the way their owner drives them.</summary>
 internal sealed class VehicleFixture

@@ -86,7 +86,7 @@ public class VehicleRootTests
         var f = new VehicleFixture();
         var (car, driver) = f.Spawn(CivilianVehicles.Pickup, Vector3.Zero);
         int crashes = 0;
-        car.collision.CarCrashed += _ => crashes++;
+        EventManager.CarCrashEvent += _ => crashes++;
         f.Run(0.2f);
         car.brakeLights!.ToggleBrakeLights(true);
 

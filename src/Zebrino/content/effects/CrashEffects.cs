@@ -127,7 +127,7 @@ public static class CrashEffects
     }
 
     /// <summary>An emitter that plays as soon as it is placed; its duration is its longest particle life unless given.</summary>
-    private static void Emitter(SceneObject obj, Action<ParticleEmitter> recipe, float duration = 0f)
+    internal static void Emitter(SceneObject obj, Action<ParticleEmitter> recipe, float duration = 0f)
     {
         var e = obj.AddComponent<ParticleEmitter>();
         e.PlayOnAwake = true;

@@ -86,6 +86,7 @@ public static class CivilianVehicles
             HeadLamps(b, l, 0.85f, 2.4f);
             TailLamps(b, l, 0.9f, -2.4f);
         });
+        GoodsEmitters.Pickup(root, l);
     });
 
     public static readonly Template Bus = new("Bus", root =>
@@ -120,6 +121,7 @@ public static class CivilianVehicles
             HeadLamps(b, l, 0.8f, 3.2f);
             TailLamps(b, l, 0.9f, -3.2f);
         });
+        GoodsEmitters.DeliveryTruck(root, l);
     });
 
     public static readonly Template SportsCar = new("SportsCar", root =>

@@ -7,6 +7,7 @@ using static Zebrino.Tests.Physics.PhysicsFixture;
 namespace Zebrino.Tests.Physics;
 
 using Physics = Zebrino.Engine.Physics.Physics;
+using RovanTools;
 
 /// <summary>How the physics layer is reached: the scene's world, the facade, layers, and what a collision carries.</summary>
 public class PhysicsApiTests

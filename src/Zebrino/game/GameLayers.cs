@@ -1,6 +1,7 @@
 using Zebrino.Engine;
+using Zebrino.Engine.Physics;
 
-namespace Zebrino.Content;
+namespace RovanTools;
 
 /// <summary>
 /// The game's physics and render layers. Call <see cref="Register"/> once at start-up, before any
@@ -37,6 +38,8 @@ public static class GameLayers
         Layers.Define(Coin, "Coin");
         Layers.Define(Actor, "Actor");
         Layers.Define(Prop, "Prop");
+        // Pick-ups lie on the road without shoving the traffic about (and a vehicle's wheels never ride up on a coin).
+        Physics.IgnoreLayerCollision(Coin, Vehicle);
     }
 
     public static int MaskOf(int layer) => 1 << layer;

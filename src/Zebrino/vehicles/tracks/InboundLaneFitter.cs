@@ -1,8 +1,7 @@
 using System.Numerics;
-using RovanTools;
 using Zebrino.Engine;
 
-namespace Zebrino.Content;
+namespace RovanTools;
 
 /// <summary>
 /// Keeps each arm's inbound lanes starting just past the edge of the picture. Traffic drives up
@@ -22,6 +21,8 @@ public sealed class InboundLaneFitter : Component
     private const float ProbeStep = 0.5f;
 
     public CrossroadTrackGroup? group;
+    /// <summary>The arms' lane geometry and how their inbound lanes are laid out again.</summary>
+    public IInboundLaneLayout? layout;
 
     private int _width = -1, _height = -1;
     private float _size = float.NaN;
@@ -32,7 +33,7 @@ public sealed class InboundLaneFitter : Component
     public void FitToView()
     {
         Camera? cam = Camera.Main;
-        if (group == null || cam == null) return;
+        if (group == null || layout == null || cam == null) return;
         if (_width == Screen.Width && _height == Screen.Height && _size == cam.OrthographicSize) return;
         _width = Screen.Width;
         _height = Screen.Height;
@@ -40,22 +41,22 @@ public sealed class InboundLaneFitter : Component
         foreach (Zebrino_Road? road in group.roads)
         {
             if (road?.spawn_point == null) continue;
-            float start = StartFor(road, cam);
-            if (MathF.Abs(start - CrossroadLanes.InboundStart(road)) > 0.01f) CrossroadLanes.SetInboundStart(road, start);
+            float start = StartFor(road, cam, layout);
+            if (MathF.Abs(start - layout.InboundStart(road)) > 0.01f) layout.SetInboundStart(road, start);
         }
     }
 
     /// <summary>Where the arm's inbound lanes should start in this camera's view.</summary>
-    public static float StartFor(Zebrino_Road road, Camera cam)
+    public static float StartFor(Zebrino_Road road, Camera cam, IInboundLaneLayout layout)
     {
         Matrix4x4 arm = road.Transform.LocalToWorld;
-        float lastSeen = CrossroadLanes.BoxHalf;
-        for (float s = CrossroadLanes.BoxHalf; s <= CrossroadLanes.LaneEnd; s += ProbeStep)
+        float lastSeen = layout.BoxHalf;
+        for (float s = layout.BoxHalf; s <= layout.LaneEnd; s += ProbeStep)
         {
-            if (cam.IsInView(Vector3.Transform(new Vector3(-CrossroadLanes.InnerLane, 0f, s), arm))
-                || cam.IsInView(Vector3.Transform(new Vector3(-CrossroadLanes.OuterLane, 0f, s), arm)))
+            if (cam.IsInView(Vector3.Transform(new Vector3(-layout.InnerLane, 0f, s), arm))
+                || cam.IsInView(Vector3.Transform(new Vector3(-layout.OuterLane, 0f, s), arm)))
                 lastSeen = s;
         }
-        return Math.Clamp(lastSeen + OffScreenMargin, MinimumStart, CrossroadLanes.LaneEnd);
+        return Math.Clamp(lastSeen + OffScreenMargin, MinimumStart, layout.LaneEnd);
     }
 }

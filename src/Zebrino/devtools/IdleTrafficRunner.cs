@@ -1,7 +1,7 @@
 using RovanTools;
 using Zebrino.Engine;
 
-namespace Zebrino.Content;
+namespace Zebrino.DevTools;
 
 /// <summary>
 /// Drives a handful of vehicles the way the live-vehicle registry does (initialise once, then
