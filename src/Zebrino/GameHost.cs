@@ -51,7 +51,7 @@ public static class GameHost
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
         EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
-        Prefs.Current = PreferenceStore.Open(dataDir);
+        Prefs.Current = PreferenceStore.Open(dataDir, dev.StoreStepDelay);
         FirstLogin.Record();
         // Headless runs count the start-up answer's delay in frames, so a seeded run repeats.
         PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir) { InitAnswerFrames = options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null };

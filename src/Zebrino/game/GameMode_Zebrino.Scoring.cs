@@ -1,3 +1,4 @@
+using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 
@@ -21,7 +22,7 @@ public partial class GameMode_Zebrino
     public void IncrementScore(int amt, RovanCar_Root? car)
     {
         if (_endCondition || gameState != GameState.GS_PLAYING) return;
-        _gameScore += amt;
+        _gameScore = Saturating.Add(_gameScore, amt);
         if (car != null) EventManager.RaiseScoreIncreaseEvent(car);
         UI.OnScoreChange();
     }
@@ -30,11 +31,6 @@ public partial class GameMode_Zebrino
 
     public static int GetTotalScore() => SaveManager.GetInt(TotalScoreKey, 0);
 
-    /// <summary>
-    /// Stores the run's end: a new best only when strictly above the stored one, the run's
-    /// points into the total, the score to the leaderboard. A continued run ends twice with
-    /// one running score, so the total only takes the points not added at its first end.
-    /// </summary>
     /// <summary>
     /// The game is closing: a run still in play keeps what it earned, as if it had ended here,
     /// so a new best survives the close button.
@@ -45,6 +41,11 @@ public partial class GameMode_Zebrino
         SaveManager.Save();
     }
 
+    /// <summary>
+    /// Stores the run's end: a new best only when strictly above the stored one, the run's
+    /// points into the total, the score to the leaderboard. A continued run ends twice with
+    /// one running score, so the total only takes the points not added at its first end.
+    /// </summary>
     public bool PostScore(int newScore)
     {
         bool newBest = false;
@@ -54,7 +55,8 @@ public partial class GameMode_Zebrino
             newBest = true;
         }
         int unposted = newScore - _postedScore;
-        if (unposted > 0) SaveManager.SetInt(TotalScoreKey, GetTotalScore() + unposted);
+        // The total of years of play stops at the 32-bit limit rather than wrapping negative.
+        if (unposted > 0) SaveManager.AddInt(TotalScoreKey, unposted);
         _postedScore = newScore;
         SaveManager.Save();
         leaderboard?.PostScore(newScore);

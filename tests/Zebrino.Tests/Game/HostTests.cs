@@ -3,7 +3,7 @@ using Zebrino.Tests.Persistence;
 
 namespace Zebrino.Tests.Game;
 
-/// <summary>The executable's headless runs: exit codes, the data folder and damaged saves.</summary>
+/// <summary>The executable's headless runs: exit codes, the data folder, its log and damaged saves.</summary>
 public class HostTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "zebrino-host-" + Guid.NewGuid().ToString("N"));
@@ -41,6 +41,38 @@ public class HostTests : IDisposable
         Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(Directory.GetFiles(_dir, "prefs.json.corrupt-*")[0]));
         Assert.Contains("Pellam_FirstLoginFlag", File.ReadAllText(Path.Combine(_dir, "prefs.json")));
+    }
+
+    [Fact]
+    public void The_previous_start_s_log_is_kept_beside_the_new_one()
+    {
+        using var log = new LogCapture();
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"Zbr_BestScore\": 1");
+        Assert.Equal(0, Run());
+        Assert.Equal(0, Run());
+
+        // The start that found the damaged save is the one before: its log is the ".1".
+        Assert.Contains("prefs.json is unreadable", File.ReadAllText(Path.Combine(_dir, "zebrino.log.1")));
+        string latest = File.ReadAllText(Path.Combine(_dir, "zebrino.log"));
+        Assert.DoesNotContain("unreadable", latest);
+        Assert.Contains("TEXT ASSETS", latest);
+    }
+
+    [Fact]
+    public void A_folder_holding_only_the_backup_plays_on_from_its_best()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json.bak"), "{\n  \"Zbr_BestScore\": 74\n}\n");
+        GameProcess.Run("the game", 300_000, "--headless", "--autoplay", "--runs", "2", "--seed", "1", "--data-dir", _dir);
+
+        Assert.Contains("[warn] prefs.json is missing; restored prefs.json.bak.", File.ReadAllLines(Path.Combine(_dir, "zebrino.log")));
+        foreach (string file in new[] { "prefs.json", "prefs.json.bak" })
+        {
+            using var only = new TempFolder();
+            File.Copy(Path.Combine(_dir, file), only.Prefs);
+            Assert.True(PreferenceStore.Open(only.Path).GetInt("Zbr_BestScore", 0) >= 74, file);
+        }
     }
 
     [Fact]

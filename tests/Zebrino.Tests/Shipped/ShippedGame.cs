@@ -31,8 +31,10 @@ internal sealed class ShippedGame : IDisposable
     private readonly InputState _input = Input.State;
     private readonly TempFolder _folder = new();
 
-    public ShippedGame(int seed = 7)
+    /// <param name="prepareDataDir">Puts files into the data folder before the game opens it (an old or damaged save).</param>
+    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null)
     {
+        prepareDataDir?.Invoke(_folder.Path);
         Prefs.Current = PreferenceStore.Open(_folder.Path);
         MainThreadDispatcher.Clear();
         PLKNativeInterface.Proxy = new DesktopPublisherSdk(_folder.Path) { InitAnswerFrames = DesktopPublisherSdk.HeadlessInitFrames };
