@@ -16,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui = new();
     private readonly RaylibAudio _audio;
+    private readonly MultisampleTarget _multisample = new();
     private Scene? _lastScene;
     private bool _open;
 
@@ -41,13 +42,20 @@ public sealed class RaylibPlatform : IPlatform
 
         X11Errors.Install();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Multisampling is done off-screen (MultisampleTarget), so it follows the quality setting while running.
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         bool sized = options.WindowWidth > 0 && options.WindowHeight > 0;
         Raylib_cs.Raylib.InitWindow(sized ? options.WindowWidth : 540, sized ? options.WindowHeight : 960, "Zebrino");
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         _open = true;
         _xErrorsAtOpen = X11Errors.Count;
+        if (GlFunctions.Load())
+        {
+            string renderer = GlFunctions.RendererName();
+            RenderQuality.SoftwareRenderer = GlFunctions.IsSoftware(renderer);
+            EngineLog.Info("Graphics: " + renderer + (RenderQuality.SoftwareRenderer ? " (software)" : ""));
+        }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(FrameRate.Target);
         if (!sized) FitPortraitToMonitor();
@@ -129,9 +137,11 @@ public sealed class RaylibPlatform : IPlatform
     private void DrawFrame(Scene scene)
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        _multisample.Begin(RenderQuality.Multisampling, w, h);
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Draw(scene, w, h);
         _ui.Draw(Fonts, h);
+        _multisample.End();
     }
 
     /// <summary>Writes the last frame as a PNG; false when nothing was drawn yet or the file could not be written.</summary>
@@ -190,6 +200,7 @@ public sealed class RaylibPlatform : IPlatform
         if (!_open) return;
         if (WindowGone) EngineLog.Warn($"The window was destroyed from outside (X error {X11Errors.LastCode}); closing");
         _audio.Dispose();
+        _multisample.Dispose();
         _scene.Dispose();
         Fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();

@@ -52,6 +52,8 @@ public static class PersistedKeys
     public const string NotificationSetting = "NOTIFICATION_SETTING";
     public const string BatterySavingSetting = "BATTERY_SAVING_SETTING";
     public const string RagdollSetting = "RAGDOLL_SETTING";
+    /// <summary>Multisampling samples: 0 (off), 2 or 4; absent means the machine's default.</summary>
+    public const string MultisamplingSetting = "MSAA_SETTING";
 
     public static string JobProgress(int slot) => JobProgressStem + "_" + Decimal(slot);
     public static string JobRewardCollected(int slot) => JobRewardCollectedStem + "_" + Decimal(slot);
