@@ -88,7 +88,7 @@ public static class HudMenu
     private static SceneObject BuildPauseButton(Scene scene, SceneObject root, InGameUI inGame)
     {
         RectTransform rt = HudStyle.Element(scene, root, "PauseButton", new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(40f + 62f, -TopMargin - 62f));
-        Button button = HudStyle.ChunkyButton(scene, rt, HudStyle.Gold, HudStyle.GoldDark, 36f, IconIds.Pause, "pause");
+        Button button = HudStyle.ChunkyButton(scene, rt, HudStyle.Gold, HudStyle.GoldDark, 36f, IconIds.Pause, "pause", positiveClick: false);
         button.OnClick += inGame.OnPausePressed;
         rt.SceneObject.SetActive(false);
         return rt.SceneObject;

@@ -35,6 +35,13 @@ public static class HudScreens
         SceneObject gameplay = manager.Canvas_GameplayUI.SceneObject;
         UI ui = gameplay.AddComponent<UI>();
         ui.gameplayCanvas = gameplay;
+        ui.crossroadScoreSfx = SoundGroups.Get("crossroadScoreSfx");
+        ui.uiTapSfx = SoundGroups.Get("uiTapSfx");
+        ui.uiInitialSwipeSfx = SoundGroups.Get("uiInitialSwipeSfx");
+        ui.uiSwipeSfx = SoundGroups.Get("uiSwipeSfx");
+        ui.uiSwipeInstantSfx = SoundGroups.Get("uiSwipeInstantSfx");
+        ui.uiWarningSfx = SoundGroups.Get("uiWarningSfx");
+        ui.uiSirenSfx = SoundGroups.Get("uiSirenSfx");
         BuildLocators(scene, gameplay);
         BuildTexts(scene, gameplay, ui);
         BuildBadges(scene, gameplay, ui);

@@ -45,6 +45,7 @@ public partial class RovanCar_Collision
         Vector3 impact = c.RelativeVelocity + root.rbVariables.Velocity;
         float s = impact.Length() * VehicleUnits.ImpactSpeedPerMetrePerSecond;
         if (other == null) return;
+        playsEffects = PlaysEffects(c, other, s);
 
         ITrafficFlags? mine = Flags;
         ITrafficFlags? theirs = other.inputController as ITrafficFlags;
@@ -67,6 +68,7 @@ public partial class RovanCar_Collision
         }
 
         takeDamage((s - 0.75f * defensivePower) * damageMultiplier);
+        ShowWear();
         if (playsEffects)
         {
             if (SettingsMenu.RAGDOLL_SETTING) ConductorHitLine?.Invoke(this);
@@ -120,6 +122,20 @@ public partial class RovanCar_Collision
         }
         if (mineInsignificant || theirsInsignificant) causedGameOver = false;
         OnDeath(CarCrashContact.From(c), causedGameOver);
+    }
+
+    /// <summary>
+    /// The side a touch between two live vehicles is shown from: the one that took it harder,
+    /// so a hit that damages is seen and heard as the damaging hit it is, never as the bump
+    /// the other side felt. Both sides work out the same two impacts (each one's closing
+    /// velocity is the other's, negated), so exactly one of them plays; on a tie, or against a
+    /// wreck, the identity decides.
+    /// </summary>
+    private bool PlaysEffects(Collision c, RovanCar_Root other, float mine)
+    {
+        if (other.collision == null || !other.collision.isAlive()) return WinsTieBreak(other);
+        float theirs = (other.rbVariables.Velocity - c.RelativeVelocity).Length() * VehicleUnits.ImpactSpeedPerMetrePerSecond;
+        return mine != theirs ? mine > theirs : WinsTieBreak(other);
     }
 
     /// <summary>Of the two vehicles of a touch, the one with the smaller identity plays the effects; anything that is not a vehicle never plays them.</summary>

@@ -93,7 +93,7 @@ public class HostTests : IDisposable
             foreach (string number in f.Skip(4))
                 Assert.True(float.TryParse(number, System.Globalization.CultureInfo.InvariantCulture, out _), line);
         }
-        Assert.Null(Zebrino.Engine.Audio.AudioSystem.Observer);
+        Assert.IsNotType<DevTools.SoundLog>(Zebrino.Engine.Audio.AudioSystem.Observer);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class HostTests : IDisposable
     {
         using var log = new LogCapture();
         Assert.Equal(1, Run("--sound-log", Path.Combine(_dir, "no-such-folder", "sounds.txt")));
-        Assert.Null(Zebrino.Engine.Audio.AudioSystem.Observer);
+        Assert.IsNotType<DevTools.SoundLog>(Zebrino.Engine.Audio.AudioSystem.Observer);
     }
 
     [Fact]

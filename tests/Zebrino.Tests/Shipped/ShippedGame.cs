@@ -119,6 +119,26 @@ internal sealed class ShippedGame : IDisposable
         Until(() => State == GameState.GS_PLAYING, "the run to start");
     }
 
+    /// <summary>The score as the player reads it in the middle of the screen.</summary>
+    public string ScoreText => Zebrino.Hud.UI.Instance!.scoreUI!.text!.Text;
+
+    /// <summary>A careless player: every vehicle waiting at a line is sent at once, whatever comes across.</summary>
+    public void SendEveryWaitingVehicle()
+    {
+        foreach (RovanCar_Root car in Vehicles.ToList())
+            if (car.IsAlive && Waits(car) && State == GameState.GS_PLAYING) Click(car);
+    }
+
+    /// <summary>Sends every waiting vehicle until a crash ends the run.</summary>
+    public void PlayUntilCrash()
+    {
+        Until(() =>
+        {
+            SendEveryWaitingVehicle();
+            return State == GameState.GS_ENDING;
+        }, "a crash to end the run", 120f);
+    }
+
     /// <summary>Stopped at the line, waiting for a click to go.</summary>
     public static bool Waits(RovanCar_Root car) =>
         car.inputController is Zebrino_InputController d && car.collision.isAlive() && !d.can_move && !d.approachingCrossroad
