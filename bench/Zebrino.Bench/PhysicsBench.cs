@@ -39,34 +39,32 @@ public static class PhysicsBench
 
         var r = new Result(vehicles, steps);
         long bytes = 0;
+        // Made once, so the bytes counted are the game's own.
+        Action gameStep = game.PhysicsStep, gameFrame = game.Frame, rawStep = raw.PhysicsStep, rawFrame = raw.Frame;
         for (int done = 0; done < steps; done += Block)
         {
             int n = Math.Min(Block, steps - done);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < n; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                game.PhysicsStep();
-                long t1 = Stopwatch.GetTimestamp();
-                game.Frame();
-                long t2 = Stopwatch.GetTimestamp();
-                r.GameStep[done + i] = t1 - t0;
-                r.GameFrame[done + i] = t2 - t1;
-            }
+            TimeBlock(gameStep, gameFrame, r.GameStep, r.GameFrame, done, n);
             bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
-            for (int i = 0; i < n; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                raw.PhysicsStep();
-                long t1 = Stopwatch.GetTimestamp();
-                raw.Frame();
-                long t2 = Stopwatch.GetTimestamp();
-                r.RawStep[done + i] = t1 - t0;
-                r.RawFrame[done + i] = t2 - t1;
-            }
+            TimeBlock(rawStep, rawFrame, r.RawStep, r.RawFrame, done, n);
         }
         r.BytesPerStep = (double)bytes / steps;
         return r;
+    }
+
+    /// <summary>Times <paramref name="n"/> iterations of a step and a frame into the two series from <paramref name="at"/>.</summary>
+    private static void TimeBlock(Action step, Action frame, long[] stepTicks, long[] frameTicks, int at, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            step();
+            long t1 = Stopwatch.GetTimestamp();
+            frame();
+            stepTicks[at + i] = t1 - t0;
+            frameTicks[at + i] = Stopwatch.GetTimestamp() - t1;
+        }
     }
 
     internal sealed class Result(int vehicles, int steps)

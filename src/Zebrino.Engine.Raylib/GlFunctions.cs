@@ -29,10 +29,14 @@ internal static unsafe class GlFunctions
     /// <summary>True once every pointer was found.</summary>
     public static bool Loaded { get; private set; }
 
-    /// <summary>Looks the pointers up; false (and multisampling stays off) when the library does not export them.</summary>
+    /// <summary>
+    /// Looks the pointers up for the window just opened (raylib's loader fills them in afresh for
+    /// every window, so they are read again each time); false, and multisampling stays off, when
+    /// the library does not export them.
+    /// </summary>
     public static bool Load()
     {
-        if (Loaded) return true;
+        Loaded = false;
         // The same library Raylib-cs loaded (the name its imports use, from the runtime's native folder).
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out IntPtr lib)
             && !NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeFolder(), "native", NativeName()), out lib))
@@ -71,6 +75,9 @@ internal static unsafe class GlFunctions
     private static string RuntimeFolder() =>
         (OperatingSystem.IsWindows() ? "win-" : OperatingSystem.IsMacOS() ? "osx-" : "linux-")
         + RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
+
+    /// <summary>The window is closing: its GL calls are not to be used any more.</summary>
+    public static void Unload() => Loaded = false;
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.7, 256 bits)", "NVIDIA GeForce ..."), or "" when unknown.</summary>
     public static string RendererName()

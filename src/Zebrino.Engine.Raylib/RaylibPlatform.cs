@@ -17,6 +17,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly UiRenderer _ui = new();
     private readonly RaylibAudio _audio;
     private readonly MultisampleTarget _multisample = new();
+    private bool _graphicsKnown;
     private Scene? _lastScene;
     private bool _open;
 
@@ -50,12 +51,6 @@ public sealed class RaylibPlatform : IPlatform
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         _open = true;
         _xErrorsAtOpen = X11Errors.Count;
-        if (GlFunctions.Load())
-        {
-            string renderer = GlFunctions.RendererName();
-            RenderQuality.SoftwareRenderer = GlFunctions.IsSoftware(renderer);
-            EngineLog.Info("Graphics: " + renderer + (RenderQuality.SoftwareRenderer ? " (software)" : ""));
-        }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(FrameRate.Target);
         if (!sized) FitPortraitToMonitor();
@@ -134,10 +129,22 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.EndDrawing();
     }
 
+    // Asked inside the first frame's drawing rather than right after the window opened, where a
+    // direct GL call could land before the context was fully ready for this thread.
+    private void LearnGraphics()
+    {
+        _graphicsKnown = true;
+        if (!GlFunctions.Load()) return;
+        string renderer = GlFunctions.RendererName();
+        RenderQuality.SoftwareRenderer = GlFunctions.IsSoftware(renderer);
+        EngineLog.Info("Graphics: " + renderer + (RenderQuality.SoftwareRenderer ? " (software)" : ""));
+    }
+
     private void DrawFrame(Scene scene)
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
-        _multisample.Begin(RenderQuality.Multisampling, w, h);
+        if (!_graphicsKnown) LearnGraphics();
+        _multisample.Begin(RenderQuality.EffectiveMultisampling, w, h);
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Draw(scene, w, h);
         _ui.Draw(Fonts, h);
@@ -201,6 +208,7 @@ public sealed class RaylibPlatform : IPlatform
         if (WindowGone) EngineLog.Warn($"The window was destroyed from outside (X error {X11Errors.LastCode}); closing");
         _audio.Dispose();
         _multisample.Dispose();
+        GlFunctions.Unload();
         _scene.Dispose();
         Fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();

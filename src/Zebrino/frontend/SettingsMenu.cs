@@ -25,7 +25,7 @@ public partial class SettingsMenu : Component
     public static int MSAA_SETTING = MultisamplingAuto;
 
     /// <summary>No choice made: what keeps the frame rate on this machine (off on a software renderer).</summary>
-    public const int MultisamplingAuto = -1;
+    public const int MultisamplingAuto = RenderQuality.Auto;
 
     /// <summary>Column ids of the text table, also shown on the language button.</summary>
     public static readonly string[] lang_array =
@@ -100,9 +100,9 @@ public partial class SettingsMenu : Component
 
     public static void ApplyTilt() => DeviceTilt.Enabled = TILT_SETTING;
 
-    /// <summary>Hands the multisampling choice (or the machine's default) to the drawing; it shows from the next frame.</summary>
+    /// <summary>Hands the multisampling choice (or "the machine's default") to the drawing; it shows from the next frame.</summary>
     public static void ApplyMultisampling() =>
-        RenderQuality.Multisampling = MSAA_SETTING == MultisamplingAuto ? RenderQuality.DefaultMultisampling : MSAA_SETTING;
+        RenderQuality.Multisampling = MSAA_SETTING == MultisamplingAuto ? RenderQuality.Auto : MSAA_SETTING;
 
     /// <summary>The settings screen's multisampling choice (0, 2 or 4): applied at once and saved.</summary>
     public static void SetMultisampling(int samples)

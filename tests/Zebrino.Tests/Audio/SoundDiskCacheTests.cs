@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zebrino.Content.Sound;
 using Zebrino.Engine.Audio;
 using Zebrino.Tests.Persistence;
@@ -135,25 +134,6 @@ public class SoundDiskCacheTests
     }
 
     /// <summary>A start of the game as a player makes it: its own process, so the bank starts empty.</summary>
-    private static void RunGame(string dataDir)
-    {
-        string game = Path.Combine(AppContext.BaseDirectory, "Zebrino.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in new[] { game, "--headless", "--frames", "600", "--data-dir", dataDir }) start.ArgumentList.Add(a);
-        using Process child = Process.Start(start)!;
-        Task<string> stderr = child.StandardError.ReadToEndAsync();
-        child.StandardOutput.ReadToEnd();
-        // A guard against a hung child, not a timing check.
-        if (!child.WaitForExit(300_000))
-        {
-            child.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish");
-        }
-        Assert.True(child.ExitCode == 0, $"exit code {child.ExitCode}: {stderr.Result}");
-    }
+    private static void RunGame(string dataDir) =>
+        GameProcess.Run("the game", 300_000, "--headless", "--frames", "600", "--data-dir", dataDir);
 }

@@ -22,7 +22,7 @@ public class MultisamplingTests : IDisposable
     {
         RenderQuality.SoftwareRenderer = _software;
         SettingsMenu.MSAA_SETTING = SettingsMenu.MultisamplingAuto;
-        RenderQuality.Multisampling = 4;
+        RenderQuality.Multisampling = RenderQuality.Auto;
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public class MultisamplingTests : IDisposable
         });
         game.Frames(2);
 
-        Assert.Equal(expected, RenderQuality.Multisampling);
+        Assert.Equal(expected, RenderQuality.EffectiveMultisampling);
         bool damaged = stored is "3" or "-7";
         Assert.Equal(damaged, log.Messages(LogLevel.Warning).Any(m => m.Contains("MSAA_SETTING", StringComparison.Ordinal)));
     }
@@ -59,7 +59,7 @@ public class MultisamplingTests : IDisposable
 
         SettingsMenu.SetMultisampling(2);
 
-        Assert.Equal(2, RenderQuality.Multisampling);
+        Assert.Equal(2, RenderQuality.EffectiveMultisampling);
         Assert.Equal(2, Prefs.GetInt(PersistedKeys.MultisamplingSetting, -99));
         Assert.Throws<ArgumentOutOfRangeException>(() => SettingsMenu.SetMultisampling(8));
     }
