@@ -42,8 +42,11 @@ public static class WindowBench
     private static (double Mean, double P99, int MinCount) Game(string size, int frames, int vehicles)
     {
         FrameRate.Target = 0;
+        // As the game opens its window: one sample, multisampling off-screen as the setting asks.
+        RaylibPlatform.OffscreenMultisampling = true;
         var options = HostOptions.Parse(["--window", size]);
         using var platform = new RaylibPlatform(options);
+        RaylibPlatform.OffscreenMultisampling = false;
         Zebrino.Engine.Audio.AudioSystem.Backend = platform.Audio;
         var busy = new BusyCrossroad(platform, vehicles);
         // Fill the crossroad first, then let the timing settle.

@@ -18,6 +18,14 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibAudio _audio;
     private readonly MultisampleTarget _multisample = new();
     private bool _graphicsKnown;
+    private readonly bool _offscreen;
+
+    /// <summary>
+    /// Set by the game before it opens its window: the window gets a single sample and the
+    /// picture is multisampled off-screen as <see cref="RenderQuality"/> asks. Left unset (tools,
+    /// tests), a window has 4x multisampling of its own and ignores the setting.
+    /// </summary>
+    public static bool OffscreenMultisampling { get; set; }
     private Scene? _lastScene;
     private bool _open;
 
@@ -43,8 +51,11 @@ public sealed class RaylibPlatform : IPlatform
 
         X11Errors.Install();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling is done off-screen (MultisampleTarget), so it follows the quality setting while running.
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // The game draws multisampled off-screen (MultisampleTarget), so its window itself has one
+        // sample and the quality setting applies while running; other windows keep 4x as ever.
+        _offscreen = OffscreenMultisampling;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(_offscreen ? flags : flags | ConfigFlags.Msaa4xHint);
         bool sized = options.WindowWidth > 0 && options.WindowHeight > 0;
         Raylib_cs.Raylib.InitWindow(sized ? options.WindowWidth : 540, sized ? options.WindowHeight : 960, "Zebrino");
         if (!Raylib_cs.Raylib.IsWindowReady())
@@ -144,7 +155,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         if (!_graphicsKnown) LearnGraphics();
-        _multisample.Begin(RenderQuality.EffectiveMultisampling, w, h);
+        if (_offscreen) _multisample.Begin(RenderQuality.EffectiveMultisampling, w, h);
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Draw(scene, w, h);
         _ui.Draw(Fonts, h);

@@ -80,7 +80,7 @@ public static class GameHost
                 return 1;
             }
             using SoundLog? ownSoundLog = soundLog;
-            IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            IPlatform device = options.Headless ? new HeadlessPlatform() : OpenWindow(options);
             using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
             var scene = new Scene(session?.Seed ?? options.Seed);
@@ -110,6 +110,20 @@ public static class GameHost
             AudioSystem.UseSilent();
             CloseStore();
             EngineLog.CloseFile();
+        }
+    }
+
+    /// <summary>The game's window: one sample of its own, the picture multisampled off-screen as the quality setting asks.</summary>
+    private static RaylibPlatform OpenWindow(HostOptions options)
+    {
+        RaylibPlatform.OffscreenMultisampling = true;
+        try
+        {
+            return new RaylibPlatform(options);
+        }
+        finally
+        {
+            RaylibPlatform.OffscreenMultisampling = false;
         }
     }
 

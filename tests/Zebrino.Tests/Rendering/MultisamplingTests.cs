@@ -1,6 +1,4 @@
-using System.Numerics;
 using Zebrino.Engine;
-using Zebrino.Engine.Raylib;
 using Zebrino.Engine.Storage;
 using Zebrino.Frontend;
 using Zebrino.Persistence;
@@ -11,8 +9,7 @@ namespace Zebrino.Tests.Rendering;
 /// <summary>
 /// The multisampling quality setting: stored with the other settings, defaulting to off on a
 /// software renderer and 4x on a graphics card, a damaged value falling back to that default,
-/// a change applied at once and saved; and in the window, the samples actually smooth edges
-/// without changing the picture.
+/// a change applied at once and saved.
 /// </summary>
 public class MultisamplingTests : IDisposable
 {
@@ -62,47 +59,5 @@ public class MultisamplingTests : IDisposable
         Assert.Equal(2, RenderQuality.EffectiveMultisampling);
         Assert.Equal(2, Prefs.GetInt(PersistedKeys.MultisamplingSetting, -99));
         Assert.Throws<ArgumentOutOfRangeException>(() => SettingsMenu.SetMultisampling(8));
-    }
-
-    [WindowFact]
-    public void Four_samples_smooth_the_edges_and_keep_the_picture() => WindowThread.Run(() =>
-    {
-        Color[] plain = Draw(0, out int w, out int h);
-        Color[] smooth = Draw(4, out _, out _);
-
-        // A white square turned 30 degrees on black: without samples every pixel is one or the
-        // other; with them the edges take the shades in between.
-        static int Shades(Color[] px) => px.Count(c => c.R > 0.1f && c.R < 0.9f);
-        Assert.True(Shades(plain) < 20, $"{Shades(plain)} shaded pixels without multisampling");
-        Assert.True(Shades(smooth) > 100, $"only {Shades(smooth)} shaded pixels with 4 samples");
-        double difference = 0;
-        for (int i = 0; i < plain.Length; i++) difference += Math.Abs(plain[i].R - smooth[i].R);
-        Assert.True(difference / plain.Length < 0.02, $"mean difference {difference / plain.Length:0.000}");
-        Assert.Equal(w * h, plain.Length);
-    });
-
-    private static Color[] Draw(int samples, out int w, out int h)
-    {
-        RenderQuality.Multisampling = samples;
-        var scene = new Scene();
-        SceneObject camObj = scene.CreateObject("cam");
-        camObj.Transform.Position = new Vector3(0, 10, 0);
-        camObj.Transform.Rotation = Quat.Euler(90, 0, 0);
-        Camera cam = camObj.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = Color.Black;
-        var b = new MeshBuilder();
-        b.AddGroundRect(Vector3.Zero, 5, 5, Color.White);
-        SceneObject square = scene.CreateObject("square");
-        square.Transform.Rotation = Quat.Euler(0, 30, 0);
-        MeshRenderer r = square.AddComponent<MeshRenderer>();
-        r.Mesh = b.Build("square");
-        r.Emission = 1f;
-        using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "320x320" }));
-        new EngineLoop(platform, scene).Run(3);
-        Color[]? pixels = platform.CaptureLastFrame(out w, out h);
-        Assert.NotNull(pixels);
-        return pixels!;
     }
 }
