@@ -37,18 +37,6 @@ public sealed class LiveObjectCensus
     public string Line(int run)
     {
         int held = InMemory();
-        if (Environment.GetEnvironmentVariable("ZB_CENSUS_NAMES") != null)
-        {
-            var inScene = new HashSet<SceneObject>(_scene.Objects);
-            var names = new Dictionary<string, int>();
-            foreach (var w in _made)
-                if (w.TryGetTarget(out SceneObject? o) && !inScene.Contains(o))
-                {
-                    string root = o.Transform.Root.SceneObject.Name + "/" + o.Name;
-                    names[root] = names.GetValueOrDefault(root) + 1;
-                }
-            foreach (var kv in names.OrderByDescending(k => k.Value).Take(25)) Console.Error.WriteLine($"  {kv.Value} {kv.Key}");
-        }
         long rss = Environment.WorkingSet / (1024 * 1024);
         return string.Create(CultureInfo.InvariantCulture,
             $"census after run {run}: {_scene.Objects.Count} scene objects, {held} held in memory, {rss} MiB resident");
