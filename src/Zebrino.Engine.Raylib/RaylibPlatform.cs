@@ -28,6 +28,7 @@ public sealed class RaylibPlatform : IPlatform
     public static bool OffscreenMultisampling { get; set; }
     private Scene? _lastScene;
     private bool _open;
+    private CursorShape _cursor;
 
     public FontLibrary Fonts { get; }
     public bool IsHeadless => false;
@@ -135,6 +136,11 @@ public sealed class RaylibPlatform : IPlatform
     {
         _lastScene = scene;
         if (WindowGone) return;
+        if (Screen.Cursor != _cursor)
+        {
+            _cursor = Screen.Cursor;
+            Raylib_cs.Raylib.SetMouseCursor(_cursor == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+        }
         Raylib_cs.Raylib.BeginDrawing();
         DrawFrame(scene);
         Raylib_cs.Raylib.EndDrawing();

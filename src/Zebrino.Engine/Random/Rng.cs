@@ -1,13 +1,17 @@
 namespace Zebrino.Engine;
 
 /// <summary>
-/// The one generator all game randomness draws from. A new scene reseeds it with the run's
-/// seed, so a seed plus the same clicks reproduces a run.
+/// Where game randomness is drawn: the current scene's own generator, which the scene seeds
+/// with the run's seed, so a seed plus the same clicks reproduces a run. Without a scene (tools,
+/// plain unit tests) a process-wide generator seeded with 1 answers instead.
 /// </summary>
 public static class Rng
 {
-    public static GameRandom Shared { get; } = new(1);
+    private static readonly GameRandom NoScene = new(1);
 
+    public static GameRandom Shared => Scene.HasCurrent ? Scene.Current.Random : NoScene;
+
+    /// <summary>Starts the current generator over from <paramref name="seed"/>.</summary>
     public static void Reseed(int seed) => Shared.Reseed(seed);
 
     public static float Value => Shared.Value;

@@ -92,11 +92,9 @@ public partial class SettingsMenu : Component
     public static void ApplySoundLevel()
     {
         QvAudio.AUDIO_MULTIPLIER = AUDIO_SETTING switch { 1 => 0.5f, 2 => 0f, _ => 1f };
-        AmbienceRestart?.Invoke();
+        // The scene's ambience beds start again so they take the new level.
+        SoundManager.RestartAmbience();
     }
-
-    /// <summary>Set by the scene's sound manager: stops and starts the ambience so it takes the new level.</summary>
-    public static Action? AmbienceRestart { get; set; }
 
     public static void ApplyTilt() => DeviceTilt.Enabled = TILT_SETTING;
 

@@ -54,6 +54,17 @@ public static partial class QvAudio
         return clip == null ? null : Emit(sfx, clip, rider.Position, 0f, rider, volumeScale, looping);
     }
 
+    /// <summary>Stops a held source and removes its emitter; the reference is cleared either way.</summary>
+    public static void StopAndDestroy(ref AudioSource? source)
+    {
+        if (source != null && source.IsAlive)
+        {
+            source.Stop();
+            Component.Destroy(source.SceneObject);
+        }
+        source = null;
+    }
+
     private static AudioSource? Emit(SFXGroup sfx, AudioClip clip, Vector3 position, float overrideDelay,
         Transform? rider = null, float volumeScale = 1f, bool? looping = null)
     {

@@ -56,17 +56,24 @@ public sealed class SFXGroup
     /// <summary>Loudness over distance ÷ <see cref="maxDistance"/>; without keys the emitter's own roll-off applies.</summary>
     public AnimationCurve? distanceCurve;
     public float maxDistance = 50f;
+    /// <summary>
+    /// Where the variations are drawn from when set: the menus' sounds use their own
+    /// generator, so opening a screen never shifts the traffic's seeded sequence.
+    /// </summary>
+    public GameRandom? random;
 
     public SFXType GetSFXType() => type;
-    public float GetVolume() => Rng.Range(volume.X, volume.Y);
-    public float GetPitch() => Rng.Range(pitch.X, pitch.Y);
-    public float GetDelay() => Rng.Range(delay.X, delay.Y);
+    public float GetVolume() => Draws.Range(volume.X, volume.Y);
+    public float GetPitch() => Draws.Range(pitch.X, pitch.Y);
+    public float GetDelay() => Draws.Range(delay.X, delay.Y);
     public AnimationCurve? GetDistanceCurve() => distanceCurve;
     public float GetMaxDistance() => maxDistance;
     public bool IsLooping() => looping;
 
     /// <summary>One of the clips at random, or none when there are none.</summary>
-    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Rng.Range(0, Clips.Length)];
+    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Draws.Range(0, Clips.Length)];
+
+    private GameRandom Draws => random ?? Rng.Shared;
 
     public AudioSource? Play() => QvAudio.Play(this);
 

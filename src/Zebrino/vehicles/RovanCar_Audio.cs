@@ -31,15 +31,7 @@ public class RovanCar_Audio : Component
 
     public void OnGameOver() => StopHorn();
 
-    private void StopHorn()
-    {
-        if (myHornSource != null && myHornSource.IsAlive)
-        {
-            myHornSource.Stop();
-            Destroy(myHornSource.SceneObject);
-        }
-        myHornSource = null;
-    }
+    private void StopHorn() => QvAudio.StopAndDestroy(ref myHornSource);
 
     /// <summary>Every frame from the root: the horn source is let go once it has ended.</summary>
     public void UpdateOngoingSources()

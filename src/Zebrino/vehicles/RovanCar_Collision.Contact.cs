@@ -1,4 +1,5 @@
 using System.Numerics;
+using QvLib;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Frontend;
@@ -71,7 +72,7 @@ public partial class RovanCar_Collision
         ShowWear();
         if (playsEffects)
         {
-            if (SettingsMenu.RAGDOLL_SETTING) ConductorHitLine?.Invoke(this);
+            if (SettingsMenu.RAGDOLL_SETTING) Wince();
             SpawnParticle(hardHitParticles, point);
             SpawnParticle(otherCollParticles, point);
             if (currHealth > 0f) PlaySound(sfxHeavyHit, point);
@@ -122,6 +123,15 @@ public partial class RovanCar_Collision
         }
         if (mineInsignificant || theirsInsignificant) causedGameOver = false;
         OnDeath(CarCrashContact.From(c), causedGameOver);
+    }
+
+    // There is one conductor: a pile-up makes him wince once at a time, not once a hit.
+    private static readonly SceneLocal<AudioSource> s_wince = new();
+
+    private void Wince()
+    {
+        if (s_wince.Value is { IsAlive: true, IsPlaying: true }) return;
+        s_wince.Value = QvAudio.PlayVO(conductorHitLine, 1f, 1f, 0f, false);
     }
 
     /// <summary>

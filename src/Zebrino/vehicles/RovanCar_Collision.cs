@@ -50,8 +50,8 @@ public partial class RovanCar_Collision : Component
     public List<Template> ragdollPrefabs = new();
     public List<Template> ragdollBallerinaPrefabs = new();
 
-    /// <summary>A hard hit while the ragdoll setting is on: the conductor winces ("hit").</summary>
-    public event Action<RovanCar_Collision>? ConductorHitLine;
+    /// <summary>The conductor's wince at a hard hit (the "hit" voice line), while the ragdoll setting is on.</summary>
+    public SFXGroup? conductorHitLine;
 
     // Stands in for the engine's object identity in the pair tie-break: stable, and never the
     // same for two vehicles.

@@ -71,15 +71,7 @@ public partial class RovanCar_Motion
         return EngineIdlePitch + forward * Mathx.Clamp01(speed / EngineFullPitchSpeed);
     }
 
-    private void StopEngine()
-    {
-        if (engineNoiseInstance != null && engineNoiseInstance.IsAlive)
-        {
-            engineNoiseInstance.Stop();
-            Destroy(engineNoiseInstance.SceneObject);
-        }
-        engineNoiseInstance = null;
-    }
+    private void StopEngine() => QvAudio.StopAndDestroy(ref engineNoiseInstance);
 
     public void TriggerRev(float overrideVolumeMultiplier)
     {
@@ -109,15 +101,7 @@ public partial class RovanCar_Motion
         skidNoiseInstance = QvAudio.PlayOn(skidNoise, Transform, TurnSkidVolume, looping: false);
     }
 
-    private void StopSkid()
-    {
-        if (skidNoiseInstance != null && skidNoiseInstance.IsAlive)
-        {
-            skidNoiseInstance.Stop();
-            Destroy(skidNoiseInstance.SceneObject);
-        }
-        skidNoiseInstance = null;
-    }
+    private void StopSkid() => QvAudio.StopAndDestroy(ref skidNoiseInstance);
 
     /// <summary>A short forced skid: the driver's swerves and hard stops.</summary>
     public void ForceDriftMarks()

@@ -71,6 +71,8 @@ public class CrashRulesTests
                 Assert.InRange(c.currHealth, 1f, c.maxHealth - 1f);
                 Assert.Equal(1, f.CountSounds("sfxHeavyHit"));
                 Assert.True(c.meshRenderer!.Color.R < 1f, "a dented vehicle shows it");
+                // The conductor winces at it, with the ragdoll setting on (as it is by default).
+                Assert.Equal(Zebrino.Frontend.SettingsMenu.RAGDOLL_SETTING ? 1 : 0, f.CountSounds("ConductorVO_hit"));
                 f.Run(0.5f);
                 Assert.True(c.isAlive());
                 break;
