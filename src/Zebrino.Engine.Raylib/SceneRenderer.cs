@@ -20,11 +20,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private Shader _shader;
     private Material _material;
-    private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission;
+    private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission, _locDesaturation;
     private bool _loaded;
     private bool _uniformsKnown;
     private Color _lastTint;
     private float _lastEmission;
+    private float _lastDesaturation;
 
     public MeshCache Meshes => _meshes;
 
@@ -39,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
         _locSunColor = Raylib_cs.Raylib.GetShaderLocation(_shader, "sunColor");
         _locAmbient = Raylib_cs.Raylib.GetShaderLocation(_shader, "ambientColor");
         _locEmission = Raylib_cs.Raylib.GetShaderLocation(_shader, "emission");
+        _locDesaturation = Raylib_cs.Raylib.GetShaderLocation(_shader, "desaturation");
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _loaded = true;
@@ -103,8 +105,8 @@ internal sealed class SceneRenderer : IDisposable
             Color tint = r.Color;
             if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
             if (!_meshes.TryGet(r.Mesh, out RMesh gpu)) continue;
-            // Most meshes share a tint and emission (vertex colours carry the look), so the
-            // uniforms are sent only when they change.
+            // Most meshes share a tint, emission and desaturation (vertex colours carry the
+            // look), so the uniforms are sent only when they change.
             if (!_uniformsKnown || tint != _lastTint)
             {
                 Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
@@ -114,6 +116,11 @@ internal sealed class SceneRenderer : IDisposable
             {
                 Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
                 _lastEmission = r.Emission;
+            }
+            if (!_uniformsKnown || r.Desaturation != _lastDesaturation)
+            {
+                Raylib_cs.Raylib.SetShaderValue(_shader, _locDesaturation, r.Desaturation, ShaderUniformDataType.Float);
+                _lastDesaturation = r.Desaturation;
             }
             _uniformsKnown = true;
             Raylib_cs.Raylib.DrawMesh(gpu, _material, CameraMatrices.ToRaylib(r.Transform.LocalToWorld));

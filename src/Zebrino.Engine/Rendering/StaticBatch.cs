@@ -4,7 +4,7 @@ namespace Zebrino.Engine;
 
 /// <summary>
 /// Draws the meshes of a subtree that never changes (a building with its garden, the streets)
-/// as a few merged meshes, one per layer and emission (and per tint where a tint cannot be
+/// as a few merged meshes, one per layer, emission and desaturation (and per tint where a tint cannot be
 /// folded into the vertex colours), instead of one draw call per model. The merged meshes sit
 /// on child objects of the root, so they move and hide with it. The sources keep their
 /// renderers (their blob shadows are still drawn from them) and are marked drawn by the batch.
@@ -20,9 +20,9 @@ public sealed class StaticBatch : Component
     private readonly Dictionary<GroupKey, List<MeshRenderer>> _groups = new();
     private bool _dirty = true;
 
-    private readonly record struct GroupKey(int Layer, float Emission, Color Tint);
+    private readonly record struct GroupKey(int Layer, float Emission, float Desaturation, Color Tint);
 
-    private readonly record struct SourceState(int Version, bool Shown, Mesh? Mesh, Color Tint, float Emission, int Layer);
+    private readonly record struct SourceState(int Version, bool Shown, Mesh? Mesh, Color Tint, float Emission, float Desaturation, int Layer);
 
     /// <summary>Renderers this batch merges.</summary>
     public IReadOnlyList<MeshRenderer> Sources => _sources;
@@ -70,7 +70,7 @@ public sealed class StaticBatch : Component
     }
 
     private static SourceState StateOf(MeshRenderer r) =>
-        new(r.Transform.Version, r.IsActiveAndEnabled, r.Mesh, r.Color, r.Emission, r.SceneObject.Layer);
+        new(r.Transform.Version, r.IsActiveAndEnabled, r.Mesh, r.Color, r.Emission, r.Desaturation, r.SceneObject.Layer);
 
     private bool Changed()
     {
@@ -95,7 +95,7 @@ public sealed class StaticBatch : Component
             bool merge = r.IsActiveAndEnabled && r.Mesh != null && r.Color.A >= 1f;
             r.DrawnByBatch = merge;
             if (!merge) continue;
-            var key = new GroupKey(r.SceneObject.Layer, r.Emission, Foldable(r.Color) ? Color.White : r.Color);
+            var key = new GroupKey(r.SceneObject.Layer, r.Emission, r.Desaturation, Foldable(r.Color) ? Color.White : r.Color);
             if (!_groups.TryGetValue(key, out List<MeshRenderer>? list)) _groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
@@ -109,6 +109,7 @@ public sealed class StaticBatch : Component
             output.SceneObject.Layer = key.Layer;
             output.Color = key.Tint;
             output.Emission = key.Emission;
+            output.Desaturation = key.Desaturation;
             Merge(list, toRoot, key.Tint == Color.White, output);
         }
         for (int i = used; i < _outputs.Count; i++) _outputs[i].Enabled = false;

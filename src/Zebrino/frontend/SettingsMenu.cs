@@ -2,6 +2,7 @@ using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Storage;
+using Zebrino.Hud;
 using Zebrino.Persistence;
 
 namespace Zebrino.Frontend;
@@ -26,6 +27,8 @@ public partial class SettingsMenu : Component
 
     /// <summary>No choice made: what keeps the frame rate on this machine (off on a software renderer).</summary>
     public const int MultisamplingAuto = RenderQuality.Auto;
+    /// <summary>The colour-vision-friendly palette is on (off by default).</summary>
+    public static bool COLOUR_VISION_SETTING;
 
     /// <summary>Column ids of the text table, also shown on the language button.</summary>
     public static readonly string[] lang_array =
@@ -62,10 +65,14 @@ public partial class SettingsMenu : Component
             EngineLog.Warn("MSAA_SETTING out of range, using the default for this machine");
             MSAA_SETTING = MultisamplingAuto;
         }
+        COLOUR_VISION_SETTING = Prefs.GetInt(PersistedKeys.ColourVisionSetting, 0) == 1;
+        ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
+        LoadDisplay();
 
         ApplySoundLevel();
         ApplyMultisampling();
         ApplyTilt();
+        ApplyBatterySaving();
         Instance?.RefreshRegionalPanels(IsRegionalBuild);
         Instance?.RefreshVisuals();
     }
@@ -80,6 +87,11 @@ public partial class SettingsMenu : Component
         InvertedFlag.Set(PersistedKeys.RagdollSetting, RAGDOLL_SETTING);
         // Left unset until the player picks one, so the default can follow the machine.
         if (MSAA_SETTING != MultisamplingAuto) Prefs.SetInt(PersistedKeys.MultisamplingSetting, MSAA_SETTING);
+        Prefs.SetInt(PersistedKeys.ColourVisionSetting, COLOUR_VISION_SETTING ? 1 : 0);
+        ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
+        SaveDisplay();
+        // On disk at once: a setting the player just changed should survive a crash or a kill.
+        Prefs.Save();
         if (updateVisual) Instance?.RefreshVisuals();
     }
 
@@ -111,4 +123,9 @@ public partial class SettingsMenu : Component
         ApplyMultisampling();
         SaveSettings(updateVisual: true);
     }
+    public const int BatterySavingFrameRate = 30;
+    public const int FullFrameRate = 60;
+
+    /// <summary>Battery saving halves the frame rate the window aims for.</summary>
+    public static void ApplyBatterySaving() => FrameRate.Target = BATTERY_SAVING_SETTING ? BatterySavingFrameRate : FullFrameRate;
 }
