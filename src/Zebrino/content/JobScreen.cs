@@ -108,6 +108,8 @@ public static class JobScreen
         Label rankLabel = HudStyle.Text(rank.SceneObject, 92f, HudStyle.Gold, outline: 8f);
         RectTransform score = HudStyle.Element(scene, box.SceneObject, "Score", new Vector2(0.5f, 0f), new Vector2(400f, 80f), new Vector2(0f, 55f));
         Label scoreLabel = HudStyle.Text(score.SceneObject, 50f, HudStyle.SoftText, outline: 5f);
+        // The texts sit beside the face, not on it: they let the click through to it.
+        rankLabel.RaycastTarget = scoreLabel.RaycastTarget = false;
         return (rankLabel, scoreLabel, open);
     }
 

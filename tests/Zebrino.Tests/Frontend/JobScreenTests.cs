@@ -118,9 +118,11 @@ public class JobScreenTests
         Job_UI screen = Job_UI.Instance!;
         screen.ShowJobUI();
         bed.Run.Frame();
-        bed.Run.ClickScreen(CentreOf(screen.allTimeRankButton!));
+        // Aimed at the rank number in the box's upper half, where a player looks.
+        bed.Run.ClickScreen(CentreOf(screen.allTimeMaxRankLabel!));
         LeaderboardScreen board = screen.leaderboard!;
         Assert.True(board.IsOpen);
+        Assert.True(board.lines[0].SceneObject.ActiveInHierarchy);
         Assert.Equal(LeaderboardScreen.Lines, board.Rows.Count);
         LeaderboardRow me = Assert.Single(board.Rows, r => r.IsPlayer);
         Assert.Equal((rank, GameCenterManager.PlayerName, 30), (me.Rank, me.Name, me.Score));
