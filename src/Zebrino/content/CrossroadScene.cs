@@ -22,6 +22,7 @@ public static class CrossroadScene
         ui.SetActive(false);
         Zebrino.Hud.UI hud = HudScreens.Build(scene, ui);
         RunPrompts.BuildTapPrompt(scene, hud);
+        SettingsScreen.Build(scene, ui, hud.menuButtons);
 
         SceneObject managers = scene.CreateObject("Managers");
         managers.SetActive(false);
