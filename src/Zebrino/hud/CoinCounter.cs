@@ -4,7 +4,6 @@ using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
-using Zebrino.Frontend;
 
 namespace Zebrino.Hud;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
-using Zebrino.Frontend;
 using Zebrino.Hud;
 using Zebrino.Tests.Run;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Content.Sound;
 using Zebrino.Engine;
-using Zebrino.Frontend;
 
 namespace Zebrino.Content;
 

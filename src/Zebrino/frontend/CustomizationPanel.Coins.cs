@@ -1,9 +1,8 @@
 using QvLib;
-using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Persistence;
 
-namespace Zebrino.Frontend;
+namespace RovanTools;
 
 /// <summary>
 /// Keeper of the coin balance (the game's only currency), the whistle slots and the unopened
@@ -11,7 +10,7 @@ namespace Zebrino.Frontend;
 /// change is announced through <see cref="onCoinCollectDelegate"/> or
 /// <see cref="onCoinRemoveDelegate"/> with the new total and the change.
 /// </summary>
-public partial class CustomizationPanel : Component
+public sealed partial class CustomizationPanel : Component
 {
     public delegate void OnCoinCollect(int total, int amountCollected);
 

@@ -1,4 +1,4 @@
-namespace Zebrino.Frontend;
+namespace RovanTools;
 
 /// <summary>The player's customization state: whistle choice, unopened prizes, whistle slots and the coin balance.</summary>
 public struct CustomizationData
