@@ -4,6 +4,7 @@ using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
+using Zebrino.Frontend;
 
 namespace Zebrino.Hud;
 

@@ -1,8 +1,8 @@
-using RovanTools;
 using System.Numerics;
 using QvLib;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
+using Zebrino.Frontend;
 
 namespace RovanTools;
 

@@ -1,7 +1,7 @@
-using RovanTools;
 using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
+using Zebrino.Frontend;
 
 namespace RovanTools;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
+using Zebrino.Frontend;
 using Zebrino.Hud;
 using Zebrino.Tests.Run;
 

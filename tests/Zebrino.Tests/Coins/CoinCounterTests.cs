@@ -1,6 +1,7 @@
 using System.Globalization;
 using RovanTools;
 using Zebrino.Engine.UI;
+using Zebrino.Frontend;
 using Zebrino.Hud;
 using Zebrino.Tests.Run;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
+using Zebrino.Frontend;
 using Zebrino.Persistence;
 using Zebrino.Services;
 

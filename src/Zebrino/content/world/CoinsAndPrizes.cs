@@ -2,6 +2,7 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Content.Sound;
 using Zebrino.Engine;
+using Zebrino.Frontend;
 
 namespace Zebrino.Content;
 

@@ -1,8 +1,9 @@
 using QvLib;
+using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Persistence;
 
-namespace RovanTools;
+namespace Zebrino.Frontend;
 
 /// <summary>
 /// Keeper of the coin balance (the game's only currency), the whistle slots and the unopened
@@ -10,7 +11,7 @@ namespace RovanTools;
 /// change is announced through <see cref="onCoinCollectDelegate"/> or
 /// <see cref="onCoinRemoveDelegate"/> with the new total and the change.
 /// </summary>
-public sealed partial class CustomizationPanel : Component
+public partial class CustomizationPanel : Component
 {
     public delegate void OnCoinCollect(int total, int amountCollected);
 

@@ -1,4 +1,4 @@
-namespace RovanTools;
+namespace Zebrino.Frontend;
 
 /// <summary>The player's customization state: whistle choice, unopened prizes, whistle slots and the coin balance.</summary>
 public struct CustomizationData
