@@ -6,6 +6,7 @@ namespace Zebrino.Engine.Raylib;
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] Map = Build();
+    private static readonly Dictionary<KeyboardKey, Key> Reverse = BuildReverse();
 
     public static KeyboardKey ToRaylib(Key key) => (uint)key < (uint)Map.Length ? Map[(int)key] : KeyboardKey.Null;
 
@@ -17,6 +18,18 @@ internal static class KeyMap
             KeyboardKey rk = Map[k];
             input.SetKey((Key)k, rk != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(rk));
         }
+        // Every press since the last poll, in order: one pressed and released between two
+        // frames is no longer down, but it is in this queue.
+        for (int code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
+            if (Reverse.TryGetValue((KeyboardKey)code, out Key key)) input.TapKey(key);
+    }
+
+    private static Dictionary<KeyboardKey, Key> BuildReverse()
+    {
+        var reverse = new Dictionary<KeyboardKey, Key>();
+        for (int k = 1; k < (int)Key.Count; k++)
+            if (Map[k] != KeyboardKey.Null) reverse[Map[k]] = (Key)k;
+        return reverse;
     }
 
     private static KeyboardKey[] Build()

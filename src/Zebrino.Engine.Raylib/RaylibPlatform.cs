@@ -21,7 +21,11 @@ public sealed class RaylibPlatform : IPlatform
 
     public FontLibrary Fonts { get; }
     public bool IsHeadless => false;
-    public bool ShouldClose => !_open || Raylib_cs.Raylib.WindowShouldClose();
+    public bool ShouldClose => !_open || WindowGone || Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>The window was destroyed from outside (an X error arrived): it can only be closed now.</summary>
+    public bool WindowGone => X11Errors.Count > _xErrorsAtOpen;
+    private readonly int _xErrorsAtOpen;
 
     /// <summary>True when a window can be opened here (on Linux: DISPLAY or WAYLAND_DISPLAY is set).</summary>
     public static bool HasDisplay =>
@@ -35,6 +39,7 @@ public sealed class RaylibPlatform : IPlatform
         if (!HasDisplay)
             throw new InvalidOperationException("No display found (DISPLAY and WAYLAND_DISPLAY are unset). Run with --headless, or under a display server such as xvfb-run.");
 
+        X11Errors.Install();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         bool sized = options.WindowWidth > 0 && options.WindowHeight > 0;
@@ -42,10 +47,12 @@ public sealed class RaylibPlatform : IPlatform
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 context?).");
         _open = true;
+        _xErrorsAtOpen = X11Errors.Count;
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(FrameRate.Target);
         if (!sized) FitPortraitToMonitor();
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        SettleSize();
 
         _scene.Load();
         Fonts = new FontLibrary();
@@ -69,6 +76,25 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
     }
 
+    // The window was opened at one size and then resized: until the resize has come back from
+    // the display server, raylib still draws into the old rectangle, and the first frame would
+    // fill only a corner of the window. Take the new size in before drawing anything.
+    private static void SettleSize()
+    {
+        int lastW = -1, lastH = -1, still = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < SettleTimeoutMs && still < 3)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+            int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+            still = w == lastW && h == lastH ? still + 1 : 0;
+            (lastW, lastH) = (w, h);
+            Thread.Sleep(10);
+        }
+    }
+
+    private const int SettleTimeoutMs = 600;
+
     public float BeginFrame(InputState input)
     {
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -86,6 +112,7 @@ public sealed class RaylibPlatform : IPlatform
         input.SetPointer(pixel, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         input.AddScroll(Raylib_cs.Raylib.GetMouseWheelMove());
         KeyMap.Poll(input);
+        input.SetFocus(Raylib_cs.Raylib.IsWindowFocused() && !Raylib_cs.Raylib.IsWindowMinimized());
         _audio.Poll();
         return Raylib_cs.Raylib.GetFrameTime();
     }
@@ -93,6 +120,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Render(Scene scene)
     {
         _lastScene = scene;
+        if (WindowGone) return;
         Raylib_cs.Raylib.BeginDrawing();
         DrawFrame(scene);
         Raylib_cs.Raylib.EndDrawing();
@@ -160,6 +188,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Dispose()
     {
         if (!_open) return;
+        if (WindowGone) EngineLog.Warn($"The window was destroyed from outside (X error {X11Errors.LastCode}); closing");
         _audio.Dispose();
         _scene.Dispose();
         Fonts.Dispose();

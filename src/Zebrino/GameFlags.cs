@@ -27,6 +27,7 @@ public static class GameFlags
         new(PhysicsHash.Flag, "N", "developer: step the physics pile N times, print its hash and exit", v => FlagValues.AtLeast(v, 0)),
         new(PhysicsHash.TraceFlag, null, "with --physics-hash: print the hash after every step"),
         new(SoundLog.Flag, "FILE", "developer: write one line to FILE for every sound started", FlagValues.NotEmpty),
+        new(DeveloperFlags.StoreDelayFlag, "MS", "developer: pause MS milliseconds before every file step of the preference store", DeveloperFlags.CheckStoreDelay),
     ];
 
     public static string Usage => HostOptions.Usage("Zebrino", All);

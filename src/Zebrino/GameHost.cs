@@ -1,3 +1,4 @@
+using RovanTools;
 using Zebrino.Autoplay;
 using Zebrino.Content;
 using Zebrino.DevTools;
@@ -46,7 +47,7 @@ public static class GameHost
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
         EngineLog.OpenFile(Path.Combine(dataDir, "zebrino.log"));
-        Prefs.Current = PreferenceStore.Open(dataDir);
+        Prefs.Current = PreferenceStore.Open(dataDir, dev.StoreStepDelay);
         FirstLogin.Record();
         // Headless runs count the start-up answer's delay in frames, so a seeded run repeats.
         PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir) { InitAnswerFrames = options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null };
@@ -90,6 +91,7 @@ public static class GameHost
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
             session?.Finish();
+            GameMode_Zebrino.Instance?.SaveOnQuit();
             ProgressionScene.OnQuit();
             if (options.Screenshot != null && !platform.SaveScreenshot(options.Screenshot))
                 EngineLog.Warn("No screenshot: there is no window to capture");

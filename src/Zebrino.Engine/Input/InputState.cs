@@ -12,6 +12,9 @@ public sealed class InputState
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _keysBefore = new bool[(int)Key.Count];
     private readonly bool[] _keysRaw = new bool[(int)Key.Count];
+    private readonly bool[] _keysTapped = new bool[(int)Key.Count];
+    private readonly bool[] _keysDown = new bool[(int)Key.Count];
+    private bool _rawFocused = true;
     private Vector2 _rawPointer;
     private bool _rawPressed;
     private bool _pressedBefore;
@@ -26,6 +29,13 @@ public sealed class InputState
     public bool HasTouch { get; private set; }
     public Touch Touch { get; private set; }
 
+    /// <summary>The window has the keyboard focus and is not minimised (always, headless).</summary>
+    public bool Focused { get; private set; } = true;
+    /// <summary>The window lost the focus (or was minimised) since the last frame.</summary>
+    public bool FocusLost { get; private set; }
+    /// <summary>The window got the focus back since the last frame.</summary>
+    public bool FocusGained { get; private set; }
+
     /// <summary>Where the pointer is and whether the button is held, in bottom-left screen pixels.</summary>
     public void SetPointer(Vector2 position, bool pressed)
     {
@@ -35,13 +45,31 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
 
+    /// <summary>
+    /// The key went down since the last poll, even if it is already up again: a quick tap that
+    /// falls between two frames still counts as one press.
+    /// </summary>
+    public void TapKey(Key key) => _keysTapped[(int)key] = true;
+
+    /// <summary>Whether the window has the focus and is shown.</summary>
+    public void SetFocus(bool focused) => _rawFocused = focused;
+
     public void AddScroll(float delta) => _rawScroll += delta;
 
     /// <summary>Turns the raw reports into this frame's state.</summary>
     public void Latch()
     {
         Array.Copy(_keys, _keysBefore, _keys.Length);
-        Array.Copy(_keysRaw, _keys, _keys.Length);
+        for (int k = 0; k < _keys.Length; k++)
+        {
+            // A tap reads as held for this one frame, so it is released on the next.
+            _keys[k] = _keysRaw[k] || _keysTapped[k];
+            _keysDown[k] = (_keys[k] && !_keysBefore[k]) || _keysTapped[k];
+            _keysTapped[k] = false;
+        }
+        FocusLost = Focused && !_rawFocused;
+        FocusGained = !Focused && _rawFocused;
+        Focused = _rawFocused;
 
         Vector2 delta = _rawPointer - _pointerBefore;
         PointerPosition = _rawPointer;
@@ -64,6 +92,6 @@ public sealed class InputState
     }
 
     public bool GetKey(Key key) => _keys[(int)key];
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
+    public bool GetKeyDown(Key key) => _keysDown[(int)key];
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysBefore[(int)key];
 }

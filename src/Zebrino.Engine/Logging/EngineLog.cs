@@ -5,7 +5,7 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The engine log: short fixed messages to stderr and, once the host has opened it, to a log
-/// file in the data folder. Tests subscribe to <see cref="Written"/> to see what was logged.
+/// file in the data folder (the previous start's file kept beside it). Tests subscribe to <see cref="Written"/> to see what was logged.
 /// </summary>
 public static class EngineLog
 {
@@ -22,14 +22,37 @@ public static class EngineLog
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Starts appending to a log file (the previous run's file is replaced).</summary>
+    /// <summary>Name the previous start's log is kept under, beside the new one.</summary>
+    public const string PreviousSuffix = ".1";
+
+    /// <summary>
+    /// Starts a new log file. The previous start's file is kept as "NAME.1" (the one before that
+    /// is dropped), so the log of a start that went wrong survives the next launch.
+    /// </summary>
     public static void OpenFile(string path)
     {
+        string? notKept;
         lock (Gate)
         {
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            notKept = KeepPrevious(path);
             _file = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        if (notKept != null) Warn($"Could not keep the previous log as {Path.GetFileName(path)}{PreviousSuffix}: {notKept}");
+    }
+
+    private static string? KeepPrevious(string path)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 

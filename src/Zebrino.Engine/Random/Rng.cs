@@ -8,7 +8,17 @@ public static class Rng
 {
     public static GameRandom Shared { get; } = new(1);
 
-    public static void Reseed(int seed) => Shared.Reseed(seed);
+    /// <summary>
+    /// Randomness of looks only (blinks, idle moves, shakes), kept apart so that adding a look
+    /// never changes what the game itself draws next. Reseeded with the same seed.
+    /// </summary>
+    public static GameRandom Cosmetic { get; } = new(2);
+
+    public static void Reseed(int seed)
+    {
+        Shared.Reseed(seed);
+        Cosmetic.Reseed(seed ^ 0x5EED);
+    }
 
     public static float Value => Shared.Value;
     public static float Range(float min, float max) => Shared.Range(min, max);

@@ -5,8 +5,26 @@ namespace Zebrino.Engine.Storage;
 /// <summary>
 /// The engine's key-value preference store: 32-bit integers and strings under case-sensitive
 /// keys, kept in one file ("prefs.json") in the data folder. Writes are held in memory until
-/// <see cref="Save"/> or <see cref="Close"/>; a save never leaves the folder without a valid
-/// file, and a damaged file is kept aside while the backup or the defaults take over.
+/// <see cref="Save"/> or <see cref="Close"/>.
+/// <para>
+/// Every change on disk is one rename, so a process killed at any instant leaves a readable
+/// store. A save writes the new values to "prefs.json.tmp" and flushes it to the disk, then
+/// <see cref="File.Replace(string, string, string?, bool)"/> links the live file to its side
+/// name and renames the temp file over it: "prefs.json" exists at every moment, holding either
+/// the old values or the new. The side name is "prefs.json.bak" only when the live file was
+/// read (or written) whole; a live file that is damaged, or that the store never read, goes to
+/// a "prefs.json.corrupt-TIME" name instead, so a save can never push the last good copy, the
+/// backup, out of the folder.
+/// </para>
+/// <para>
+/// Opening with "prefs.json" missing or damaged and a good backup takes the backup's values and
+/// writes them back the same way: the temp file first, then one rename that puts it in place
+/// (and keeps a damaged file aside under its corrupt name in the same step). The backup itself
+/// is never touched, so a kill before the rename leaves the folder as it was (the next start
+/// recovers again) and a kill after it leaves a live file equal to the backup. Only when no
+/// copy is readable are the damaged files renamed aside and the defaults used. A damaged file
+/// is never deleted.
+/// </para>
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -17,10 +35,14 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private bool _closed;
+    private LiveFile _live;
 
-    private PreferenceStore(string? folder)
+    private readonly TimeSpan _stepDelay;
+
+    private PreferenceStore(string? folder, TimeSpan stepDelay = default)
     {
         Folder = folder;
+        _stepDelay = stepDelay;
     }
 
     /// <summary>The folder holding the file; null for a store that lives only in memory.</summary>
@@ -31,6 +53,9 @@ public sealed class PreferenceStore
     /// <summary>True while some write has not reached the file yet.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>What opening the store had to do: nothing, restore the backup, or start afresh.</summary>
+    public StoreRecovery Recovery { get; private set; }
+
     /// <summary>
     /// Opens the temp file a save writes into. Tests swap it for a stream that fails part-way,
     /// which is what a full disk or a killed process looks like to the store.
@@ -38,10 +63,11 @@ public sealed class PreferenceStore
     internal Func<string, Stream> OpenTempFile { get; set; } = DefaultOpenTempFile;
 
     /// <summary>Opens (creating when needed) the store kept in <paramref name="folder"/>.</summary>
-    public static PreferenceStore Open(string folder)
+    /// <param name="stepDelay">A pause before every file step, so that a kill test can land between them.</param>
+    public static PreferenceStore Open(string folder, TimeSpan stepDelay = default)
     {
         Directory.CreateDirectory(folder);
-        var store = new PreferenceStore(Path.GetFullPath(folder));
+        var store = new PreferenceStore(Path.GetFullPath(folder), stepDelay);
         store.Load();
         return store;
     }
@@ -60,6 +86,17 @@ public sealed class PreferenceStore
         _values.TryGetValue(key, out PrefValue value) && value.IsText ? value.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the counter under <paramref name="key"/> (0 when absent),
+    /// stopping at the ends of the 32-bit range instead of wrapping; returns the stored value.
+    /// </summary>
+    public int AddInt(string key, int amount)
+    {
+        int value = Saturating.Add(GetInt(key, 0), amount);
+        SetInt(key, value);
+        return value;
+    }
 
     public void SetString(string key, string value)
     {
@@ -81,10 +118,19 @@ public sealed class PreferenceStore
         }
 
         string path = FilePath!;
+        return WriteLive(_live == LiveFile.Good ? path + BackupSuffix : AsideName(path));
+    }
+
+    // Writes the values to the temp file, then renames it over the live file, which goes to
+    // sideName in the same step (see the summary for why the order is safe).
+    private bool WriteLive(string sideName)
+    {
+        string path = FilePath!;
         string temp = path + TempSuffix;
         byte[] bytes = PreferenceFile.Serialize(_values);
         try
         {
+            Pause();
             using (Stream stream = OpenTempFile(temp))
             {
                 stream.Write(bytes);
@@ -94,10 +140,10 @@ public sealed class PreferenceStore
                 else stream.Flush();
             }
 
-            // Replace links the current file to the backup name, then renames the temp file
-            // over it in one step: prefs.json exists at every moment.
-            if (File.Exists(path)) File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            Pause();
+            if (File.Exists(path)) File.Replace(temp, path, sideName, ignoreMetadataErrors: true);
             else File.Move(temp, path, overwrite: true);
+            _live = LiveFile.Good;
             IsDirty = false;
             return true;
         }
@@ -129,31 +175,43 @@ public sealed class PreferenceStore
     private void Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path)) return;
-
-        string? reason = TryLoadFile(path);
-        if (reason is null) return;
-
-        string message = $"{FileName} is unreadable ({reason}); {MoveAside(path)}";
         string backup = path + BackupSuffix;
-        if (!File.Exists(backup))
+        bool liveExists = File.Exists(path);
+        string? reason = liveExists ? TryLoadFile(path) : null;
+        if (liveExists && reason is null)
         {
-            EngineLog.Warn(message + "; no backup, starting from defaults.");
+            _live = LiveFile.Good;
             return;
         }
+        _live = liveExists ? LiveFile.Damaged : LiveFile.Missing;
+        bool backupExists = File.Exists(backup);
+        if (!liveExists && !backupExists) return; // a first start
 
-        string? backupReason = TryLoadFile(backup);
+        string found = liveExists ? $"{FileName} is unreadable ({reason})" : $"{FileName} is missing";
+        string? backupReason = backupExists ? TryLoadFile(backup) : "there is none";
         if (backupReason is null)
         {
-            EngineLog.Warn(message + $"; restored {FileName}{BackupSuffix}.");
-            // Put the restored values back under the live name at once, so the next start
-            // does not find the folder without a prefs.json and begin from nothing.
+            Recovery = StoreRecovery.RestoredFromBackup;
+            // Written back at once, so the next start finds the values under the live name and
+            // the next save turns them into the backup; the backup itself stays as it is.
+            string aside = AsideName(path);
             IsDirty = true;
-            Save();
+            bool written = WriteLive(aside);
+            string kept = !liveExists ? "" : written ? "; kept the damaged file as " + Path.GetFileName(aside) : "; the damaged file is still in place";
+            string pending = written ? "" : " (not written back yet: the next save tries again)";
+            EngineLog.Warn($"{found}; restored {FileName}{BackupSuffix}{pending}{kept}.");
             return;
         }
 
-        EngineLog.Warn(message + $"; the backup is unreadable too ({backupReason}); {MoveAside(backup)}; starting from defaults.");
+        Recovery = StoreRecovery.StartedAfresh;
+        string message = found;
+        if (liveExists)
+        {
+            message += "; " + MoveAside(path);
+            _live = File.Exists(path) ? LiveFile.Damaged : LiveFile.Missing;
+        }
+        message += backupExists ? $"; the backup is unreadable{(liveExists ? " too" : "")} ({backupReason}); {MoveAside(backup)}" : "; no backup";
+        EngineLog.Warn(message + "; starting from defaults.");
     }
 
     private string? TryLoadFile(string path)
@@ -171,15 +229,12 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Renames a bad file to a name no other file has; the player's data is never deleted.</summary>
-    private static string MoveAside(string path)
+    private string MoveAside(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string baseName = path + CorruptSuffix + stamp;
         try
         {
-            string target = baseName;
-            for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
-                target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+            string target = AsideName(path);
+            Pause();
             File.Move(path, target, overwrite: false);
             return "kept it as " + Path.GetFileName(target);
         }
@@ -187,6 +242,22 @@ public sealed class PreferenceStore
         {
             return "could not move it aside (" + e.Message + ")";
         }
+    }
+
+    /// <summary>"NAME.corrupt-TIME", with a number after it when that name is taken.</summary>
+    private static string AsideName(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string baseName = path + CorruptSuffix + stamp;
+        string target = baseName;
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
+            target = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return target;
+    }
+
+    private void Pause()
+    {
+        if (_stepDelay > TimeSpan.Zero) Thread.Sleep(_stepDelay);
     }
 
     private static void TryDelete(string path)
@@ -203,4 +274,6 @@ public sealed class PreferenceStore
 
     private static Stream DefaultOpenTempFile(string path) =>
         new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    private enum LiveFile { Missing, Good, Damaged }
 }

@@ -21,6 +21,7 @@ public static class Prefs
     public static bool HasKey(string key) => Current.HasKey(key);
     public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Current.SetInt(key, value);
+    public static int AddInt(string key, int amount) => Current.AddInt(key, amount);
     public static string GetString(string key, string defaultValue = "") => Current.GetString(key, defaultValue);
     public static void SetString(string key, string value) => Current.SetString(key, value);
     public static bool Save() => Current.Save();

@@ -88,7 +88,7 @@ public static class HudMenu
     private static SceneObject BuildPauseButton(Scene scene, SceneObject root, InGameUI inGame)
     {
         RectTransform rt = HudStyle.Element(scene, root, "PauseButton", new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(40f + 62f, -TopMargin - 62f));
-        Button button = HudStyle.ChunkyButton(scene, rt, HudStyle.Gold, HudStyle.GoldDark, 36f, IconIds.Pause, "pause");
+        Button button = HudStyle.ChunkyButton(scene, rt, HudStyle.Gold, HudStyle.GoldDark, 36f, IconIds.Pause, "pause", positiveClick: false);
         button.OnClick += inGame.OnPausePressed;
         rt.SceneObject.SetActive(false);
         return rt.SceneObject;
@@ -111,6 +111,10 @@ public static class HudMenu
         pause.content = content.SceneObject;
         pause.card = card;
         inGame.pauseCard = pause;
+        // The comeback countdown stands over the frozen crossroad, without the dimmer.
+        RectTransform countdown = HudStyle.Element(scene, screen.SceneObject, "Countdown", new Vector2(0.5f, 0.55f), new Vector2(600f, 420f));
+        pause.countdownLabel = HudStyle.Text(countdown.SceneObject, 360f, HudStyle.Gold, outline: 22f);
+        screen.SceneObject.AddComponent<EscapeKey>().pauseCard = pause;
 
         RectTransform blockerRoot = HudStyle.Fill(scene, root, "InputProtection");
         InputProtectionPanel blocker = blockerRoot.SceneObject.AddComponent<InputProtectionPanel>();

@@ -9,7 +9,7 @@ namespace Zebrino.Content;
 /// <summary>
 /// Builds the HUD and the menu: the four canvases, the screen anchors, the gliding texts
 /// (tutorial caption, score, game-over caption), the badges, and the interactable screens
-/// (menu buttons, coin counter, pause, game-over card, input blocker), all wired to the
+/// (menu buttons, save notice, coin counter, pause, game-over card, input blocker), all wired to the
 /// <see cref="UI"/> and <see cref="InGameUI"/> that drive them.
 /// </summary>
 public static class HudScreens
@@ -35,6 +35,13 @@ public static class HudScreens
         SceneObject gameplay = manager.Canvas_GameplayUI.SceneObject;
         UI ui = gameplay.AddComponent<UI>();
         ui.gameplayCanvas = gameplay;
+        ui.crossroadScoreSfx = SoundGroups.Get("crossroadScoreSfx");
+        ui.uiTapSfx = SoundGroups.Get("uiTapSfx");
+        ui.uiInitialSwipeSfx = SoundGroups.Get("uiInitialSwipeSfx");
+        ui.uiSwipeSfx = SoundGroups.Get("uiSwipeSfx");
+        ui.uiSwipeInstantSfx = SoundGroups.Get("uiSwipeInstantSfx");
+        ui.uiWarningSfx = SoundGroups.Get("uiWarningSfx");
+        ui.uiSirenSfx = SoundGroups.Get("uiSirenSfx");
         BuildLocators(scene, gameplay);
         BuildTexts(scene, gameplay, ui);
         BuildBadges(scene, gameplay, ui);
@@ -42,6 +49,7 @@ public static class HudScreens
         SceneObject interactable = manager.Canvas_InteractableUI.SceneObject;
         InGameUI inGame = interactable.AddComponent<InGameUI>();
         HudMenu.Build(scene, interactable, ui, inGame);
+        HudSaveNotice.Build(scene, interactable, ui.menuButtons);
         HudGameOverCard.Build(scene, interactable, inGame);
         HudMenu.BuildPauseAndBlocker(scene, interactable, ui, inGame);
         return ui;

@@ -105,14 +105,16 @@ public static class HudStyle
     /// <summary>
     /// A chunky button: a raised face in <paramref name="face"/> over its slab, with an icon
     /// on the left and a table text beside it (either may be left out). The face takes the
-    /// press tint.
+    /// press tint; a click sounds the bright yes, or the soft no when it is not
+    /// <paramref name="positiveClick"/>.
     /// </summary>
     public static Button ChunkyButton(Scene scene, RectTransform root, Color face, Color slab, float corner,
-        int iconId = -1, string iconName = "", string? locId = null, float textSize = 96f)
+        int iconId = -1, string iconName = "", string? locId = null, float textSize = 96f, bool positiveClick = true)
     {
         Image faceImg = RaisedPanel(scene, root.SceneObject, face, slab, corner, catchesPointer: true);
         Button button = faceImg.SceneObject.AddComponent<Button>();
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
+        Zebrino.Hud.UIFeedback.Bind(button, positiveClick);
         float height = root.SizeDelta.Y;
         float iconSize = height * 0.56f;
         float textLeft = 24f;

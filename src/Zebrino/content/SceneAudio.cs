@@ -28,5 +28,6 @@ public static class SceneAudio
         SceneObject ears = scene.CreateObject("AudioListener", parent);
         ears.Transform.Position = new Vector3(0f, ListenerHeight, 0f);
         ears.AddComponent<AudioListener>();
+        ears.AddComponent<FocusMute>();
     }
 }

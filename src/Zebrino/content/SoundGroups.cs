@@ -16,10 +16,14 @@ public static class SoundGroups
     private static readonly SoundStyle Jingle = SoundStyle.Of(SFXType.Effect, 1f, 1f, 1f, 1f, SoundStyle.Flat);
     private static readonly SoundStyle Horn = SoundStyle.Of(SFXType.Effect, 0.85f, 1f, 0.9f, 1.1f, SoundStyle.Street);
     private static readonly SoundStyle Hit = SoundStyle.Of(SFXType.Effect, 0.8f, 1f, 0.85f, 1.15f, SoundStyle.Street, 0f, 0.02f);
+    // A touch that does no harm must sound like none: well under a hit.
+    private static readonly SoundStyle Touch = SoundStyle.Of(SFXType.Effect, 0.35f, 0.5f, 0.9f, 1.15f, SoundStyle.Street, 0f, 0.02f);
     private static readonly SoundStyle Crash = SoundStyle.Of(SFXType.Effect, 0.9f, 1f, 0.9f, 1.05f, SoundStyle.Street);
     private static readonly SoundStyle Coin = SoundStyle.Of(SFXType.Effect, 0.85f, 1f, 0.95f, 1.08f, SoundStyle.Street);
     private static readonly SoundStyle Tink = SoundStyle.Of(SFXType.Effect, 0.6f, 0.85f, 0.92f, 1.1f, SoundStyle.Street, 0f, 0.04f);
     private static readonly SoundStyle Critter = SoundStyle.Of(SFXType.Effect, 0.7f, 0.9f, 0.9f, 1.12f, SoundStyle.Street);
+    // Every vehicle hums at once: one engine has to sit well under the street so forty make a bed, not a roar.
+    private static readonly SoundStyle Hum = SoundStyle.Of(SFXType.Effect, 0.22f, 0.28f, 0.95f, 1.05f, SoundStyle.Street);
     private static readonly SoundStyle Motor = SoundStyle.Of(SFXType.Effect, 0.5f, 0.6f, 0.95f, 1.05f, SoundStyle.Street);
     private static readonly SoundStyle Whistle = SoundStyle.Of(SFXType.Effect, 0.95f, 1f, 1f, 1f, SoundStyle.Flat);
     private static readonly SoundStyle Voice = SoundStyle.Of(SFXType.Voice, 0.9f, 1f, 0.96f, 1.04f, SoundStyle.Flat);
@@ -31,11 +35,11 @@ public static class SoundGroups
     {
         ["counterBlipSFX"] = Blip, ["coinCounterBlipSFX"] = Blip, ["costumeTickSFX"] = Blip,
         ["sfxExplosion"] = Crash, ["crashKOSFX"] = Crash,
-        ["sfxLightHit"] = Hit, ["sfxHeavyHit"] = Hit, ["collisionSoundBank"] = Hit, ["giftHitSFX"] = Hit,
+        ["sfxLightHit"] = Touch, ["sfxHeavyHit"] = Hit, ["collisionSoundBank"] = Hit, ["giftHitSFX"] = Hit,
         ["itemHitSFX"] = Hit, ["itemHitSFX2"] = Hit, ["tileCollisionSFX"] = Hit, ["coinHitSFX"] = Tink,
         ["groundTinkSFX"] = Tink, ["collectSound"] = Coin, ["spawnSound"] = Coin, ["coinSpawnSFX"] = Coin,
         ["emissionSFX"] = Coin, ["coinFallSFX"] = Coin, ["additionalCollectionSFX"] = Coin,
-        ["engineNoise"] = Motor, ["engineNoise_truck"] = Motor, ["skidNoise"] = Motor, ["revNoise"] = Horn,
+        ["engineNoise"] = Hum, ["engineNoise_truck"] = Hum, ["skidNoise"] = Motor, ["revNoise"] = Horn,
         ["skidSFX"] = Horn, ["abductionSFX"] = Critter, ["projectileSpawnSFX"] = Critter, ["projectileCollectSFX"] = Critter,
         ["burpSFX"] = Voice, ["cheerSFX"] = Voice, ["doubledCoinCheerSFX"] = Voice,
         ["rushHourLoopSFX"] = Music, ["rushHourLoopSFX_Maestro"] = Music,

@@ -8,13 +8,17 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// The command line's developer switches, in one place: tools that run instead of the game
 /// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
-/// `--hud-preview`), and starting points (`--time-of-day`, `--traffic`), and the sound log (`--sound-log`). Players never need them.
+/// `--hud-preview`), starting points (`--time-of-day`, `--traffic`), the sound log
+/// (`--sound-log`) and the slowed save store the kill test aims at (`--store-delay`). Players
+/// never need them.
 /// </summary>
 public sealed class DeveloperFlags
 {
     public const string TimeOfDayFlag = "time-of-day";
     public const string ExportSoundsFlag = "export-sounds";
     public const string TrafficFlag = "traffic";
+    public const string StoreDelayFlag = "store-delay";
+    public const int MaxStoreDelayMs = 10_000;
 
     private readonly HostOptions _options;
     private readonly float? _timeOfDay;
@@ -38,6 +42,14 @@ public sealed class DeveloperFlags
 
     /// <summary>Starts the sound log when asked; null otherwise. A file that cannot be made throws.</summary>
     public SoundLog? OpenSoundLog() => _options.Get(SoundLog.Flag) is { } path ? SoundLog.Open(path) : null;
+
+    /// <summary>The pause before each file step of the preference store (zero unless asked).</summary>
+    public TimeSpan StoreStepDelay => TimeSpan.FromMilliseconds(_options.GetInt(StoreDelayFlag, 0));
+
+    /// <summary>The table's check of --store-delay: whole milliseconds from 0 to <see cref="MaxStoreDelayMs"/>.</summary>
+    public static string? CheckStoreDelay(string value) =>
+        FlagValues.TryInt(value, out int ms) && ms >= 0 && ms <= MaxStoreDelayMs
+            ? null : $"wants milliseconds from 0 to {MaxStoreDelayMs.ToString(CultureInfo.InvariantCulture)}, got '{value}'";
 
     /// <summary>Lays the developer views over the freshly built scene.</summary>
     public void Apply(Scene scene)

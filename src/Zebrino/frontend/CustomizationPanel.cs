@@ -115,7 +115,7 @@ public partial class CustomizationPanel : Component
         CustomizationPanel? p = Instance;
         if (p == null || value <= 0) return;
         p.EnsureLoaded();
-        p.playerData.Coins = SaturatingCounter.Add(p.playerData.Coins, value);
+        p.playerData.Coins = Saturating.Add(p.playerData.Coins, value);
         p.SaveData();
         E.Collect?.Invoke(p.playerData.Coins, value);
     }
@@ -137,7 +137,7 @@ public partial class CustomizationPanel : Component
         CustomizationPanel? p = Instance;
         if (p == null) return;
         p.EnsureLoaded();
-        p.playerData.UnopenedPrizes = SaturatingCounter.Add(p.playerData.UnopenedPrizes, 1);
+        p.playerData.UnopenedPrizes = Saturating.Add(p.playerData.UnopenedPrizes, 1);
         p.SaveData();
         EngineLog.Info("Unopened prizes: " + p.playerData.UnopenedPrizes.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

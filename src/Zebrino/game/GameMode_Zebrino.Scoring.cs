@@ -1,3 +1,4 @@
+using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 
@@ -21,7 +22,7 @@ public partial class GameMode_Zebrino
     public void IncrementScore(int amt, RovanCar_Root? car)
     {
         if (_endCondition || gameState != GameState.GS_PLAYING) return;
-        _gameScore += amt;
+        _gameScore = Saturating.Add(_gameScore, amt);
         if (car != null) EventManager.RaiseScoreIncreaseEvent(car);
         UI.OnScoreChange();
     }
@@ -29,6 +30,16 @@ public partial class GameMode_Zebrino
     public static int GetBestScore() => SaveManager.GetInt(BestScoreKey, 0);
 
     public static int GetTotalScore() => SaveManager.GetInt(TotalScoreKey, 0);
+
+    /// <summary>
+    /// The game is closing: a run still in play keeps what it earned, as if it had ended here,
+    /// so a new best survives the close button.
+    /// </summary>
+    public void SaveOnQuit()
+    {
+        if (gameState is GameState.GS_PLAYING or GameState.GS_ENDING && _gameScore > _postedScore) PostScore(_gameScore);
+        SaveManager.Save();
+    }
 
     /// <summary>
     /// Stores the run's end: a new best only when strictly above the stored one, the run's
@@ -44,7 +55,8 @@ public partial class GameMode_Zebrino
             newBest = true;
         }
         int unposted = newScore - _postedScore;
-        if (unposted > 0) SaveManager.SetInt(TotalScoreKey, GetTotalScore() + unposted);
+        // The total of years of play stops at the 32-bit limit rather than wrapping negative.
+        if (unposted > 0) SaveManager.AddInt(TotalScoreKey, unposted);
         _postedScore = newScore;
         SaveManager.Save();
         leaderboard?.PostScore(newScore);

@@ -37,7 +37,9 @@ public partial class GameMode_Zebrino
     {
         RovanCar_Root? tapped = null;
         Camera? cam = Camera.Main;
-        if (cam != null && Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask))
+        // With the conductor thrown (game over) only the coins answer a touch.
+        bool conductorUp = conductor == null || conductor.IsEnabled();
+        if (conductorUp && cam != null && Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask))
         {
             RovanCar_Root? car = VehicleOf(hit.Collider);
             if (car != null)
@@ -54,6 +56,7 @@ public partial class GameMode_Zebrino
                     }
                 }
             }
+            conductor?.TriggerPoint(hit.Point, screenPos, !doSFX);
         }
         CheckCollectableFeedback(screenPos);
         return tapped;

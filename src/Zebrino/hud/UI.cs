@@ -1,4 +1,5 @@
 using System.Globalization;
+using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Persistence;
@@ -21,6 +22,8 @@ public sealed partial class UI : Component
     public MenuButtons? menuButtons;
     public ComboMeter? bestUI, coinUI, comboMeter;
     public UIEffectHandler? effects;
+    /// <summary>The HUD's sounds: the score's ding, and the swipes of panels gliding in.</summary>
+    public SFXGroup? crossroadScoreSfx, uiTapSfx, uiInitialSwipeSfx, uiSwipeSfx, uiSwipeInstantSfx, uiWarningSfx, uiSirenSfx;
     private bool _firstGame;
     public SceneObject? gameplayCanvas;
     public SceneObject? pauseUIButton;
@@ -83,12 +86,15 @@ public sealed partial class UI : Component
         bestUI?.Reset();
         coinUI?.Reset();
         comboMeter?.Reset();
+        // Back at the menu after a run: the menu swipes in (the first visit's swipe is the title's).
+        if (PersistentData.Instance is { IntroPlayed: true }) QvAudio.Play(uiInitialSwipeSfx);
     }
 
     private void HandleShowTutorialTap()
     {
         Show(titleUI, MainUILocator.Left);
         Show(subtitleUI, MainUILocator.Right);
+        QvAudio.Play(uiSwipeInstantSfx);
     }
 
     private void HandleSetStarting()
@@ -106,6 +112,7 @@ public sealed partial class UI : Component
     private void HandleSetPlaying()
     {
         EngineLog.Info("SetPlaying");
+        QvAudio.Play(uiSwipeInstantSfx);
         titleUI?.SetTarget(MainUILocator.Right);
         subtitleUI?.SetTarget(MainUILocator.Left);
         if (scoreUI != null)
@@ -125,6 +132,7 @@ public sealed partial class UI : Component
         scoreUI?.SetText(CurrentScoreText());
         // White keeps the current tint: a plain pop, no flash.
         effects?.TriggerPulse(Color.White);
+        QvAudio.Play(crossroadScoreSfx);
     }
 
     private void HandleSetEnding()

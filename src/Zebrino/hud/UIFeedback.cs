@@ -35,6 +35,11 @@ public sealed class UIFeedback : Component
     public SFXGroup? GroupFor(bool positive, bool errorSound) =>
         errorSound ? ErrorSFX : positive ? PositiveFeedbackSFX : NegativeFeedbackSFX;
 
+    private static readonly Action s_positive = () => SFX(true, false), s_negative = () => SFX(false, false);
+
+    /// <summary>Gives a button its click sound: the bright yes, or the soft no for a step back.</summary>
+    public static void Bind(Zebrino.Engine.UI.Button button, bool positive) => button.OnClick += positive ? s_positive : s_negative;
+
     public void PositiveFeedback() => SFX(true, false);
 
     public void NegativeFeedback() => SFX(false, false);

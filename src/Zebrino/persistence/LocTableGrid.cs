@@ -59,10 +59,11 @@ public sealed class LocTableGrid
         cells.RemoveRange(keep, cells.Count - keep);
     }
 
-    // Reads from 'at' up to (not including) the next separating comma.
+    // Reads from 'at' up to (not including) the next separating comma. Whatever the cell's
+    // kind, a pair of double quotes still in its text afterwards reads as one.
     private static string ReadCell(string line, ref int at)
     {
-        if (line[at] == '"' && TryReadQuoted(line, ref at, out string quoted)) return quoted;
+        if (line[at] == '"' && TryReadQuoted(line, ref at, out string quoted)) return quoted.Replace("\"\"", "\"");
         int end = line.IndexOf(',', at);
         if (end < 0) end = line.Length;
         string raw = line.Substring(at, end - at);
@@ -71,8 +72,9 @@ public sealed class LocTableGrid
     }
 
     // A quoted cell runs to the first quote that is not doubled; commas inside it are text.
-    // Anything between the closing quote and the next comma is kept verbatim. A quote that is
-    // never closed makes the cell an ordinary unquoted one.
+    // Anything between the closing quote and the next comma is kept verbatim. A cell is quoted
+    // only when at least one character stands between its quotes: a quote that is never closed,
+    // or one closed at once (two quotes alone), makes the cell an ordinary unquoted one.
     private static bool TryReadQuoted(string line, ref int at, out string text)
     {
         var sb = new System.Text.StringBuilder();
@@ -88,6 +90,7 @@ public sealed class LocTableGrid
                     i += 2;
                     continue;
                 }
+                if (i == at + 1) break;
                 int end = line.IndexOf(',', i + 1);
                 if (end < 0) end = line.Length;
                 sb.Append(line, i + 1, end - i - 1);

@@ -12,6 +12,12 @@ public static class SaveManager
 
     public static void SetInt(string id, int value) => Prefs.SetInt(id, value);
 
+    /// <summary>
+    /// Adds to a stored counter (coins, totals, jobs completed, reach counts) and returns the new
+    /// value; the sum stops at int.MaxValue (or int.MinValue) instead of wrapping round.
+    /// </summary>
+    public static int AddInt(string id, int amount) => Prefs.AddInt(id, amount);
+
     public static string GetString(string id, string defaultString) => Prefs.GetString(id, defaultString);
 
     public static void SetString(string id, string value) => Prefs.SetString(id, value);

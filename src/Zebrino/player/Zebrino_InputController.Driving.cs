@@ -176,6 +176,7 @@ public partial class Zebrino_InputController
         if (MathF.Abs(angle) < 40f) return;
         _playedSkidSfx = true;
         StartRoutine(Drift(Rng.Range(0.4f, 0.6f)));
+        if (car_Root != null) QvLib.QvAudio.PlayOn(skidSFX, car_Root.Transform);
     }
 
     private IEnumerator Drift(float seconds)

@@ -75,6 +75,17 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
     public int vehicleLayerMask;
     public CrossingState _crossingState;
     public bool _playedSkidSfx;
+    /// <summary>Keeps the template's paint whatever the list holds (the red car stays red).</summary>
+    public bool car_has_specific_material;
+    /// <summary>Renderers that take the body's paint with it (the panels a wreck sheds).</summary>
+    public List<MeshRenderer> colouredParts = new();
+    /// <summary>The paints this look comes in; the meshes are drawn in <see cref="basePaint"/>.</summary>
+    public List<Color> car_material_variants = new();
+    public Color basePaint = Color.White;
+    /// <summary>The paint the vehicle wears.</summary>
+    public Color currentPaint = Color.White;
+    /// <summary>The squeal of the one skid a sharply turning vehicle makes after its release.</summary>
+    public QvLib.SFXGroup? skidSFX;
     /// <summary>Seconds since the last click released it; the mood icon reads it.</summary>
     public float time_since_triggered;
     /// <summary>Already counted in a near miss.</summary>
@@ -93,8 +104,20 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
 
     // ---- set-up by the spawner -------------------------------------------------------------
 
-    /// <summary>Paint comes with the civilian looks; the templates carry their own colours for now.</summary>
-    public void SetupMaterials() { }
+    /// <summary>
+    /// Random paint from the template's list, so the traffic is varied: the body and every
+    /// coloured part get the same paint. A vehicle with its own paint (the red car) keeps it.
+    /// </summary>
+    public void SetupMaterials()
+    {
+        if (car_has_specific_material || car_material_variants.Count == 0) return;
+        MeshRenderer? body = car_Root?.collision?.meshRenderer;
+        if (body == null) return;
+        Color paint = car_material_variants[Rng.Range(0, car_material_variants.Count)];
+        VehiclePaint.Apply(body, basePaint, paint);
+        for (int i = 0; i < colouredParts.Count; i++) VehiclePaint.Apply(colouredParts[i], basePaint, paint);
+        currentPaint = paint;
+    }
 
     public void SetupTrackLine(bool isLeftLane, TrackLINE? track, bool trackCurves, EmergencyCar? emergencyCar)
     {

@@ -122,12 +122,8 @@ public partial class JobManager : Component
 
     public int GetTotalJobsCompleted() => SaveManager.GetInt(SERIALIZED_JOBS_COMPLETED, 0);
 
-    /// <summary>Counts one more job done (written at the next save).</summary>
-    public void JobWasCompleted()
-    {
-        int total = GetTotalJobsCompleted();
-        if (total < int.MaxValue) SaveManager.SetInt(SERIALIZED_JOBS_COMPLETED, total + 1);
-    }
+    /// <summary>Counts one more job done (written at the next save); the count stops at int.MaxValue.</summary>
+    public void JobWasCompleted() => SaveManager.AddInt(SERIALIZED_JOBS_COMPLETED, 1);
 
     /// <summary>
     /// The job a menu banner should show: the first one waiting for its reward, always; else,

@@ -40,14 +40,45 @@ public static partial class QvAudio
         return Emit(sfx, clip, position, overrideDelay);
     }
 
-    private static AudioSource? Emit(SFXGroup sfx, AudioClip clip, Vector3 position, float overrideDelay)
+    /// <summary>
+    /// Plays a group from an object that moves (a vehicle's engine, horn or tyres): the emitter
+    /// rides at the object's origin and goes with it. <paramref name="volumeScale"/> is applied
+    /// before the sound starts; <paramref name="looping"/> null keeps the group's own looping.
+    /// A given <paramref name="clip"/> replaces the random pick (a vehicle keeps one horn).
+    /// </summary>
+    public static AudioSource? PlayOn(SFXGroup? sfx, Transform rider, float volumeScale = 1f, bool? looping = null, AudioClip? clip = null)
+    {
+        if (sfx == null || rider.SceneObject.IsDestroyed || rider.SceneObject.IsDestroying) return null;
+        if (_muteEffects && sfx.GetSFXType() == SFXType.Effect) return null;
+        clip ??= sfx.clip;
+        return clip == null ? null : Emit(sfx, clip, rider.Position, 0f, rider, volumeScale, looping);
+    }
+
+    /// <summary>Stops a held source and removes its emitter; the reference is cleared either way.</summary>
+    public static void StopAndDestroy(ref AudioSource? source)
+    {
+        if (source != null && source.IsAlive)
+        {
+            source.Stop();
+            Component.Destroy(source.SceneObject);
+        }
+        source = null;
+    }
+
+    private static AudioSource? Emit(SFXGroup sfx, AudioClip clip, Vector3 position, float overrideDelay,
+        Transform? rider = null, float volumeScale = 1f, bool? looping = null)
     {
         AudioSource? source = NewEmitter("TempAudio (" + clip.Name + ")", position, clip);
         if (source == null) return null;
+        if (rider != null)
+        {
+            source.Transform.SetParent(rider, keepWorld: false);
+            source.Transform.LocalPosition = Vector3.Zero;
+        }
         source.Group = sfx.name;
-        source.Volume = sfx.GetVolume() * AUDIO_MULTIPLIER;
+        source.Volume = sfx.GetVolume() * AUDIO_MULTIPLIER * volumeScale;
         source.Pitch = sfx.GetPitch();
-        source.Loop = sfx.IsLooping();
+        source.Loop = looping ?? sfx.IsLooping();
         source.MaxDistance = sfx.GetMaxDistance();
         source.SpatialBlend = 1f;
         float delay = overrideDelay > 0f ? overrideDelay : sfx.GetDelay();

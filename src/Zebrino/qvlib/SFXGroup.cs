@@ -25,15 +25,28 @@ public sealed class SFXGroup
     public float maxDistance = 50f;
 
     public SFXType GetSFXType() => type;
-    public float GetVolume() => Rng.Range(volume.X, volume.Y);
-    public float GetPitch() => Rng.Range(pitch.X, pitch.Y);
-    public float GetDelay() => Rng.Range(delay.X, delay.Y);
+    /// <summary>Where the group's variety comes from; none draws from the game's own generator.</summary>
+    public GameRandom? random;
+
+    private GameRandom R => random ?? Rng.Shared;
+
+    /// <summary>The same sounds with their variety drawn from <paramref name="generator"/>.</summary>
+    public SFXGroup WithRandom(GameRandom generator)
+    {
+        var copy = (SFXGroup)MemberwiseClone();
+        copy.random = generator;
+        return copy;
+    }
+
+    public float GetVolume() => R.Range(volume.X, volume.Y);
+    public float GetPitch() => R.Range(pitch.X, pitch.Y);
+    public float GetDelay() => R.Range(delay.X, delay.Y);
     public AnimationCurve? GetDistanceCurve() => distanceCurve;
     public float GetMaxDistance() => maxDistance;
     public bool IsLooping() => looping;
 
     /// <summary>One of the clips at random, or none when there are none.</summary>
-    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Rng.Range(0, Clips.Length)];
+    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[R.Range(0, Clips.Length)];
 
     public AudioSource? Play() => QvAudio.Play(this);
 

@@ -9,7 +9,7 @@ namespace Zebrino.Services;
 /// close button that wakes when the countdown ends. A rewarded card can be left early through
 /// its "X", which forfeits the reward.
 /// </summary>
-public sealed class AdOverlay : Component
+public sealed class AdOverlay : Component, IBackTarget
 {
     /// <summary>Above every other canvas of the game.</summary>
     public const int SortOrder = 30000;
@@ -22,6 +22,7 @@ public sealed class AdOverlay : Component
     private bool _finished;
 
     internal Label? countdownLabel;
+    internal float countdownFontSize = AdOverlayBuilder.CountdownFontSize;
     internal Button? closeButton;
     internal Button? skipButton;
 
@@ -60,6 +61,7 @@ public sealed class AdOverlay : Component
     private void Begin(float seconds, Action<AdOverlayOutcome> onFinished)
     {
         _showing.Value = this;
+        BackStack.Push(this);
         _onFinished = onFinished;
         SecondsLeft = MathF.Max(0f, seconds);
         if (closeButton != null) closeButton.OnClick += Close;
@@ -88,11 +90,19 @@ public sealed class AdOverlay : Component
         Finish(CountdownDone ? AdOverlayOutcome.RewardEarned : AdOverlayOutcome.RewardSkipped);
     }
 
+    /// <summary>Esc: a rewarded card leaves as its "X" does; an interstitial once its countdown is over.</summary>
+    public void Back()
+    {
+        if (Kind == AdOverlayKind.Rewarded) Skip();
+        else Close();
+    }
+
     private void Finish(AdOverlayOutcome outcome)
     {
         if (_finished) return;
         _finished = true;
         if (_showing.Value == this) _showing.Value = null;
+        BackStack.Remove(this);
         Destroy(SceneObject);
         Action<AdOverlayOutcome>? done = _onFinished;
         _onFinished = null;
@@ -108,7 +118,7 @@ public sealed class AdOverlay : Component
         if (seconds > 0)
         {
             countdownLabel.Text = seconds < Digits.Length ? Digits[seconds] : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            countdownLabel.FontSize = AdOverlayBuilder.CountdownFontSize;
+            countdownLabel.FontSize = countdownFontSize;
         }
         else
         {

@@ -7,12 +7,22 @@ namespace Zebrino.Services;
 
 /// <summary>
 /// Builds the ad overlay's card: a dim layer over the whole screen that catches every touch, a
-/// rounded card with the "AD" title, the countdown, the close button and, on rewarded cards,
-/// the early-close "X".
+/// rounded card, the countdown and the close button. There is no ad network on the desktop, so
+/// a rewarded card is the game's own: a tip on playing the crossroad, with the early-close "X";
+/// an interstitial (off unless switched on) reads "AD".
 /// </summary>
 public static class AdOverlayBuilder
 {
     public const float CountdownFontSize = 240f;
+    public const float TipCountdownFontSize = 150f;
+
+    /// <summary>The tips a rewarded card shows, by text id, with the English text for tools without the table.</summary>
+    public static readonly (string Id, string English)[] Tips =
+    {
+        ("UI_TIP_HOLD", "Click a moving vehicle to hold it before two streams meet."),
+        ("UI_TIP_PATIENCE", "A rocking vehicle has run out of patience and will soon cross on its own."),
+        ("UI_TIP_PAUSE", "Press Esc to pause a run at any time."),
+    };
     public const float ReadyFontSize = 88f;
 
     private static readonly Color Dim = new(0.04f, 0.05f, 0.09f, 0.8f);
@@ -37,9 +47,21 @@ public static class AdOverlayBuilder
         SceneObject card = Panel(scene, "Card", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 960), Card, 56);
 
         Label title = TextAt(scene, "Title", card, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(700, 180), 150f, Ink);
-        title.Text = Text("UI_AD_TITLE", "AD");
-
-        overlay.countdownLabel = TextAt(scene, "Countdown", card, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(720, 300), CountdownFontSize, Accent);
+        if (kind == AdOverlayKind.Rewarded)
+        {
+            title.Text = Text("UI_TIP_TITLE", "TIP");
+            // The tips take turns by frame, so two cards in a row rarely show the same one.
+            (string id, string english) = Tips[scene.Time.FrameCount % Tips.Length];
+            Label tip = TextAt(scene, "Tip", card, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(700, 330), 62f, Ink);
+            tip.Text = Text(id, english);
+            overlay.countdownFontSize = TipCountdownFontSize;
+            overlay.countdownLabel = TextAt(scene, "Countdown", card, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(720, 200), TipCountdownFontSize, Accent);
+        }
+        else
+        {
+            title.Text = Text("UI_AD_TITLE", "AD");
+            overlay.countdownLabel = TextAt(scene, "Countdown", card, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(720, 300), CountdownFontSize, Accent);
+        }
 
         SceneObject close = Panel(scene, "Close", card, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(560, 160), Go, 44);
         overlay.closeButton = close.AddComponent<Button>();

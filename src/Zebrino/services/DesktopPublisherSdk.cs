@@ -13,6 +13,8 @@ namespace Zebrino.Services;
 public sealed class DesktopPublisherSdk : IPLKNativeProxy
 {
     public const string AdsSimulatedKey = "ads_simulated";
+    /// <summary>Interstitials are off on the desktop unless this online parameter switches them on.</summary>
+    public const string InterstitialsKey = "ads_interstitial";
 
     private readonly IReadOnlyDictionary<string, string> _remote;
 
@@ -21,6 +23,7 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
         _remote = OnlineParamsFile.Load(Path.Combine(dataDir, OnlineParamsFile.FileName));
         Log = new AnalyticsLog(Path.Combine(dataDir, AnalyticsLog.FileName));
         AdsSimulated = !_remote.TryGetValue(AdsSimulatedKey, out string? on) || OnlineParamsFile.IsOn(on);
+        InterstitialsOn = _remote.TryGetValue(InterstitialsKey, out string? iv) && OnlineParamsFile.IsOn(iv);
     }
 
     public AnalyticsLog Log { get; }
@@ -29,6 +32,12 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
     public IReadOnlyDictionary<string, string> RemoteConfig => _remote;
 
     public bool AdsSimulated { get; set; }
+
+    /// <summary>
+    /// A desktop player has no ad network to pay for the game, so a card between runs only gets
+    /// in the way: interstitials stay off unless the online parameters ask for them.
+    /// </summary>
+    public bool InterstitialsOn { get; set; }
 
     /// <summary>How long the start takes before it answers.</summary>
     public TimeSpan InitDelay { get; set; } = TimeSpan.FromMilliseconds(400);
@@ -53,7 +62,7 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
             case "init": Init(); return null;
             case "showInterstitialAd": ShowInterstitial(Text(args, 0)); return null;
             case "showRewardAd": ShowRewarded(Text(args, 0)); return null;
-            case "isInterstitialAdReady":
+            case "isInterstitialAdReady": return InterstitialsOn && AdsSimulated && !AdOverlay.IsShowing;
             case "isRewardAdReady": return AdsSimulated && !AdOverlay.IsShowing;
             case "onEvent": Log.Write(Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyList<KeyValuePair<string, string>> : null); return null;
             case "levelStart": Log.Write("levelStart", new KeyValuePair<string, string>[] { new("level", Text(args, 0)) }); return null;
@@ -113,7 +122,7 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
 
     private void ShowInterstitial(string adPos)
     {
-        if (!CanShow(adPos))
+        if (!InterstitialsOn || !CanShow(adPos))
         {
             PLKNativeInterface.Answer(PLKSDKAnswer.InterstitialShowFailed, adPos);
             return;

@@ -115,7 +115,7 @@ public sealed partial class PLKSDKManager : Component
     public int level => PellamPrefs.GetSavedIntByKey(Persistence.PersistedKeys.Pellam.PassLevel, 1);
 
     /// <summary>Counts an ended run: stores <see cref="level"/> + 1 (on disk at once).</summary>
-    public void setLevel() => PellamPrefs.SaveIntByKeyValue(Persistence.PersistedKeys.Pellam.PassLevel, level + 1);
+    public void setLevel() => PellamPrefs.SaveIntByKeyValue(Persistence.PersistedKeys.Pellam.PassLevel, Saturating.Add(level, 1));
 
     public void NotifyGameStart(int level) => PLKNativeInterface.LevelStart(level);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using QvLib;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Frontend;
@@ -45,6 +46,7 @@ public partial class RovanCar_Collision
         Vector3 impact = c.RelativeVelocity + root.rbVariables.Velocity;
         float s = impact.Length() * VehicleUnits.ImpactSpeedPerMetrePerSecond;
         if (other == null) return;
+        playsEffects = PlaysEffects(c, other, s);
 
         ITrafficFlags? mine = Flags;
         ITrafficFlags? theirs = other.inputController as ITrafficFlags;
@@ -67,9 +69,10 @@ public partial class RovanCar_Collision
         }
 
         takeDamage((s - 0.75f * defensivePower) * damageMultiplier);
+        ShowWear();
         if (playsEffects)
         {
-            if (SettingsMenu.RAGDOLL_SETTING) ConductorHitLine?.Invoke(this);
+            if (SettingsMenu.RAGDOLL_SETTING) QvAudio.PlayVO(conductorHitLine, 1f, 1f, 0f, false);
             SpawnParticle(hardHitParticles, point);
             SpawnParticle(otherCollParticles, point);
             if (currHealth > 0f) PlaySound(sfxHeavyHit, point);
@@ -120,6 +123,20 @@ public partial class RovanCar_Collision
         }
         if (mineInsignificant || theirsInsignificant) causedGameOver = false;
         OnDeath(CarCrashContact.From(c), causedGameOver);
+    }
+
+    /// <summary>
+    /// The side a touch between two live vehicles is shown from: the one that took it harder,
+    /// so a hit that damages is seen and heard as the damaging hit it is, never as the bump
+    /// the other side felt. Both sides work out the same two impacts (each one's closing
+    /// velocity is the other's, negated), so exactly one of them plays; on a tie, or against a
+    /// wreck, the identity decides.
+    /// </summary>
+    private bool PlaysEffects(Collision c, RovanCar_Root other, float mine)
+    {
+        if (other.collision == null || !other.collision.isAlive()) return WinsTieBreak(other);
+        float theirs = (other.rbVariables.Velocity - c.RelativeVelocity).Length() * VehicleUnits.ImpactSpeedPerMetrePerSecond;
+        return mine != theirs ? mine > theirs : WinsTieBreak(other);
     }
 
     /// <summary>Of the two vehicles of a touch, the one with the smaller identity plays the effects; anything that is not a vehicle never plays them.</summary>

@@ -104,9 +104,13 @@ public partial class RovanCar_Collision
     }
 
     /// <summary>A box around the part's mesh, so it tumbles with its own shape.</summary>
-    private static void AddPartCollider(SceneObject part)
+    // A shed part starts inside its own body: it passes through the wreck instead of wedging in
+    // it, which would leave the two pressed together (and the wreck launched when the part goes).
+    private void AddPartCollider(SceneObject part)
     {
         var box = part.AddComponent<BoxCollider>();
+        for (int i = 0; i < colliders.Length; i++)
+            if (colliders[i] != null) Physics.IgnoreCollision(box, colliders[i]);
         Mesh? mesh = part.GetComponent<MeshRenderer>()?.Mesh;
         if (mesh == null) return;
         Vector3 size = Vector3.Max(mesh.BoundsMax - mesh.BoundsMin, new Vector3(0.05f));

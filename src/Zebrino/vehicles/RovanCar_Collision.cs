@@ -1,4 +1,5 @@
 using System.Numerics;
+using QvLib;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 
@@ -41,19 +42,16 @@ public partial class RovanCar_Collision : Component
     public float explodedPartsLifetime = 5f;
     public float explodedPartsLightness = 2f;
     public bool doExplosionSFX = true;
-    /// <summary>Sound groups of the bank, played through <see cref="SoundPlayed"/>.</summary>
-    public string sfxExplosion = "sfxExplosion", sfxLightHit = "sfxLightHit", sfxHeavyHit = "sfxHeavyHit";
+    /// <summary>The wreck's blast, a spark of a touch, a hard hit; a missing group is silent.</summary>
+    public SFXGroup? sfxExplosion, sfxLightHit, sfxHeavyHit;
     public MeshRenderer? meshRenderer;
     public BoxCollider[] colliders = Array.Empty<BoxCollider>();
     /// <summary>Driver figures thrown out of a wreck while the ragdoll setting is on.</summary>
     public List<Template> ragdollPrefabs = new();
     public List<Template> ragdollBallerinaPrefabs = new();
 
-    /// <summary>A sound group to play at a point; the sound work attaches here as it does to the horn.</summary>
-    public event Action<RovanCar_Collision, string, Vector3>? SoundPlayed;
-
-    /// <summary>A hard hit while the ragdoll setting is on: the conductor winces ("hit").</summary>
-    public event Action<RovanCar_Collision>? ConductorHitLine;
+    /// <summary>The conductor's wince at a hard hit (the "hit" voice line), while the ragdoll setting is on.</summary>
+    public SFXGroup? conductorHitLine;
 
     // Stands in for the engine's object identity in the pair tie-break: stable, and never the
     // same for two vehicles.
@@ -133,7 +131,19 @@ public partial class RovanCar_Collision : Component
     /// <summary>Moves a node under a new parent (none: the scene root), keeping where it is in the world.</summary>
     public static void ReparentTransform(Transform node, Transform? newParent) => node.SetParent(newParent, keepWorld: true);
 
+    /// <summary>How dark a body gets as its health runs out: a dented, sooty car reads as damaged.</summary>
+    public const float WornDarkening = 0.35f;
+
+    /// <summary>The body darkens with the health lost, so a damaged vehicle shows it for the rest of its life.</summary>
+    private void ShowWear()
+    {
+        if (meshRenderer == null) return;
+        float wear = 1f - WornDarkening * (1f - Mathx.Clamp01(currentUnitHealth));
+        Color c = meshRenderer.Color;
+        meshRenderer.Color = new Color(wear, wear, wear, c.A);
+    }
+
     private ITrafficFlags? Flags => root?.inputController as ITrafficFlags;
 
-    private void PlaySound(string group, Vector3 at) => SoundPlayed?.Invoke(this, group, at);
+    private static void PlaySound(SFXGroup? group, Vector3 at) => QvAudio.PlayAtPosition(group, at);
 }

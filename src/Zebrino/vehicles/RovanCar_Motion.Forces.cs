@@ -9,8 +9,8 @@ public partial class RovanCar_Motion
 {
     private const float BoostForce = 20000f;
 
-    /// <summary>The most of its side slip the grip takes back in one step, as a multiple (an ordinary vehicle's full grip).</summary>
-    private const float MaxSlipPullBack = 2f;
+    /// <summary>The most of its side slip the grip may take back in one step: never all of it, so it can never swing the other way.</summary>
+    private const float MaxSlipPullBack = 0.9f;
 
     /// <summary>Forces, torque, drag and drift; every physics step from the root.</summary>
     public void UpdateFixedFunction(float fixedDelta)
@@ -105,11 +105,7 @@ public partial class RovanCar_Motion
         float b = 1f;
         if (FlatDot(FlatForward, wished) < 0f && accelState != AccelState.BrakeDecellerate)
         {
-            if (!_skidPlaying && sounds is { HasSkid: true })
-            {
-                _skidPlaying = true;
-                sounds.StartSkid(0.5f);
-            }
+            TurnSkid();
             b = 11f;
         }
         velocityDirection = Mathx.Lerp(velocityDirection, Mathx.SafeNormalize(t.Forward), b * dt * rotationGrip * (currGrip / m.maxGrip));
@@ -127,10 +123,11 @@ public partial class RovanCar_Motion
         rb.Velocity = new Vector3(flat.X, rb.Velocity.Y, flat.Z);
 
         float count = MathF.Max(1f, wheels.Count);
-        // The grip pulls the side slip back within the step; on a body made light by a hit it
-        // would pull back more than the slip, swing the other way wider every step and fling
-        // the vehicle out of the world. Never more than an ordinary vehicle's share of its slip.
-        float grip = dt > 0f ? MathF.Min(currGrip, MaxSlipPullBack * body.Mass / dt) : currGrip;
+        // The grip pulls a share of the side slip back within the step (see VehicleUnits). More
+        // than all of it would swing the slip the other way every step, a shimmy that on a body
+        // made light by a hit grows until it flings the vehicle out of the world.
+        float grip = currGrip * VehicleUnits.GripForceScale;
+        if (dt > 0f) grip = MathF.Min(grip, MaxSlipPullBack * body.Mass / dt);
         Vector3 antiSlip = -(t.Right * rb.localVelocity.X) / count * grip;
         debugAntiSlip = antiSlip;
         // Rolling friction works against the vehicle's own motion, whichever way it faces.

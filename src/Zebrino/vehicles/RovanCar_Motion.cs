@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using QvLib;
 using Zebrino.Engine;
 
 namespace RovanTools;
@@ -10,7 +11,8 @@ namespace RovanTools;
 /// picks the throttle state; each physics step (see the Forces half) it pushes along a smoothed
 /// heading at every grounded motor wheel, cancels sideways slip at every grounded wheel, turns
 /// the body with a yaw torque, tunes drag from the wheels on the ground and switches drifting.
-/// Sounds are left to whoever sets <see cref="sounds"/>.
+/// The engine hums from the vehicle while it lives, revs when it is sent off and its tyres
+/// squeal while it drifts (see the Sounds half).
 /// </summary>
 public partial class RovanCar_Motion : Component
 {
@@ -22,8 +24,10 @@ public partial class RovanCar_Motion : Component
     public int groundLayers;
     /// <summary>Set by the driver to start the engine sound next frame even when standing.</summary>
     public bool forceEngineNoiseOn;
-    /// <summary>The engine, rev and skid sounds; none when null.</summary>
-    public IVehicleMotionSounds? sounds;
+    /// <summary>The engine loop, the rev and the tyre squeal; a missing group is silent.</summary>
+    public SFXGroup? engineNoise, revNoise, skidNoise;
+    /// <summary>The playing engine and skid sources, riding on the vehicle; none when silent.</summary>
+    public AudioSource? engineNoiseInstance, skidNoiseInstance;
     public MotionSettings motionSettings = MotionSettings.Civilian;
     public readonly List<RovanCar_Wheel> wheels = new(4);
     public float x_input;
@@ -51,13 +55,6 @@ public partial class RovanCar_Motion : Component
     public bool wheelsOnGround = true;
     public bool previousFrameBoostState;
     public bool allow_rev_sound = true;
-
-    // Stand-ins for the playing engine and skid sources.
-    private bool _engineRunning;
-    private bool _skidPlaying;
-
-    public bool EngineRunning => _engineRunning;
-    public bool SkidPlaying => _skidPlaying;
 
     public void InitializeComponent(RovanCar_Root newRoot)
     {
@@ -108,8 +105,8 @@ public partial class RovanCar_Motion : Component
 
             AccelState previous = accelState;
             accelState = y_input > 0f ? AccelState.Accellerate : y_input < 0f ? AccelState.BrakeDecellerate : AccelState.NaturalDecellerate;
-            if (allow_rev_sound && previous != AccelState.Accellerate && y_input > 0f && sounds is { HasRev: true })
-                sounds.PlayRev(1f);
+            if (allow_rev_sound && previous != AccelState.Accellerate && y_input > 0f && revNoise != null)
+                PlayRev(1f);
         }
         UpdateEngineSound();
     }
@@ -135,74 +132,4 @@ public partial class RovanCar_Motion : Component
     }
 
     private static bool Spins(RovanCar_Wheel w) => w.wheelSuspension != null && (w.wheelSuspension.Grounded() || w.is_motor);
-
-    private void UpdateEngineSound()
-    {
-        if (sounds is not { HasEngine: true } || root == null) return;
-        if (!_engineRunning)
-        {
-            float vz = root.rigidbody != null ? root.rigidbody.Velocity.Z : 0f;
-            if (forceEngineNoiseOn || (int)vz != 0)
-            {
-                forceEngineNoiseOn = false;
-                _engineRunning = true;
-                sounds.StartEngine(0.4f);
-            }
-        }
-        else if (!Alive)
-        {
-            _engineRunning = false;
-            sounds.StopEngine();
-        }
-        else
-        {
-            sounds.SetEnginePitch(MathF.Abs(Mathx.SafeNormalize(root.rbVariables.localVelocity).Z) + 0.2f);
-        }
-    }
-
-    public void TriggerRev(float overrideVolumeMultiplier)
-    {
-        if (sounds is { HasRev: true }) sounds.PlayRev(overrideVolumeMultiplier > 0f ? overrideVolumeMultiplier : 1f);
-    }
-
-    public void TriggerSkid()
-    {
-        if (sounds is not { HasSkid: true } || _skidPlaying) return;
-        _skidPlaying = true;
-        sounds.StartSkid(1f);
-    }
-
-    /// <summary>A short forced skid: the driver's swerves and hard stops.</summary>
-    public void ForceDriftMarks()
-    {
-        TriggerSkid();
-        if (sounds is { HasSkid: true }) StartRoutine(ForceDriftMark(sounds.SkidLength));
-    }
-
-    public IEnumerator ForceDriftMark(float duration)
-    {
-        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(wheels[i].axleNumber == 1);
-        yield return new WaitForSeconds(duration);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(false);
-    }
-
-    /// <summary>Enters or leaves the drifting look (tyre marks on the trailing axle) and sound.</summary>
-    public void SetDrifting(bool bl)
-    {
-        if (sounds is { HasSkid: true } && bl != isDrifting)
-        {
-            if (_skidPlaying) sounds.StopSkid();
-            _skidPlaying = bl;
-            if (bl) sounds.StartSkid(1f);
-        }
-        int markingAxle = root != null && root.rbVariables.localVelocity.Z < 0f ? 0 : 1;
-        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(bl && wheels[i].axleNumber == markingAxle);
-        isDrifting = bl;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_engineRunning) sounds?.StopEngine();
-        _engineRunning = false;
-    }
 }

@@ -131,7 +131,10 @@ public class RovanCar_Root : Component
     private IEnumerator DelayCarDeathEffects(CarCrashContact collisionPos, float delay)
     {
         inputController?.OnCarDeath(collisionPos);
-        if (delay > 0f) yield return new WaitForSeconds(delay);
+        // The beat before the blast is real time: the crash that ends the run slows the world
+        // right away, and a scaled wait would hold the explosion back until the slow-motion
+        // shot is over, so the shot would show a whole car.
+        if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
         else yield return null;
         motion.SetDrifting(false);
         collision.OnCarDeath(collisionPos);

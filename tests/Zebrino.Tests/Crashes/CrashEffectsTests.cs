@@ -25,8 +25,10 @@ public class CrashEffectsTests
             Assert.NotNull(part.GetComponent<BoxCollider>());
         }
         Assert.True(target.collision.enablePartsOnExplode.TrueForAll(p => p.GetComponent<MeshRenderer>()!.Enabled));
-        // The smoke plume stays with the wreck.
-        Assert.Equal(1, f.Count("WreckSmoke") - CountUnder(hitter, "WreckSmoke"));
+        // The smoke plume stays with the wreck and smokes on; the blow's own puff dies away.
+        Assert.Equal(1, target.Transform.Children.Count(t => t.SceneObject.Name == "WreckSmoke"
+            && t.SceneObject.GetComponentInChildren<ParticleEmitter>() is { Looping: true }));
+        Assert.Equal(0, CountUnder(hitter, "WreckSmoke"));
         Assert.True(target.collision.meshRenderer!.Color.R < 1f);
 
         f.Run(5f);

@@ -22,7 +22,8 @@ internal sealed class CrashFixture
     public GameMode_Zebrino Mode { get; }
     public int Coins;
     public int CrashEvents;
-    public readonly List<(string Group, Vector3 At)> Sounds = new();
+    /// <summary>Every sound the vehicles start, heard as a player would.</summary>
+    public readonly Shipped.SoundEar Ear = new();
 
     public CrashFixture()
     {
@@ -46,6 +47,7 @@ internal sealed class CrashFixture
         Mode.gameState = GameState.GS_PLAYING;
         Mode.coinObject = new Template("TestCoin", o => { o.AddComponent<RigidBody>(); Coins++; });
         EventManager.CarCrashEvent += _ => CrashEvents++;
+        Zebrino.Engine.Audio.AudioSystem.Observer = Ear;
     }
 
     public (RovanCar_Root Root, CrashDriver Driver) Spawn(Vector3 position, float yaw, Template? template = null)
@@ -55,7 +57,6 @@ internal sealed class CrashFixture
         var driver = o.AddComponent<CrashDriver>();
         root.inputController = driver;
         Runner.Add(root);
-        root.collision.SoundPlayed += (_, group, at) => Sounds.Add((group, at));
         return (root, driver);
     }
 
@@ -100,7 +101,7 @@ internal sealed class CrashFixture
         return n;
     }
 
-    public int CountSounds(string group) => Sounds.FindAll(s => s.Group == group).Count;
+    public int CountSounds(string group) => Ear.Count(group);
 }
 
 /// <summary>A traffic driver reduced to its flags and its death report, as the crash rules see it.</summary>

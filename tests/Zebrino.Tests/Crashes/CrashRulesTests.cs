@@ -33,7 +33,9 @@ public class CrashRulesTests
 
         float s = Assert.NotNull(probe.ImpactSpeed);
         Assert.InRange(s, 60f, 140f);
-        Assert.True(MathF.Abs(100f - (s - 15f) * 0.5f - target.collision.currHealth) < 0.01f, $"s {s} health {target.collision.currHealth} mem {target.collision.recentCollisions.Count}");
+        RovanCar_Collision c = target.collision;
+        float expected = 100f - (s - 0.75f * c.defensivePower) * c.damageMultiplier;
+        Assert.True(MathF.Abs(expected - c.currHealth) < 0.01f, $"s {s} health {c.currHealth} mem {c.recentCollisions.Count}");
         Assert.Equal(target.collision.currHealth / 100f, target.collision.currentUnitHealth, 4);
         // The hitter ran into a standing vehicle: nothing came at it.
         Assert.Equal(100f, hitter.collision.currHealth);
@@ -42,6 +44,45 @@ public class CrashRulesTests
         // One side of the pair speaks for both, so the touch is heard once.
         Assert.Equal(1, f.CountSounds("sfxHeavyHit") + f.CountSounds("sfxLightHit"));
         Assert.Equal(0, f.CrashEvents);
+    }
+
+    /// <summary>What a player reads from a side hit on a standing vehicle, by the speed the other one brings.</summary>
+    [Theory]
+    [InlineData(1.2f, "bump")]
+    [InlineData(3.5f, "damage")]
+    [InlineData(5.5f, "damage")]
+    [InlineData(7f, "kill")]
+    [InlineData(9.5f, "kill")]
+    public void A_side_hit_is_a_bump_a_dent_or_a_wreck_by_its_closing_speed(float speed, string reading)
+    {
+        var f = new CrashFixture();
+        var (hitter, _, target, _) = f.SideImpact(-3.4f);
+        f.DriveInto(hitter, new Vector3(speed, 0f, 0f));
+        f.Run(0.1f);
+        RovanCar_Collision c = target.collision;
+        switch (reading)
+        {
+            case "bump":
+                Assert.Equal(c.maxHealth, c.currHealth);
+                Assert.Equal(1, f.CountSounds("sfxLightHit"));
+                Assert.Equal(Color.White, c.meshRenderer!.Color);
+                break;
+            case "damage":
+                Assert.InRange(c.currHealth, 1f, c.maxHealth - 1f);
+                Assert.Equal(1, f.CountSounds("sfxHeavyHit"));
+                Assert.True(c.meshRenderer!.Color.R < 1f, "a dented vehicle shows it");
+                // The conductor winces at it, with the ragdoll setting on (as it is by default).
+                Assert.Equal(Zebrino.Frontend.SettingsMenu.RAGDOLL_SETTING ? 1 : 0, f.CountSounds("ConductorVO_hit"));
+                f.Run(0.5f);
+                Assert.True(c.isAlive());
+                break;
+            default:
+                Assert.True(c.currHealth <= 0f, $"health {c.currHealth}");
+                f.Run(0.5f);
+                Assert.True(c.isDead);
+                Assert.Equal(1, f.CountSounds("sfxExplosion"));
+                break;
+        }
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Zebrino.Tests.Persistence;
 
 namespace Zebrino.Tests.Game;
 
-/// <summary>The executable's headless runs: exit codes, the data folder and damaged saves.</summary>
+/// <summary>The executable's headless runs: exit codes, the data folder, its log and damaged saves.</summary>
 public class HostTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "zebrino-host-" + Guid.NewGuid().ToString("N"));
@@ -44,6 +44,38 @@ public class HostTests : IDisposable
     }
 
     [Fact]
+    public void The_previous_start_s_log_is_kept_beside_the_new_one()
+    {
+        using var log = new LogCapture();
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"Zbr_BestScore\": 1");
+        Assert.Equal(0, Run());
+        Assert.Equal(0, Run());
+
+        // The start that found the damaged save is the one before: its log is the ".1".
+        Assert.Contains("prefs.json is unreadable", File.ReadAllText(Path.Combine(_dir, "zebrino.log.1")));
+        string latest = File.ReadAllText(Path.Combine(_dir, "zebrino.log"));
+        Assert.DoesNotContain("unreadable", latest);
+        Assert.Contains("TEXT ASSETS", latest);
+    }
+
+    [Fact]
+    public void A_folder_holding_only_the_backup_plays_on_from_its_best()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json.bak"), "{\n  \"Zbr_BestScore\": 74\n}\n");
+        GameProcess.Run("the game", 300_000, "--headless", "--autoplay", "--runs", "2", "--seed", "1", "--data-dir", _dir);
+
+        Assert.Contains("[warn] prefs.json is missing; restored prefs.json.bak.", File.ReadAllLines(Path.Combine(_dir, "zebrino.log")));
+        foreach (string file in new[] { "prefs.json", "prefs.json.bak" })
+        {
+            using var only = new TempFolder();
+            File.Copy(Path.Combine(_dir, file), only.Prefs);
+            Assert.True(PreferenceStore.Open(only.Path).GetInt("Zbr_BestScore", 0) >= 74, file);
+        }
+    }
+
+    [Fact]
     public void The_sound_log_has_one_parsable_line_per_sound_started()
     {
         using var log = new LogCapture();
@@ -61,7 +93,7 @@ public class HostTests : IDisposable
             foreach (string number in f.Skip(4))
                 Assert.True(float.TryParse(number, System.Globalization.CultureInfo.InvariantCulture, out _), line);
         }
-        Assert.Null(Zebrino.Engine.Audio.AudioSystem.Observer);
+        Assert.IsNotType<DevTools.SoundLog>(Zebrino.Engine.Audio.AudioSystem.Observer);
     }
 
     [Fact]
@@ -69,7 +101,7 @@ public class HostTests : IDisposable
     {
         using var log = new LogCapture();
         Assert.Equal(1, Run("--sound-log", Path.Combine(_dir, "no-such-folder", "sounds.txt")));
-        Assert.Null(Zebrino.Engine.Audio.AudioSystem.Observer);
+        Assert.IsNotType<DevTools.SoundLog>(Zebrino.Engine.Audio.AudioSystem.Observer);
     }
 
     [Fact]

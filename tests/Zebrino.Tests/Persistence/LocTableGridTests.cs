@@ -12,10 +12,16 @@ public class LocTableGridTests
     [InlineData(",,", new string[0])]
     [InlineData(" a , b", new[] { " a ", " b" })]
     [InlineData("\"Say \"\"hi\"\", friend\",x", new[] { "Say \"hi\", friend", "x" })]
-    [InlineData("\"\",x", new[] { "", "x" })]
     [InlineData("\"\"\"\"", new[] { "\"" })]
     [InlineData("a\"\"b", new[] { "a\"b" })]
     [InlineData("\"open,x", new[] { "\"open", "x" })]
+    // Two quotes with nothing between them are no quoted cell: they are text, read as one quote.
+    [InlineData("\"\",x", new[] { "\"", "x" })]
+    [InlineData("a,\"\"", new[] { "a", "\"" })]
+    [InlineData("\"\"x,y", new[] { "\"x", "y" })]
+    // A quoted cell's text goes through the same pass: pairs left after unquoting become one.
+    [InlineData("\"a\"\"\"\"b\",x", new[] { "a\"b", "x" })]
+    [InlineData("\"a\"\"\"\"b\"c\"\"d", new[] { "a\"bc\"d" })]
     public void SplitsLinesIntoCells(string line, string[] expected)
     {
         var cells = new List<string>();

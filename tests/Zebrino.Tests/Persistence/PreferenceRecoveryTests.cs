@@ -51,6 +51,8 @@ public sealed class PreferenceRecoveryTests : IDisposable
 
         Assert.Equal(250, store.GetInt("_playerCoins", 0));
         Assert.Equal("Ada", store.GetString("Zbr_LatestGCName", ""));
+        Assert.Equal(StoreRecovery.RestoredFromBackup, store.Recovery);
+        Assert.Equal(GoodBackup, File.ReadAllText(_folder.Backup));
         AssertKeptAside("prefs.json.corrupt-", content);
         var line = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
@@ -72,6 +74,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
 
         Assert.False(store.HasKey("_playerCoins"));
         Assert.Equal(0, store.GetInt("_playerCoins", 0));
+        Assert.Equal(StoreRecovery.StartedAfresh, store.Recovery);
         AssertKeptAside("prefs.json.corrupt-", content);
         Assert.Equal(LogLevel.Warning, Assert.Single(_log.Lines).Level);
 
@@ -94,6 +97,79 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.False(File.Exists(_folder.Prefs));
         Assert.False(File.Exists(_folder.Backup));
         Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void MissingFileIsRestoredFromTheBackupAndLaterSavesKeepAGoodCopy()
+    {
+        File.WriteAllText(_folder.Backup, "{\n  \"Zbr_BestScore\": 74\n}\n");
+
+        PreferenceStore store = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal(74, store.GetInt("Zbr_BestScore", 0));
+        Assert.Equal(StoreRecovery.RestoredFromBackup, store.Recovery);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Equal("prefs.json is missing; restored prefs.json.bak.", line.Message);
+        Assert.Equal(["prefs.json", "prefs.json.bak"], _folder.Names());
+
+        // Two saves later (the first one used to write a fresh file, the second to push the
+        // backup out) both files still carry the restored best.
+        store.SetInt("_playerCoins", 1);
+        Assert.True(store.Save());
+        store.SetInt("_playerCoins", 2);
+        Assert.True(store.Save());
+        Assert.Equal(74, PreferenceStore.Open(_folder.Path).GetInt("Zbr_BestScore", 0));
+        File.Delete(_folder.Prefs);
+        Assert.Equal(74, PreferenceStore.Open(_folder.Path).GetInt("Zbr_BestScore", 0));
+    }
+
+    [Theory]
+    [InlineData(null, null, StoreRecovery.None)]
+    [InlineData("good", null, StoreRecovery.None)]
+    [InlineData("good", "bad", StoreRecovery.None)]
+    [InlineData(null, "good", StoreRecovery.RestoredFromBackup)]
+    [InlineData("bad", "good", StoreRecovery.RestoredFromBackup)]
+    [InlineData("bad", null, StoreRecovery.StartedAfresh)]
+    [InlineData("bad", "bad", StoreRecovery.StartedAfresh)]
+    [InlineData(null, "bad", StoreRecovery.StartedAfresh)]
+    public void OpeningReportsWhatItHadToDo(string? live, string? backup, StoreRecovery expected)
+    {
+        static string Content(string kind) => kind == "good" ? "{\"Zbr_BestScore\": 9}" : "{\"Zbr_Best";
+        if (live != null) File.WriteAllText(_folder.Prefs, Content(live));
+        if (backup != null) File.WriteAllText(_folder.Backup, Content(backup));
+
+        PreferenceStore store = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal(expected, store.Recovery);
+        Assert.Equal(expected == StoreRecovery.StartedAfresh || live == null && backup == null ? 0 : 9, store.GetInt("Zbr_BestScore", 0));
+        // A first start or a good file is not worth a line; every recovery is worth exactly one.
+        Assert.Equal(expected == StoreRecovery.None ? 0 : 1, _log.Lines.Count);
+    }
+
+    [Fact]
+    public void RestoreThatCannotBeWrittenNeverLetsASavePushTheBackupOut()
+    {
+        File.WriteAllText(_folder.Prefs, "{\"Zbr_Best");
+        File.WriteAllText(_folder.Backup, GoodBackup);
+        // A folder where the temp file goes makes every write fail, as a full disk would.
+        Directory.CreateDirectory(_folder.File("prefs.json.tmp"));
+
+        PreferenceStore store = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal(250, store.GetInt("_playerCoins", 0));
+        Assert.True(store.IsDirty);
+        Assert.Contains("not written back yet", _log.Messages(LogLevel.Warning).Single());
+        Assert.Single(_log.Messages(LogLevel.Error));
+
+        Directory.Delete(_folder.File("prefs.json.tmp"));
+        store.SetInt("_playerCoins", 260);
+        Assert.True(store.Save());
+
+        // The damaged file went aside, not over the backup; the backup is as it was.
+        Assert.Equal(GoodBackup, File.ReadAllText(_folder.Backup));
+        AssertKeptAside("prefs.json.corrupt-", "{\"Zbr_Best");
+        Assert.Equal(260, PreferenceStore.Open(_folder.Path).GetInt("_playerCoins", 0));
     }
 
     [Fact]

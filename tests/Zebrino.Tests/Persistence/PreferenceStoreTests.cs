@@ -132,6 +132,25 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(42, store.GetInt("Zbr_BestScore", 0));
     }
 
+    [Theory]
+    [InlineData(null, 5, 5)]
+    [InlineData(10, 5, 15)]
+    [InlineData(2147483644, 65, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(10, -15, -5)]
+    [InlineData(int.MinValue + 2, -65, int.MinValue)]
+    [InlineData(int.MaxValue, int.MinValue, -1)]
+    public void CountersStopAtTheEndsOfTheRangeInsteadOfWrapping(int? stored, int amount, int expected)
+    {
+        PreferenceStore store = PreferenceStore.Open(_folder.Path);
+        if (stored is int value) store.SetInt("Zbr_TotalScore", value);
+
+        Assert.Equal(expected, store.AddInt("Zbr_TotalScore", amount));
+        store.Save();
+        Assert.Equal(expected, PreferenceStore.Open(_folder.Path).GetInt("Zbr_TotalScore", 0));
+    }
+
     [Fact]
     public void InMemoryStoreNeverTouchesTheDisk()
     {

@@ -50,6 +50,23 @@ public class ScoreKeepingTests
     }
 
     [Fact]
+    public void A_total_near_the_limit_stops_there_and_survives_a_restart()
+    {
+        using var folder = new TempFolder();
+        using (var first = new RunBed(folder.Path))
+        {
+            SaveManager.SetInt("Zbr_TotalScore", 2147483644);
+            first.StartRun();
+            first.Score(65);
+            first.EndRun();
+            Assert.Equal(int.MaxValue, GameMode_Zebrino.GetTotalScore());
+            Assert.Equal(65, GameMode_Zebrino.GetBestScore());
+        }
+        using var second = new RunBed(folder.Path);
+        Assert.Equal(int.MaxValue, GameMode_Zebrino.GetTotalScore());
+    }
+
+    [Fact]
     public void The_best_score_survives_a_restart()
     {
         using var folder = new TempFolder();

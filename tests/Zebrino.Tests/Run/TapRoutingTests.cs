@@ -65,14 +65,15 @@ public class TapRoutingTests
         bed.StartRun();
         RovanCar_Root car = bed.FirstVehicle();
         // A tap sounds the vehicle's horn; a held press must not sound it again.
-        var taps = new List<RovanCar_Audio>();
-        car.audio!.HornSounded += taps.Add;
+        var ear = new Shipped.SoundEar();
+        Zebrino.Engine.Audio.AudioSystem.Observer = ear;
         Vector2 screen = RunBed.ScreenPointOf(car.Transform.Position);
         Input.State.SetPointer(screen, true);
         bed.Frames(10);
         Input.State.SetPointer(screen, false);
         bed.Frame();
-        Assert.Equal(new[] { car.audio }, taps);
+        Zebrino.Engine.Audio.AudioSystem.Observer = null;
+        Assert.Single(ear.All, h => h.Group == car.audio!.horn_sfx!.name);
     }
 
     [Fact]

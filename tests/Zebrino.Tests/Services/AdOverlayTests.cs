@@ -61,7 +61,7 @@ public sealed class AdOverlayTests
     [Fact]
     public void An_interstitial_has_no_X_and_answers_once_it_is_closed_after_its_countdown()
     {
-        using var bed = new SdkTestBed();
+        using var bed = new SdkTestBed("{ \"ads_interstitial\": 1 }");
         int closed = 0;
         bed.Manager.PlayInterstitialAd("finish_success", () => closed++, IVADType.IV1);
         AdOverlay card = AdOverlay.Showing!;
@@ -122,7 +122,9 @@ public sealed class AdOverlayTests
             var texts = new List<Label>();
             root.GetComponentsInChildren(texts);
 
-            Assert.Contains(texts, l => l.Text == "WERBUNG");
+            // A rewarded card is the game's own tip card, not an ad.
+            Assert.Contains(texts, l => l.Text == "TIPP");
+            Assert.Contains(texts, l => l.Name == "Tip" && Zebrino.Services.AdOverlayBuilder.Tips.Any(t => Zebrino.Persistence.LocMaster.GetText(t.Id) == l.Text));
             Assert.Contains(texts, l => l.Text == "SCHLIESSEN");
             Assert.Contains(texts, l => l.Text == "3");
             bed.RunRealSeconds(3.1f);

@@ -119,4 +119,23 @@ public sealed class RemoteConfigTests
         Assert.Equal(1, failed);
         Assert.Equal(1, closed);
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{ }", false)]
+    [InlineData("{ \"ads_interstitial\": 0 }", false)]
+    [InlineData("{ \"ads_interstitial\": 1 }", true)]
+    [InlineData("{ \"ads_interstitial\": 1, \"ads_simulated\": 0 }", false)]
+    public void Interstitials_are_off_on_the_desktop_unless_the_online_parameters_switch_them_on(string? content, bool shown)
+    {
+        using var bed = new SdkTestBed(content);
+        int closed = 0;
+        Assert.Equal(shown, bed.Manager.IsReadyInterstitialAd());
+        bed.Manager.PlayInterstitialAd("finish_success", () => closed++, IVADType.IV1);
+        bed.Frame();
+        Assert.Equal(shown, AdOverlay.IsShowing);
+        Assert.Equal(shown ? 0 : 1, closed);
+        // Rewarded cards are the player's own choice and stay on.
+        Assert.Equal(!shown && content?.Contains("ads_simulated") != true, bed.Manager.IsReadyRewardAd());
+    }
 }

@@ -31,8 +31,10 @@ internal sealed class ShippedGame : IDisposable
     private readonly InputState _input = Input.State;
     private readonly TempFolder _folder = new();
 
-    public ShippedGame(int seed = 7)
+    /// <param name="prepareDataDir">Puts files into the data folder before the game opens it (an old or damaged save).</param>
+    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null)
     {
+        prepareDataDir?.Invoke(_folder.Path);
         Prefs.Current = PreferenceStore.Open(_folder.Path);
         MainThreadDispatcher.Clear();
         PLKNativeInterface.Proxy = new DesktopPublisherSdk(_folder.Path) { InitAnswerFrames = DesktopPublisherSdk.HeadlessInitFrames };
@@ -115,6 +117,26 @@ internal sealed class ShippedGame : IDisposable
         Until(() => Mode._tutorialCar is { } car && Waits(car), "the first vehicle to wait at the line");
         Click(Mode._tutorialCar!);
         Until(() => State == GameState.GS_PLAYING, "the run to start");
+    }
+
+    /// <summary>The score as the player reads it in the middle of the screen.</summary>
+    public string ScoreText => Zebrino.Hud.UI.Instance!.scoreUI!.text!.Text;
+
+    /// <summary>A careless player: every vehicle waiting at a line is sent at once, whatever comes across.</summary>
+    public void SendEveryWaitingVehicle()
+    {
+        foreach (RovanCar_Root car in Vehicles.ToList())
+            if (car.IsAlive && Waits(car) && State == GameState.GS_PLAYING) Click(car);
+    }
+
+    /// <summary>Sends every waiting vehicle until a crash ends the run.</summary>
+    public void PlayUntilCrash()
+    {
+        Until(() =>
+        {
+            SendEveryWaitingVehicle();
+            return State == GameState.GS_ENDING;
+        }, "a crash to end the run", 120f);
     }
 
     /// <summary>Stopped at the line, waiting for a click to go.</summary>

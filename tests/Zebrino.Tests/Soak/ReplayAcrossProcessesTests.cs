@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Zebrino.Engine;
 using Zebrino.Engine.Storage;
@@ -67,26 +66,7 @@ public class ReplayAcrossProcessesTests
 
     private static string Child(params string[] args)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Zebrino.dll");
-        Assert.True(File.Exists(game), "the game is not beside the tests: " + game);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(game);
-        foreach (string a in args) start.ArgumentList.Add(a);
-        using Process child = Process.Start(start)!;
-        Task<string> stderr = child.StandardError.ReadToEndAsync();
-        string stdout = child.StandardOutput.ReadToEnd();
-        // A guard against a hung child, not a timing check.
-        if (!child.WaitForExit(300_000))
-        {
-            child.Kill(entireProcessTree: true);
-            Assert.Fail("the replay did not finish");
-        }
-        Assert.True(child.ExitCode == 0, $"exit code {child.ExitCode}: {stderr.Result}");
+        string stdout = GameProcess.Run("the replay", 300_000, args);
         return FinalLine(stdout);
     }
 

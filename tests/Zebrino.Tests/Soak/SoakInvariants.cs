@@ -73,7 +73,7 @@ internal sealed class SoakInvariants
         {
             _ledgerScene = scene;
             _expectedCoins = CustomizationPanel.Coins;
-            CustomizationPanel.onCoinCollectDelegate += (t, amount) => Follow(t, SaturatingCounter.Add(_expectedCoins, amount), "added", amount);
+            CustomizationPanel.onCoinCollectDelegate += (t, amount) => Follow(t, Saturating.Add(_expectedCoins, amount), "added", amount);
             CustomizationPanel.onCoinRemoveDelegate += (t, amount) => Follow(t, Math.Max(0, _expectedCoins - amount), "spent", amount);
         }
         if (_ledgerFault != null) return _ledgerFault;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RovanTools;
+using Zebrino.Content;
 using Zebrino.Engine;
 
 namespace Zebrino.Tests.Traffic;
@@ -62,6 +63,8 @@ public class DriverTests
     {
         var f = new TrafficFixture();
         f.Play();
+        // An ordinary driver: the nervous learner brakes and sets off again by itself.
+        f.Spawner.vehicleVariants = new() { CivilianVehicles.Sedan };
         RovanCar_Root car = f.SpawnWaiting();
         Zebrino_InputController d = TrafficFixture.Driver(car);
         Assert.Same(car, f.Click(car));

@@ -83,7 +83,8 @@ public class SpawningTests
     {
         var f = new TrafficFixture();
         f.Play();
-        RovanCar_Root car = f.SpawnOne(CardinalDirection.CD_East, false);
+        // The route as the spawn rolled it: its track and its indicator must agree.
+        RovanCar_Root car = f.SpawnOne(CardinalDirection.CD_East, false, turn: null);
         Zebrino_InputController d = TrafficFixture.Driver(car);
         Zebrino_Road east = f.Road(CardinalDirection.CD_East);
         Assert.Same(east, d.my_road);

@@ -47,11 +47,14 @@ public static class CrashEffects
         e.Radius = 0.3f;
     }));
 
-    /// <summary>Dark smoke that swells as it rises and drifts apart; a wreck loops it.</summary>
+    /// <summary>
+    /// Dark smoke that swells as it rises and drifts apart. A damaging hit sends up one short
+    /// puff of it; a wreck loops it and smokes on, so a dented car never looks like a wreck.
+    /// </summary>
     public static readonly Template WreckSmoke = new("WreckSmoke", root => Emitter(Raised(root, 0.8f), e =>
     {
         e.MaxParticles = 80;
-        e.Burst = 10;
+        e.Burst = 4;
         e.EmissionRate = 20f;
         e.Lifetime = new Vector2(1.4f, 2.4f);
         e.StartSpeed = new Vector2(0.8f, 1.8f);
@@ -63,7 +66,7 @@ public static class CrashEffects
         e.Drag = 1.2f;
         e.Shape = EmitterShape.Hemisphere;
         e.Radius = 0.6f;
-    }, duration: 2.4f));
+    }, duration: 0.3f));
 
     /// <summary>The explosion: a ball of flame that billows out and up, with embers flung high.</summary>
     public static readonly Template Explosion = new("Explosion", root =>

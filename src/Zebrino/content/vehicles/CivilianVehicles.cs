@@ -5,7 +5,9 @@ using static Zebrino.Content.VehicleShapes;
 namespace Zebrino.Content;
 
 /// <summary>
-/// The everyday traffic: eight toy vehicles, each told apart by silhouette and colour alone.
+/// The everyday traffic: eight toy vehicles, each told apart by its silhouette and its own
+/// paint; most also come in a few other paints, so the traffic is varied (the taxi stays
+/// yellow and the red sports car red).
 /// Every template is one recipe: its measurements and the blocks of its body.
 /// </summary>
 public static class CivilianVehicles
@@ -21,9 +23,17 @@ public static class CivilianVehicles
     public static readonly Color Cream = Color.FromHex("#F1E9D8");
     public static readonly Color Dark = Color.FromHex("#3A3738");
 
+    // The other paints traffic comes in. No look is ever painted red: red is the sports car's alone.
+    private static readonly Color[] HatchbackPaints = { Color.FromHex("#6FBFE6"), Color.FromHex("#62C29B"), Color.FromHex("#F4A3C4") };
+    private static readonly Color[] SedanPaints = { Color.FromHex("#3E8F8A"), Color.FromHex("#A9AFB8"), Color.FromHex("#E8E3D8") };
+    private static readonly Color[] VanPaints = { Color.FromHex("#E8E3D8"), Color.FromHex("#4FA3A5"), Color.FromHex("#D9A441") };
+    private static readonly Color[] PickupPaints = { Color.FromHex("#6F8F3A"), Color.FromHex("#4C79B5"), Color.FromHex("#C9B28A") };
+    private static readonly Color[] BusPaints = { Color.FromHex("#F0B429"), Color.FromHex("#3F7CC0") };
+    private static readonly Color[] TruckPaints = { Color.FromHex("#2F7D4F"), Color.FromHex("#6B4E9B"), Color.FromHex("#E8E3D8") };
+
     public static readonly Template Hatchback = new("Hatchback", root =>
     {
-        var l = new VehicleLayout { Length = 3.5f, Width = 1.7f, Height = 1.6f, WheelRadius = 0.4f, Track = 1.42f, FrontAxle = 1.15f, BackAxle = -1.15f, LampHeight = 0.78f, Paint = RosePaint, Nickname = "Pip" };
+        var l = new VehicleLayout { Length = 3.5f, Width = 1.7f, Height = 1.6f, WheelRadius = 0.4f, Track = 1.42f, FrontAxle = 1.15f, BackAxle = -1.15f, LampHeight = 0.78f, Paint = RosePaint, OtherPaints = HatchbackPaints, Horn = "horn_sfx_small", Nickname = "Pip" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -1.75f, 1.75f, 0.35f, 0.95f, RosePaint);
@@ -39,6 +49,7 @@ public static class CivilianVehicles
     public static readonly Template Sedan = new("Sedan", root =>
     {
         var l = SedanLayout("Walter", BluePaint);
+        l.OtherPaints = SedanPaints;
         VehicleKit.Assemble(root, l, b => SedanBody(b, l, BluePaint));
     });
 
@@ -56,7 +67,7 @@ public static class CivilianVehicles
 
     public static readonly Template Van = new("Van", root =>
     {
-        var l = new VehicleLayout { Length = 4.6f, Width = 1.86f, Height = 2.05f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.55f, BackAxle = -1.5f, LampHeight = 0.85f, Paint = PurplePaint, Nickname = "Vinnie" };
+        var l = new VehicleLayout { Length = 4.6f, Width = 1.86f, Height = 2.05f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.55f, BackAxle = -1.5f, LampHeight = 0.85f, Paint = PurplePaint, OtherPaints = VanPaints, Horn = "horn_sfx_van", Nickname = "Vinnie" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, 1.3f, 2.3f, 0.38f, 1.0f, PurplePaint);
@@ -72,7 +83,7 @@ public static class CivilianVehicles
 
     public static readonly Template Pickup = new("Pickup", root =>
     {
-        var l = new VehicleLayout { Length = 4.8f, Width = 1.86f, Height = 1.78f, WheelRadius = 0.46f, Track = 1.56f, FrontAxle = 1.6f, BackAxle = -1.5f, LampHeight = 0.9f, Paint = OrangePaint, Nickname = "Dusty" };
+        var l = new VehicleLayout { Length = 4.8f, Width = 1.86f, Height = 1.78f, WheelRadius = 0.46f, Track = 1.56f, FrontAxle = 1.6f, BackAxle = -1.5f, LampHeight = 0.9f, Paint = OrangePaint, OtherPaints = PickupPaints, Horn = "horn_sfx_van", Nickname = "Dusty" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.4f, 2.4f, 0.42f, 1.02f, OrangePaint);
@@ -91,7 +102,7 @@ public static class CivilianVehicles
 
     public static readonly Template Bus = new("Bus", root =>
     {
-        var l = new VehicleLayout { Length = 8.4f, Width = 2.2f, Height = 2.85f, WheelRadius = 0.5f, Track = 1.9f, FrontAxle = 2.9f, BackAxle = -2.6f, LampHeight = 0.95f, Paint = BusGreen, Nickname = "Bertha" };
+        var l = new VehicleLayout { Length = 8.4f, Width = 2.2f, Height = 2.85f, WheelRadius = 0.5f, Track = 1.9f, FrontAxle = 2.9f, BackAxle = -2.6f, LampHeight = 0.95f, Paint = BusGreen, OtherPaints = BusPaints, Horn = "horn_sfx_truck", Engine = "engineNoise_truck", Nickname = "Bertha" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -4.2f, 4.2f, 0.45f, 2.75f, BusGreen);
@@ -108,7 +119,7 @@ public static class CivilianVehicles
 
     public static readonly Template DeliveryTruck = new("DeliveryTruck", root =>
     {
-        var l = new VehicleLayout { Length = 6.4f, Width = 2.1f, Height = 2.9f, WheelRadius = 0.48f, Track = 1.8f, FrontAxle = 2.1f, BackAxle = -1.9f, LampHeight = 0.9f, Paint = NavyPaint, Nickname = "Parcel" };
+        var l = new VehicleLayout { Length = 6.4f, Width = 2.1f, Height = 2.9f, WheelRadius = 0.48f, Track = 1.8f, FrontAxle = 2.1f, BackAxle = -1.9f, LampHeight = 0.9f, Paint = NavyPaint, OtherPaints = TruckPaints, Horn = "horn_sfx_truck", Engine = "engineNoise_truck", Nickname = "Parcel" };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width - 0.3f, -3.2f, 3.2f, 0.42f, 0.62f, Dark);
@@ -126,7 +137,7 @@ public static class CivilianVehicles
 
     public static readonly Template SportsCar = new("SportsCar", root =>
     {
-        var l = new VehicleLayout { Length = 4.1f, Width = 1.84f, Height = 1.16f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.35f, BackAxle = -1.3f, LampHeight = 0.62f, Paint = RacingRed, Nickname = "Blaze", IsRedCar = true };
+        var l = new VehicleLayout { Length = 4.1f, Width = 1.84f, Height = 1.16f, WheelRadius = 0.42f, Track = 1.56f, FrontAxle = 1.35f, BackAxle = -1.3f, LampHeight = 0.62f, Paint = RacingRed, Horn = "horn_sfx_small", Nickname = "Blaze", IsRedCar = true };
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.05f, 2.05f, 0.3f, 0.76f, RacingRed);

@@ -19,6 +19,15 @@ public static class VehicleKit
     /// </summary>
     public const float BodyMass = 0.6f;
 
+    /// <summary>
+    /// Closing speeds (m/s, what the other vehicle brings into the touch) that a crash is read
+    /// by. Up to the bump speed a touch only sparks: vehicles nudging in a queue or easing
+    /// into each other at the line come in under 1.5 m/s. From the kill speed on, one blow
+    /// wrecks a fresh vehicle: about two thirds of cruising speed, a vehicle well under way
+    /// through the crossing. In between a hit dents and damages, and hits add up.
+    /// </summary>
+    public const float BumpSpeed = 1.5f, OneBlowKillSpeed = 6f;
+
     /// <summary>How far a spring reaches below its node, past the wheel's radius.</summary>
     public const float SpringTravel = 0.35f;
 
@@ -64,6 +73,10 @@ public static class VehicleKit
         vehicle.collision.meshRenderer = bodyRenderer;
         vehicle.collision.colliders = new[] { box };
         vehicle.audio = root.AddComponent<RovanCar_Audio>();
+        vehicle.audio.horn_sfx = SoundGroups.Get(l.Horn);
+        vehicle.motion.engineNoise = SoundGroups.Get(l.Engine);
+        vehicle.motion.revNoise = SoundGroups.Get("revNoise");
+        vehicle.motion.skidNoise = SoundGroups.Get("skidNoise");
         vehicle.inputController = AddDriver(scene, root, l);
         vehicle.indicatorUI = root.AddComponent<RovanCar_IndicatorUI>();
         var feedback = root.AddComponent<RovanCar_VisualFeedback>();
@@ -80,13 +93,30 @@ public static class VehicleKit
     private static void AddCrash(Scene scene, SceneObject visual, VehicleLayout l, RovanCar_Root vehicle)
     {
         RovanCar_Collision c = vehicle.collision;
+        c.defensivePower = BumpSpeed * VehicleUnits.ImpactSpeedPerMetrePerSecond;
+        c.damageMultiplier = c.maxHealth / (OneBlowKillSpeed * VehicleUnits.ImpactSpeedPerMetrePerSecond - 0.75f * c.defensivePower);
         c.weakHitParticles = CrashEffects.WeakHitSparks;
         c.hardHitParticles = CrashEffects.HardHitSparks;
         c.otherCollParticles = CrashEffects.WreckSmoke;
         c.explosionParticles = CrashEffects.Explosion;
         c.partExplosionParticles = CrashEffects.PartsPop;
+        c.sfxLightHit = SoundGroups.Get("sfxLightHit");
+        c.sfxHeavyHit = SoundGroups.Get("sfxHeavyHit");
+        c.sfxExplosion = SoundGroups.Get("sfxExplosion");
+        c.conductorHitLine = SoundGroups.Get(Sound.VoiceSounds.Prefix + "hit");
         c.ragdollPrefabs.AddRange(DriverFigures.All);
         VehicleBodyParts.Add(scene, visual, l, c, Array.ConvertAll(vehicle.suspension, s => s!));
+        if (vehicle.inputController is Zebrino_InputController driver) AddPaints(driver, l, c);
+    }
+
+    private static void AddPaints(Zebrino_InputController driver, VehicleLayout l, RovanCar_Collision c)
+    {
+        driver.basePaint = driver.currentPaint = l.Paint;
+        driver.car_has_specific_material = l.IsRedCar;
+        driver.car_material_variants.Add(l.Paint);
+        driver.car_material_variants.AddRange(l.OtherPaints);
+        for (int i = 0; i < c.enablePartsOnExplode.Count; i++)
+            if (c.enablePartsOnExplode[i].GetComponent<MeshRenderer>() is { } part) driver.colouredParts.Add(part);
     }
 
     /// <summary>The traffic driver, its front locator a hand's width ahead of the bumper so its probe never starts inside its own body.</summary>
@@ -97,6 +127,7 @@ public static class VehicleKit
         front.Transform.LocalPosition = new Vector3(0f, l.LampHeight, l.Length * 0.5f + 0.1f);
         driver.frontLocator = front.Transform;
         driver.vehicleLayerMask = GameLayers.MaskOf(GameLayers.Vehicle);
+        driver.skidSFX = SoundGroups.Get("skidSFX");
         return driver;
     }
 

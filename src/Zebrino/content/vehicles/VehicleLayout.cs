@@ -20,6 +20,10 @@ public sealed class VehicleLayout
     public float LampHeight = 0.75f;
     /// <summary>The body colour; the loose panels a wreck sheds are painted with it.</summary>
     public Color Paint = Color.White;
+    /// <summary>Other paints traffic of this look may come in, beside <see cref="Paint"/>; none keeps the one paint.</summary>
+    public Color[] OtherPaints = System.Array.Empty<Color>();
+    /// <summary>The horn group (by size) and the engine loop of this look.</summary>
+    public string Horn = "horn_sfx_sedan", Engine = "engineNoise";
     public string Nickname = "*none*";
     public bool IsRedCar;
 }

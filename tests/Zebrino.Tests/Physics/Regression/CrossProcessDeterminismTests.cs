@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Zebrino.DevTools;
 
@@ -38,26 +37,7 @@ public class CrossProcessDeterminismTests
 
     private static string RunChild(int seed)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Zebrino.dll");
-        Assert.True(File.Exists(game), "the game is not beside the tests: " + game);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string a in new[] { game, "--physics-hash", Steps.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(a);
-        using Process child = Process.Start(start)!;
-        Task<string> stderr = child.StandardError.ReadToEndAsync();
-        string stdout = child.StandardOutput.ReadToEnd();
-        // A guard against a hung child, not a timing check.
-        if (!child.WaitForExit(120_000))
-        {
-            child.Kill(entireProcessTree: true);
-            Assert.Fail("the harness did not finish");
-        }
-        Assert.True(child.ExitCode == 0, $"exit code {child.ExitCode}: {stderr.Result}");
+        string stdout = GameProcess.Run("the harness", 120_000, "--physics-hash", Steps.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture));
         string line = stdout.Trim();
         Assert.StartsWith("physics-hash ", line);
         return line;
