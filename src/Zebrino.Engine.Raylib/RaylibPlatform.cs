@@ -132,6 +132,7 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Draw(scene, w, h);
         _ui.Draw(Fonts, h);
+        _scene.Draw(scene, w, h, overUi: true);
     }
 
     /// <summary>Writes the last frame as a PNG; false when nothing was drawn yet or the file could not be written.</summary>

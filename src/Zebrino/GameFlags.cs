@@ -22,6 +22,7 @@ public static class GameFlags
         new(UiShowcase.Flag, null, "developer view: every UI widget and icon"),
         new(HudPreview.Flag, "STATE", "developer view of one screen's HUD (" + string.Join(", ", HudPreview.States) + ")",
             v => FlagValues.OneOf(v, HudPreview.States)),
+        new(PrizePreview.Flag, null, "developer: open the prize screen once the menu is up (buys an item with 100 coins, else a 100-coin gift)"),
         new(DeveloperFlags.TrafficFlag, null, "developer: start a run at once, without the menu"),
         new(DeveloperFlags.ExportSoundsFlag, "DIR", "developer: write every synthesized sound as a WAV file into DIR and exit", FlagValues.NotEmpty),
         new(PhysicsHash.Flag, "N", "developer: step the physics pile N times, print its hash and exit", v => FlagValues.AtLeast(v, 0)),

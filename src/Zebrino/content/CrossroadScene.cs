@@ -35,7 +35,7 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
-        CoinsAndPrizes.Build(scene, managers, mode);
+        CoinsAndPrizes.Build(scene, managers, ui, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         ProgressionScene.Build(scene, managers, mode);
         var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
