@@ -78,9 +78,6 @@ public static class GiftStage
         system._touchSFX3 = SoundGroups.Get("_touchSFX3");
         system._unboxSFX = SoundGroups.Get("_unboxSFX");
         system._unboxSFX2 = SoundGroups.Get("_unboxSFX2");
-        // Nothing of the stage may touch anything else in the world.
-        for (int layer = 0; layer < 32; layer++)
-            if (layer != GameLayers.GiftExplode) Physics.IgnoreLayerCollision(GameLayers.GiftExplode, layer);
         return system;
     }
 
