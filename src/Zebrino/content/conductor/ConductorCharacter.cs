@@ -87,8 +87,7 @@ public static class ConductorCharacter
     // the draws the traffic makes.
     private static void KeepSoundsCosmetic(Conductor_Static conductor)
     {
-        foreach (string line in VoiceSounds.LineNames) SoundGroups.Get(VoiceSounds.Prefix + line).random = Rng.Cosmetic;
-        for (int i = 0; i < WhistleSounds.SlotCount; i++) SoundGroups.Get("WhistleSounds_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).random = Rng.Cosmetic;
+        // The voice lines and whistles are made cosmetic by the sound groups themselves.
         conductor.burpSFX = conductor.burpSFX?.WithRandom(Rng.Cosmetic);
         conductor.songCompleteJingle_High = conductor.songCompleteJingle_High?.WithRandom(Rng.Cosmetic);
         conductor.songCompleteJingle_Med = conductor.songCompleteJingle_Med?.WithRandom(Rng.Cosmetic);
