@@ -24,6 +24,8 @@ public static class GameFlags
             v => FlagValues.OneOf(v, HudPreview.States)),
         new(PrizePreview.Flag, null, "developer: open the prize screen once the menu is up (buys an item with 100 coins, else a 100-coin gift)"),
         new(DeveloperFlags.TrafficFlag, null, "developer: start a run at once, without the menu"),
+        new(DeveloperFlags.EmergencyFlag, "KIND", "developer (with --traffic): every round's emergency is KIND, the first at once; 'list' prints the kinds",
+            v => FlagValues.OneOf(v, DeveloperFlags.EmergencyValues)),
         new(DeveloperFlags.ExportSoundsFlag, "DIR", "developer: write every synthesized sound as a WAV file into DIR and exit", FlagValues.NotEmpty),
         new(PhysicsHash.Flag, "N", "developer: step the physics pile N times, print its hash and exit", v => FlagValues.AtLeast(v, 0)),
         new(PhysicsHash.TraceFlag, null, "with --physics-hash: print the hash after every step"),

@@ -50,7 +50,7 @@ public static class GameHost
         Prefs.Current = PreferenceStore.Open(dataDir, dev.StoreStepDelay);
         FirstLogin.Record();
         // Headless runs count the start-up answer's delay in frames, so a seeded run repeats.
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(dataDir) { InitAnswerFrames = options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null };
+        DesktopPublisherSdk.Install(dataDir, options.Headless ? DesktopPublisherSdk.HeadlessInitFrames : null);
         UrlOpener.LaunchAllowed = !options.Headless;
         // Writes that no owner flushed still reach the disk when the process is stopped.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => CloseStore();
@@ -76,8 +76,10 @@ public static class GameHost
             IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
             using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
-            var scene = new Scene(session?.Seed ?? options.Seed);
+            using var scene = new Scene(session?.Seed ?? options.Seed);
             CrossroadScene.Build(scene);
+            // The flag is for this start only; the stored window mode stays as the player left it.
+            if (options.Fullscreen) WindowMode.Borderless = true;
             GameIcons.Register();
             dev.Apply(scene);
             if (device is RaylibPlatform window)

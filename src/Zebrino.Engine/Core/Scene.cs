@@ -5,7 +5,7 @@ namespace Zebrino.Engine;
 /// current at a time; making a new one empties every <see cref="SceneLocal{T}"/> slot, so scene
 /// singletons find the new scene's objects. See docs/architecture.md for the frame order.
 /// </summary>
-public sealed partial class Scene
+public sealed partial class Scene : IDisposable
 {
     private static Scene? _current;
 
@@ -29,6 +29,12 @@ public sealed partial class Scene
     public RoutineScheduler Routines { get; }
     public int Seed { get; }
 
+    /// <summary>The scene's own generator, seeded with its seed: every draw of <see cref="Rng"/> in this scene comes from it.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The generator of looks and sounds that never feed back into play.</summary>
+    public GameRandom CosmeticRandom { get; }
+
     /// <summary>The physics world, stepped after the components' FixedUpdate (set by the physics layer).</summary>
     public IPhysicsStepper? Physics { get; set; }
 
@@ -40,8 +46,17 @@ public sealed partial class Scene
         Generation++;
         _current = this;
         Seed = seed;
-        Rng.Reseed(seed);
+        Random = new GameRandom(seed);
+        CosmeticRandom = new GameRandom(seed ^ 0x5EED);
         Routines = new RoutineScheduler(this);
+    }
+
+    /// <summary>Ends the scene's physics world (its native buffers go with it); the scene stops being current.</summary>
+    public void Dispose()
+    {
+        (Physics as IDisposable)?.Dispose();
+        Physics = null;
+        if (_current == this) _current = null;
     }
 
     public SceneObject CreateObject(string name, Transform? parent = null)

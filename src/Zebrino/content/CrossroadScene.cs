@@ -22,6 +22,7 @@ public static class CrossroadScene
         ui.SetActive(false);
         Zebrino.Hud.UI hud = HudScreens.Build(scene, ui);
         RunPrompts.BuildTapPrompt(scene, hud);
+        SettingsScreen.Build(scene, ui, hud.menuButtons);
 
         SceneObject managers = scene.CreateObject("Managers");
         managers.SetActive(false);
@@ -35,9 +36,11 @@ public static class CrossroadScene
         manager.gameMode = mode;
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
+        scene.CreateObject("PointerHover", managers).AddComponent<PointerHover>().mode = mode;
         CoinsAndPrizes.Build(scene, managers, ui, mode);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         ProgressionScene.Build(scene, managers, mode);
+        ProgressionScene.BuildScreens(scene, hud, mode);
         var worldTime = scene.CreateObject("WorldTimeManager", managers).AddComponent<WorldTimeManager>();
         worldTime.slowMoInSFX = SoundGroups.Get("slowMoInSFX");
         worldTime.slowMoOutSFX = SoundGroups.Get("slowMoOutSFX");
@@ -54,6 +57,7 @@ public static class CrossroadScene
         WireCameraRig(scene, mode, mainCamera);
         mode.conductor = ConductorCharacter.Build(scene, managers, mode, new LocalAchievementService(Prefs.Current.Folder));
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
+        hud.roadDangerIconUI = RoadWarnings.Build(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);

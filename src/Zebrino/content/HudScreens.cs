@@ -86,6 +86,7 @@ public static class HudScreens
         ui.subtitleUI = GlidingText(scene, root, "SubtitleUI", 84f, Color.White, -45f, null, out _);
         ui.scoreUI = GlidingText(scene, root, "ScoreUI", 250f, Color.White, 0f, null, out Label score);
         score.OutlineWidth = 16f;
+        score.SceneObject.AddComponent<FadeOverTraffic>().text = score;
         UIEffectHandler effects = score.SceneObject.AddComponent<UIEffectHandler>();
         effects.elements = new[] { score };
         effects.defaultPulseScale = 1.18f;
@@ -124,6 +125,7 @@ public static class HudScreens
         HudStyle.RaisedPanel(scene, badge.SceneObject, HudStyle.Card, HudStyle.GoldDark, 56f);
         RectTransform text = HudStyle.Fill(scene, badge.SceneObject, "Text", 10f);
         Label label = HudStyle.Text(text.SceneObject, 72f, HudStyle.Gold, outline: 6f);
+        badge.SceneObject.AddComponent<FadeOverTraffic>();
         ComboMeter meter = badge.SceneObject.AddComponent<ComboMeter>();
         meter._text = label;
         meter._warnUser = true;

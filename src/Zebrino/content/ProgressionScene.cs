@@ -12,7 +12,19 @@ public static class ProgressionScene
         GameCenterManager leaderboard = scene.CreateObject("GameCenterManager", managers).AddComponent<GameCenterManager>();
         mode.leaderboard = leaderboard;
         JobManager jobs = scene.CreateObject("JobManager", managers).AddComponent<JobManager>();
-        jobs.congratulationVO = SoundGroups.Get(VoiceSounds.Prefix + "congrats");
+        jobs.congratulationVO = MenuSounds.Get(VoiceSounds.Prefix + "congrats");
+    }
+
+    /// <summary>The offer strips of the menu and the jobs screen, on the interactable canvas.</summary>
+    public static void BuildScreens(Scene scene, Zebrino.Hud.UI hud, GameMode_Zebrino mode)
+    {
+        SceneObject root = Managers.UIManager.Instance!.Canvas_InteractableUI!.SceneObject;
+        Zebrino.Hud.InGameUI inGame = root.GetComponent<Zebrino.Hud.InGameUI>()!;
+        Zebrino.Frontend.MenuBanners banners = MenuBannerRows.Build(scene, root);
+        // Built after the offers, so the jobs screen covers them.
+        JobScreen.Build(scene, root, hud, inGame);
+        mode.continueOffer = banners;
+        Zebrino.Frontend.CoinRewards.RewardJingle = MenuSounds.Get("additionalCollectionSFX");
     }
 
     /// <summary>The game is closing: what the managers keep only in memory is written now.</summary>

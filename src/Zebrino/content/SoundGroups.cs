@@ -1,5 +1,4 @@
 using QvLib;
-using Zebrino.Engine;
 using Zebrino.Content.Sound;
 
 namespace Zebrino.Content;
@@ -73,19 +72,10 @@ public static class SoundGroups
             delay = style.Delay,
             looping = loop,
             distanceCurve = style.Distance,
-            random = IsConductorSound(name) ? Rng.Cosmetic : null,
         };
         Cache[name] = group;
         return group;
     }
-
-    /// <summary>
-    /// The conductor's voice and every whistle vary on the looks' generator, so clicking and
-    /// whistling never shift the draws the traffic makes. Decided when the group is made, so it
-    /// holds in every process, whether or not a conductor was ever built.
-    /// </summary>
-    private static bool IsConductorSound(string name) =>
-        name.StartsWith(VoiceSounds.Prefix, StringComparison.Ordinal) || name.StartsWith("WhistleSounds_", StringComparison.Ordinal);
 
     public static SoundStyle StyleOf(string name)
     {

@@ -81,6 +81,7 @@ public sealed class HudPreview : Component
         InGameUI.ShowGameOverUI(score, 41, false);
         Coins(permanent: true);
         UI.ShowMenuItems(true);
+        Zebrino.Frontend.MenuBanners.ShowBanners();
     }
 
     private void Coins(bool permanent)

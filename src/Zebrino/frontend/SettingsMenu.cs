@@ -51,9 +51,11 @@ public partial class SettingsMenu : Component
         NOTIFICATION_SETTING = InvertedFlag.Get(PersistedKeys.NotificationSetting, 0);
         BATTERY_SAVING_SETTING = InvertedFlag.Get(PersistedKeys.BatterySavingSetting, 1);
         RAGDOLL_SETTING = InvertedFlag.Get(PersistedKeys.RagdollSetting, 0);
+        LoadDisplay();
 
         ApplySoundLevel();
         ApplyTilt();
+        ApplyBatterySaving();
         Instance?.RefreshRegionalPanels(IsRegionalBuild);
         Instance?.RefreshVisuals();
     }
@@ -66,6 +68,9 @@ public partial class SettingsMenu : Component
         InvertedFlag.Set(PersistedKeys.NotificationSetting, NOTIFICATION_SETTING);
         InvertedFlag.Set(PersistedKeys.BatterySavingSetting, BATTERY_SAVING_SETTING);
         InvertedFlag.Set(PersistedKeys.RagdollSetting, RAGDOLL_SETTING);
+        SaveDisplay();
+        // On disk at once: a setting the player just changed should survive a crash or a kill.
+        Prefs.Save();
         if (updateVisual) Instance?.RefreshVisuals();
     }
 
@@ -78,11 +83,15 @@ public partial class SettingsMenu : Component
     public static void ApplySoundLevel()
     {
         QvAudio.AUDIO_MULTIPLIER = AUDIO_SETTING switch { 1 => 0.5f, 2 => 0f, _ => 1f };
-        AmbienceRestart?.Invoke();
+        // The scene's ambience beds start again so they take the new level.
+        SoundManager.RestartAmbience();
     }
 
-    /// <summary>Set by the scene's sound manager: stops and starts the ambience so it takes the new level.</summary>
-    public static Action? AmbienceRestart { get; set; }
-
     public static void ApplyTilt() => DeviceTilt.Enabled = TILT_SETTING;
+
+    public const int BatterySavingFrameRate = 30;
+    public const int FullFrameRate = 60;
+
+    /// <summary>Battery saving halves the frame rate the window aims for.</summary>
+    public static void ApplyBatterySaving() => FrameRate.Target = BATTERY_SAVING_SETTING ? BatterySavingFrameRate : FullFrameRate;
 }

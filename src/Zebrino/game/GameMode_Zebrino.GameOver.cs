@@ -74,6 +74,8 @@ public partial class GameMode_Zebrino
     public void CheckEndCondition()
     {
         if (!_endCondition) return;
+        // Reported before the ending saves the score.
+        AnalyticsReporter.OnRoundEnded(_gameScore);
         SetGameState(GameState.GS_ENDING);
         PLKSDKManager sdk = PLKSDKManager.Instance;
         int level = sdk.level;
@@ -130,8 +132,9 @@ public partial class GameMode_Zebrino
         _conductorRagdoll = conductor.TriggerRagdoll(from, Rng.Cosmetic.Range(200f, 230f));
     }
 
-    private void StopEventLoop()
+    internal void StopEventLoop()
     {
+        StopEventLoopSound();
         if (eventLoopRoutine == null) return;
         StopRoutine(eventLoopRoutine);
         eventLoopRoutine = null;
@@ -167,6 +170,7 @@ public partial class GameMode_Zebrino
         ui?.comboMeter?.ShowText("<sprite=15>" + coins.ToString(CultureInfo.InvariantCulture), true);
         yield return new WaitForSeconds(0.5f);
         UI.ShowMenuItems(true);
+        Zebrino.Frontend.MenuBanners.ShowBanners();
         canPickupObjectsDuringEnd = false;
         coinsSpawnedDuringGameOver = MAX_COINS_SPAWNED_DURING_GAMEOVER;
     }
@@ -204,7 +208,8 @@ public partial class GameMode_Zebrino
         _hasContinued = true;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         gameOverCarTransform = null;
         otherGameOverCarTransform = null;
         _eventShouldBeRushHour = false;

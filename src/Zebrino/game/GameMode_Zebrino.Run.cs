@@ -14,11 +14,16 @@ public partial class GameMode_Zebrino
     private readonly List<TrailRenderer> _trailScratch = new();
     private MenuButtons.OnPlayPressed? _onPlay;
 
-    protected override void OnEnable() => MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+    protected override void OnEnable()
+    {
+        MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+        SubscribeTrafficEvents();
+    }
 
     protected override void OnDisable()
     {
         if (_onPlay != null) MenuButtons.onPlayPressedDelegate -= _onPlay;
+        UnsubscribeTrafficEvents();
     }
 
     public override void OnStart()
@@ -61,7 +66,8 @@ public partial class GameMode_Zebrino
         _eventShouldBeRushHour = false;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         otherGameOverCarTransform = null;
         _currentEvent = null;
         gameOverCarTransform = null;
@@ -130,14 +136,18 @@ public partial class GameMode_Zebrino
         Scene.FindObjectsOfType(_coinScratch);
         foreach (CoinObject coin in _coinScratch) coin.ContainCoin(false);
         _coinScratch.Clear();
+        AnalyticsReporter.OnPlayStarted();
         UI.OnSetPlaying();
+        StartEventLoop();
     }
 
     public override void UpdatePlaying()
     {
+        AnalyticsReporter.OnPlayFrame(Scene.Time.DeltaTime);
         CheckEndCondition();
         spawnManager?.UpdateSpawning();
         UpdateNearMissCamera();
+        UpdateEvents();
         UpdateConductorPointing();
         UI.OnUpdateState();
     }

@@ -3,6 +3,7 @@ using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Engine.UI;
 using QvLib;
+using Zebrino.Hud;
 
 namespace RovanTools;
 
@@ -36,30 +37,105 @@ public partial class GameMode_Zebrino
     public RovanCar_Root? DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)
     {
         RovanCar_Root? tapped = null;
-        Camera? cam = Camera.Main;
         // With the conductor thrown (game over) only the coins answer a touch.
-        bool conductorUp = conductor == null || conductor.IsEnabled();
-        if (conductorUp && cam != null && Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask))
+        if (conductor != null && !conductor.IsEnabled())
         {
-            RovanCar_Root? car = VehicleOf(hit.Collider);
-            if (car != null)
+            CheckCollectableFeedback(screenPos);
+            return null;
+        }
+        // Only the first frame of a touch does anything to a vehicle, so only it looks around
+        // the finger for a near miss of a click.
+        RovanCar_Root? car = doSFX ? PickVehicle(screenPos) : VehicleUnder(screenPos);
+        if (car != null)
+        {
+            car.inputController?.DoSomething(doSFX);
+            if (car.collision != null && car.collision.isAlive())
             {
-                car.inputController?.DoSomething(doSFX);
-                if (car.collision != null && car.collision.isAlive())
+                _showTapCarPrompt = false;
+                if (doSFX)
                 {
-                    _showTapCarPrompt = false;
-                    if (doSFX)
-                    {
-                        car.audio?.TriggerHorn();
-                        uiTapSfx?.Play();
-                        tapped = car;
-                    }
+                    car.audio?.TriggerHorn();
+                    uiTapSfx?.Play();
+                    tapped = car;
                 }
             }
-            conductor?.TriggerPoint(hit.Point, screenPos, !doSFX);
         }
+        PointConductor(screenPos, car, doSFX);
         CheckCollectableFeedback(screenPos);
         return tapped;
+    }
+
+    /// <summary>The conductor points at the vehicle the click meant, or at the road under it; the whistle only on a touch's first frame.</summary>
+    private void PointConductor(Vector2 screenPos, RovanCar_Root? car, bool doSFX)
+    {
+        if (conductor == null) return;
+        Vector3 at;
+        if (car != null) at = car.Transform.Position;
+        else
+        {
+            Camera? cam = Camera.Main;
+            if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask)) return;
+            at = hit.Point;
+        }
+        conductor.TriggerPoint(at, screenPos, !doSFX);
+    }
+
+    /// <summary>
+    /// The vehicle a click at <paramref name="screenPos"/> means: the one under it; else, while
+    /// the tutorial arrow shows, its vehicle when the click is on the arrow; else the nearest
+    /// living vehicle within <see cref="TapSlop"/> of the click. A mouse click that lands a few
+    /// pixels off a small vehicle is still meant for it.
+    /// </summary>
+    public RovanCar_Root? PickVehicle(Vector2 screenPos)
+    {
+        if (VehicleManager.Instance is not { list.Count: > 0 }) return null;
+        RovanCar_Root? car = VehicleUnder(screenPos);
+        if (car != null) return car;
+        if (_tutorialCar is { IsAlive: true } tutorial && OnTapPrompt(screenPos)) return tutorial;
+        float slop = TapSlopPixels;
+        for (int ring = 1; ring <= SlopRings; ring++)
+        {
+            float r = slop * ring / SlopRings;
+            for (int k = 0; k < SlopDirections.Length; k++)
+            {
+                car = VehicleUnder(screenPos + SlopDirections[k] * r);
+                if (car != null && car.collision != null && car.collision.isAlive()) return car;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How far off a vehicle a click may land, in pixels of a 720-pixel-wide window (scaled with the window).</summary>
+    public const float TapSlop = 18f;
+    private const int SlopRings = 3;
+
+    // Eight directions, straight ones first, so a miss beside a vehicle finds it before one past its corner.
+    private static readonly Vector2[] SlopDirections =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    public static float TapSlopPixels => TapSlop * Math.Min(Screen.Width, Screen.Height) / 720f;
+
+    private RovanCar_Root? VehicleUnder(Vector2 screenPos)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask))
+            return null;
+        return VehicleOf(hit.Collider);
+    }
+
+    private static bool OnTapPrompt(Vector2 screenPos)
+    {
+        TutorialTapIndicator? prompt = Zebrino.Hud.UI.Instance?.carTapUI;
+        if (prompt == null || !prompt.IsEnabled()) return false;
+        RectTransform? rt = prompt.SceneObject.GetComponent<RectTransform>();
+        Canvas? canvas = rt?.Canvas;
+        if (rt == null || canvas == null) return false;
+        Rect r = rt.GetDrawnRect();
+        Vector2 canvasPoint = canvas.ScreenToCanvas(screenPos);
+        return canvasPoint.X >= r.Min.X && canvasPoint.X <= r.Max.X && canvasPoint.Y >= r.Min.Y && canvasPoint.Y <= r.Max.Y;
     }
 
     private static RovanCar_Root? VehicleOf(Collider? collider)

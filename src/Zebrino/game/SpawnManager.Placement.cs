@@ -13,9 +13,9 @@ public sealed partial class SpawnManager
     private const int TutorialVariants = 4;
 
     /// <summary>Whether the player has not finished a game yet; the onboarding answers this once it exists.</summary>
-    public static Func<bool>? PreFirstGameQuery;
+    public Func<bool>? preFirstGameQuery;
 
-    private static bool IsPreFirstGame => PreFirstGameQuery?.Invoke() ?? false;
+    private bool IsPreFirstGame => preFirstGameQuery?.Invoke() ?? false;
 
     /// <summary>
     /// Walks back from <paramref name="start"/> against the lane's travel until the probe leaves

@@ -46,7 +46,33 @@ public sealed class VehicleManager : Component
         CopyRegistry();
         for (int i = 0; i < _walk.Count; i++)
             if (Exists(_walk[i])) _walk[i].UpdateFunctions(dt);
+        RemoveFlungAway();
         ProcessDeletionQueue();
+    }
+
+    /// <summary>Metres from the crossing beyond which a vehicle has left the town for good (the lanes end at 55).</summary>
+    public const float PlayAreaHalfExtent = 120f;
+    public const float PlayAreaFloor = -15f, PlayAreaCeiling = 100f;
+
+    // A vehicle run down by an unstoppable one is thrown clear at tens of metres a second; once it
+    // is out of the town nobody sees it again, and it must not fly on (and be simulated) forever.
+    private void RemoveFlungAway()
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            RovanCar_Root car = list[i];
+            if (!car.IsAlive) continue;
+            Vector3 p = car.Transform.Position;
+            if (MathF.Abs(p.X) <= PlayAreaHalfExtent && MathF.Abs(p.Z) <= PlayAreaHalfExtent && p.Y >= PlayAreaFloor && p.Y <= PlayAreaCeiling)
+                continue;
+            // Off its road's list too, or the road would go on counting a destroyed vehicle.
+            if (GameMode_Zebrino.Instance is { } mode) mode.RemoveCarFromPlay(car, true);
+            else
+            {
+                list.RemoveAt(i);
+                Destroy(car.SceneObject);
+            }
+        }
     }
 
     protected override void FixedUpdate()

@@ -47,14 +47,19 @@ public sealed class MenuButtons : Component
         if (playButton != null) playButton.OnClick -= _onPlay;
     }
 
+    // A group on its way out takes no touches: a vehicle or a coin under it gets them.
+    private CanvasGroup Touch => GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+
     public void TransitionIn()
     {
+        Touch.BlocksRaycasts = true;
         if (transition != null) transition.TransitionIn();
         else SceneObject.SetActive(true);
     }
 
     public void TransitionOut()
     {
+        Touch.BlocksRaycasts = false;
         if (transition != null) transition.TransitionOut();
         else SceneObject.SetActive(false);
     }

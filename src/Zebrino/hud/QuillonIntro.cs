@@ -51,9 +51,9 @@ public sealed class QuillonIntro : Component
         if (Background != null) Background.Color = CoreBackground().WithAlpha(1f);
         bool cn = GameModeManager.Instance?.buildOptions.CN_VERSION ?? false;
         Logo = cn ? LogoCN : LogoWW;
-        // Nothing waits for the SDK's answer. Automatic interstitials are switched on here too
-        // once their manager exists.
+        // Nothing waits for the SDK's answer.
         PLKSDKManager.Instance.InitSDK(null);
+        PLKUtils.ActiveAutoIV(true);
         FadeIn();
         Invoke(_fadeOut, ShowDuration);
     }

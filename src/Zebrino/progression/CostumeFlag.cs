@@ -1,6 +1,6 @@
 namespace RovanTools;
 
-/// <summary>The costume a full set of worn items turns on; sounds, projectiles and ragdolls read it.</summary>
+/// <summary>The costume sets the conductor can wear; some change what the game shows or plays.</summary>
 public enum CostumeFlag
 {
     NONE = 0,

@@ -20,7 +20,7 @@ public sealed class GameCenterManager : Component, ILeaderboardPoster
     public const int PhotosAround = 10;
     public const int RivalSearchRanks = 50;
 
-    private static readonly SceneLocal<GameCenterManager> _instance = new();
+    private static readonly SceneSingleton<GameCenterManager> _instance = new();
 
     public LeaderboardTimeScope _TimeScope = LeaderboardTimeScope.AllTime;
     public bool _authenticated;
@@ -36,25 +36,22 @@ public sealed class GameCenterManager : Component, ILeaderboardPoster
 
     private LocalLeaderboard? _board;
 
-    public static GameCenterManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<GameCenterManager>(includeInactive: true) : null;
+    public static GameCenterManager? Instance => _instance.Instance;
 
     public LocalLeaderboard? Board => _board;
 
     protected override void Awake()
     {
-        if (_instance.Value != null && _instance.Value != this)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;
         }
-        _instance.Value = this;
         Authenticate();
     }
 
     protected override void OnDestroy()
     {
-        if (_instance.Value == this) _instance.Value = null;
     }
 
     private static DateTime Now => SystemClock.LocalNow();

@@ -18,7 +18,7 @@ public partial class JobManager : Component
     public const string SERIALIZED_JOBS_COMPLETED = PersistedKeys.JobsCompleted;
     public const string SERIALIZED_SYNCED_SEED = PersistedKeys.JobSyncedSeed;
 
-    private static readonly SceneLocal<JobManager> _instance = new();
+    private static readonly SceneSingleton<JobManager> _instance = new();
 
     /// <summary>The conductor's congratulation, played the moment a job is done.</summary>
     public SFXGroup? congratulationVO;
@@ -31,17 +31,15 @@ public partial class JobManager : Component
 
     public JobManager() => _onStateChange = (_, _) => Save();
 
-    public static JobManager? Instance =>
-        _instance.Value ??= Scene.HasCurrent ? Scene.Current.FindObjectOfType<JobManager>(includeInactive: true) : null;
+    public static JobManager? Instance => _instance.Instance;
 
     protected override void Awake()
     {
-        if (_instance.Value != null && _instance.Value != this)
+        if (!_instance.Claim(this))
         {
             Destroy(SceneObject);
             return;
         }
-        _instance.Value = this;
         BuildPool();
         Roll(SystemClock.LocalNow());
         Load();
@@ -57,7 +55,6 @@ public partial class JobManager : Component
     protected override void OnDestroy()
     {
         foreach (Job job in _jobPool) job.Detach();
-        if (_instance.Value == this) _instance.Value = null;
     }
 
     private void BuildPool()
@@ -129,7 +126,7 @@ public partial class JobManager : Component
     /// The job a menu banner should show: the first one waiting for its reward, always; else,
     /// four times in ten, one of the unfinished ones.
     /// </summary>
-    public Job? GetBannerJob()
+    public Job? GetBannerJob(GameRandom random)
     {
         _bannerCandidates.Clear();
         foreach (Job job in _todaysJobPool)
@@ -137,8 +134,8 @@ public partial class JobManager : Component
             if (job.IsComplete() && !job.HasRewarded()) return job;
             if (!job.IsComplete() && !job.HasRewarded()) _bannerCandidates.Add(job);
         }
-        if (_bannerCandidates.Count == 0 || Rng.Value <= 0.6f) return null;
-        Extensions.Shuffle(_bannerCandidates);
+        if (_bannerCandidates.Count == 0 || random.Value <= 0.6f) return null;
+        Extensions.Shuffle(_bannerCandidates, random);
         return _bannerCandidates[0];
     }
 

@@ -32,7 +32,7 @@ public static class PlayerNames
         {
             0 => adjective + " " + animal,
             1 => adjective + animal + r.Range(1, 100).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _ => animal + "_" + adjective,
+            _ => adjective + "_" + animal,
         };
     }
 

@@ -23,30 +23,35 @@ public sealed class SFXGroup
     /// <summary>Loudness over distance ÷ <see cref="maxDistance"/>; without keys the emitter's own roll-off applies.</summary>
     public AnimationCurve? distanceCurve;
     public float maxDistance = 50f;
-
-    public SFXType GetSFXType() => type;
-    /// <summary>Where the group's variety comes from; none draws from the game's own generator.</summary>
+    /// <summary>
+    /// Where the variations are drawn from when set: the menus' sounds use their own
+    /// generator, so opening a screen never shifts the traffic's seeded sequence.
+    /// </summary>
     public GameRandom? random;
 
-    private GameRandom R => random ?? Rng.Shared;
+    /// <summary>Draws the variations from the current scene's generator of looks (when no <see cref="random"/> is set).</summary>
+    public bool cosmetic;
 
-    /// <summary>The same sounds with their variety drawn from <paramref name="generator"/>.</summary>
-    public SFXGroup WithRandom(GameRandom generator)
+    /// <summary>The same sounds with their variations drawn from the scene's generator of looks.</summary>
+    public SFXGroup AsCosmetic()
     {
         var copy = (SFXGroup)MemberwiseClone();
-        copy.random = generator;
+        copy.cosmetic = true;
         return copy;
     }
 
-    public float GetVolume() => R.Range(volume.X, volume.Y);
-    public float GetPitch() => R.Range(pitch.X, pitch.Y);
-    public float GetDelay() => R.Range(delay.X, delay.Y);
+    public SFXType GetSFXType() => type;
+    public float GetVolume() => Draws.Range(volume.X, volume.Y);
+    public float GetPitch() => Draws.Range(pitch.X, pitch.Y);
+    public float GetDelay() => Draws.Range(delay.X, delay.Y);
     public AnimationCurve? GetDistanceCurve() => distanceCurve;
     public float GetMaxDistance() => maxDistance;
     public bool IsLooping() => looping;
 
     /// <summary>One of the clips at random, or none when there are none.</summary>
-    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[R.Range(0, Clips.Length)];
+    public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Draws.Range(0, Clips.Length)];
+
+    private GameRandom Draws => random ?? (cosmetic ? Rng.Cosmetic : Rng.Shared);
 
     public AudioSource? Play() => QvAudio.Play(this);
 

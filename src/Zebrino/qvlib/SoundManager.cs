@@ -18,12 +18,7 @@ public class SoundManager : Component
 
     protected override void Awake()
     {
-        if (!_instance.Claim(this))
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        SettingsMenu.AmbienceRestart = RestartAmbience;
+        if (!_instance.Claim(this)) Destroy(SceneObject);
     }
 
     /// <summary>Starts the ambience; the run controller calls it before its first frame.</summary>

@@ -10,7 +10,7 @@ namespace Zebrino.Services;
 /// ready and none shows, as without any SDK). The start answer comes from a worker thread after
 /// a short delay, as a native SDK's would (or after a count of frames, headless).
 /// </summary>
-public sealed class DesktopPublisherSdk : IPLKNativeProxy
+public sealed class DesktopPublisherSdk : IPLKNativeProxy, IPlatformAdAdapter
 {
     public const string AdsSimulatedKey = "ads_simulated";
     /// <summary>Interstitials are off on the desktop unless this online parameter switches them on.</summary>
@@ -27,6 +27,27 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
     }
 
     public AnalyticsLog Log { get; }
+
+    /// <summary>
+    /// Makes a desktop SDK for the data folder the game's publisher SDK, ad adapter and
+    /// analytics log all at once.
+    /// </summary>
+    public static DesktopPublisherSdk Install(string dataDir, int? initAnswerFrames = null)
+    {
+        var sdk = new DesktopPublisherSdk(dataDir) { InitAnswerFrames = initAnswerFrames };
+        PLKNativeInterface.Proxy = sdk;
+        PellamAdManager.Adapter = sdk;
+        AnalyticsSinks.Log = sdk.Log;
+        return sdk;
+    }
+
+    /// <summary>No SDK, no ads, no analytics log.</summary>
+    public static void Uninstall()
+    {
+        PLKNativeInterface.Proxy = null;
+        PellamAdManager.Adapter = null;
+        AnalyticsSinks.Log = null;
+    }
 
     /// <summary>The remote configuration as loaded from the file.</summary>
     public IReadOnlyDictionary<string, string> RemoteConfig => _remote;
@@ -60,10 +81,10 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
         switch (method)
         {
             case "init": Init(); return null;
-            case "showInterstitialAd": ShowInterstitial(Text(args, 0)); return null;
-            case "showRewardAd": ShowRewarded(Text(args, 0)); return null;
-            case "isInterstitialAdReady": return InterstitialsOn && AdsSimulated && !AdOverlay.IsShowing;
-            case "isRewardAdReady": return AdsSimulated && !AdOverlay.IsShowing;
+            case "showInterstitialAd": RequestInterstitial(Text(args, 0), args.Length > 1 && args[1] is int kind ? (IVADType)kind : IVADType.IV1); return null;
+            case "showRewardAd": RequestRewarded(Text(args, 0)); return null;
+            case "isInterstitialAdReady": return IsInterstitialReady;
+            case "isRewardAdReady": return IsVideoReady;
             case "onEvent": Log.Write(Text(args, 0), args.Length > 1 ? args[1] as IReadOnlyList<KeyValuePair<string, string>> : null); return null;
             case "levelStart": Log.Write("levelStart", new KeyValuePair<string, string>[] { new("level", Text(args, 0)) }); return null;
             case "levelEnd":
@@ -120,32 +141,52 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy
         PLKNativeInterface.Answer(PLKSDKAnswer.GameResume);
     }
 
-    private void ShowInterstitial(string adPos)
-    {
-        if (!InterstitialsOn || !CanShow(adPos))
+    public bool IsInterstitialReady => InterstitialsOn && IsVideoReady;
+
+    public bool IsVideoReady => AdsSimulated && !AdOverlay.IsShowing && Scene.HasCurrent;
+
+    // The desktop paces its interstitials with the publisher code's own gate and ad manager.
+    private static void RequestInterstitial(string adPos, IVADType kind) =>
+        PellamSDKManager.PlayInterstitialAd(adPos, () => PLKNativeInterface.Answer(PLKSDKAnswer.InterstitialClosed, adPos), kind);
+
+    // Only a card watched to its end pays; one left early answers "not earned".
+    private static void RequestRewarded(string adPos) =>
+        PellamAdManager.ShowVideo(adPos, status =>
         {
-            PLKNativeInterface.Answer(PLKSDKAnswer.InterstitialShowFailed, adPos);
+            switch (status)
+            {
+                case PellamVideoStatus.SUCCESS: PLKNativeInterface.Answer(PLKSDKAnswer.RewardResult, "true"); break;
+                case PellamVideoStatus.CANCEL: PLKNativeInterface.Answer(PLKSDKAnswer.RewardResult, "false"); break;
+                case PellamVideoStatus.FAIL: PLKNativeInterface.Answer(PLKSDKAnswer.RewardShowFailed, adPos); break;
+            }
+        });
+
+    public void ShowInterstitial(string adPos, Action<PellamIntersitialStatus> answer)
+    {
+        if (!IsInterstitialReady)
+        {
+            answer(PellamIntersitialStatus.FAIL);
             return;
         }
-        AdOverlay.Show(AdOverlayKind.Interstitial, InterstitialSeconds, _ => PLKNativeInterface.Answer(PLKSDKAnswer.InterstitialClosed, adPos));
-    }
-
-    private void ShowRewarded(string adPos)
-    {
-        if (!CanShow(adPos))
-        {
-            PLKNativeInterface.Answer(PLKSDKAnswer.RewardShowFailed, adPos);
-            return;
-        }
-        AdOverlay.Show(AdOverlayKind.Rewarded, RewardedSeconds,
-            outcome => PLKNativeInterface.Answer(PLKSDKAnswer.RewardResult, outcome == AdOverlayOutcome.RewardEarned ? "true" : "false"));
-    }
-
-    private bool CanShow(string adPos)
-    {
-        if (!AdsSimulated || AdOverlay.IsShowing || !Scene.HasCurrent) return false;
         EngineLog.Info("Simulated ad at " + adPos);
-        return true;
+        AdOverlay.Show(AdOverlayKind.Interstitial, InterstitialSeconds, _ => answer(PellamIntersitialStatus.CLOSE));
+        answer(PellamIntersitialStatus.SHOW);
+    }
+
+    public void ShowVideo(string adPos, Action<PellamVideoStatus> answer)
+    {
+        if (!IsVideoReady)
+        {
+            answer(PellamVideoStatus.FAIL);
+            return;
+        }
+        EngineLog.Info("Simulated ad at " + adPos);
+        AdOverlay.Show(AdOverlayKind.Rewarded, RewardedSeconds, outcome =>
+        {
+            answer(outcome == AdOverlayOutcome.RewardEarned ? PellamVideoStatus.SUCCESS : PellamVideoStatus.CANCEL);
+            answer(PellamVideoStatus.CLOSE);
+        });
+        answer(PellamVideoStatus.SHOW);
     }
 
     private int ConfigInt(string key, int defaultValue) =>

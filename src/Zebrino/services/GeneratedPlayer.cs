@@ -13,6 +13,7 @@ public sealed record GeneratedPlayer(string Id, string Name, int Seed, int AllTi
     /// <summary>A score today that stays put all day, for a board written by hand.</summary>
     public int? PinnedToday { get; init; }
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public ProfilePicture Picture => ProfilePicture.FromSeed(Seed);
 
     /// <summary>Today's best at that moment; 0 when the player has not played yet today.</summary>

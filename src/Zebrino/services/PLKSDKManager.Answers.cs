@@ -12,6 +12,9 @@ public sealed partial class PLKSDKManager
         Instance.OnNativeAnswer(name, arg);
     }
 
+    /// <summary>Grows with every configuration refresh, so readers of remote values know when to read again.</summary>
+    public int ConfigVersion { get; private set; }
+
     internal void OnNativeAnswer(string name, string arg)
     {
         switch (name)
@@ -20,6 +23,7 @@ public sealed partial class PLKSDKManager
             case PLKSDKAnswer.InitFailed:
                 IsInitialized = name == PLKSDKAnswer.InitSuccess;
                 EngineLog.Info(IsInitialized ? "Publisher SDK ready" : "Publisher SDK did not start");
+                if (IsInitialized) PellamAnalyticsManager.Start();
                 Action? init = _initCallback;
                 _initCallback = null;
                 init?.Invoke();
@@ -68,6 +72,7 @@ public sealed partial class PLKSDKManager
             EngineLog.Warn("Remote configuration ignored: " + problem);
             return;
         }
+        ConfigVersion++;
         int applied = StaticOnlineParams.Refresh(remote, (key, value) => LogEvent(key, "value", value));
         if (applied > 0) EngineLog.Info($"Online parameters refreshed: {applied}");
     }

@@ -72,7 +72,7 @@ public partial class RovanCar_Collision
         ShowWear();
         if (playsEffects)
         {
-            if (SettingsMenu.RAGDOLL_SETTING) QvAudio.PlayVO(conductorHitLine, 1f, 1f, 0f, false);
+            if (SettingsMenu.RAGDOLL_SETTING) Wince();
             SpawnParticle(hardHitParticles, point);
             SpawnParticle(otherCollParticles, point);
             if (currHealth > 0f) PlaySound(sfxHeavyHit, point);
@@ -123,6 +123,15 @@ public partial class RovanCar_Collision
         }
         if (mineInsignificant || theirsInsignificant) causedGameOver = false;
         OnDeath(CarCrashContact.From(c), causedGameOver);
+    }
+
+    // There is one conductor: a pile-up makes him wince once at a time, not once a hit.
+    private static readonly SceneLocal<AudioSource> s_wince = new();
+
+    private void Wince()
+    {
+        if (s_wince.Value is { IsAlive: true, IsPlaying: true }) return;
+        s_wince.Value = QvAudio.PlayVO(conductorHitLine, 1f, 1f, 0f, false);
     }
 
     /// <summary>

@@ -15,7 +15,6 @@ public class RagdollTests
     [Fact]
     public void Two_hundred_seeded_throws_stay_joined_and_come_to_rest_on_the_road()
     {
-        Zebrino.Engine.Physics.Physics.ResetLayerCollisions();
         var scene = new Scene(3);
         GameLayers.Register();
         CrossroadGround.Build(scene);

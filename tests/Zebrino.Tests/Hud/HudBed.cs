@@ -86,6 +86,7 @@ internal sealed class HudBed : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Scene.Time.TimeScale = 1f;
         PersistentData.ResetProcessFlags();
         Screen.Width = _width;

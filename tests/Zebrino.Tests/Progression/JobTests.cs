@@ -1,3 +1,4 @@
+using Zebrino.Engine;
 using RovanTools;
 using Zebrino.Engine.Storage;
 using Zebrino.Persistence;
@@ -96,6 +97,31 @@ public class JobTests
         Assert.Equal(1, bed.Find<RedCarsPassed>()!.GetCurrentProgress());
     }
 
+    [Theory]
+    [InlineData("thumbs", false)]  // only during a run
+    [InlineData("parcel", false)]  // only while the run can be played
+    [InlineData("coin", true)]     // a coin worth 5 is one step, in the menu too
+    [InlineData("food", true)]
+    public void Each_job_counts_its_own_event_one_step_at_a_time(string kind, bool countsInTheMenu)
+    {
+        (Type job, Action raise) = kind switch
+        {
+            "thumbs" => (typeof(ThumbsUpJob), (Action)EventManager.RaiseThumbsUpEvent),
+            "parcel" => (typeof(CollectBoxesJob), () => EventManager.RaiseBoxCollectEvent()),
+            "coin" => (typeof(CoinCollectJob), () => EventManager.RaiseCoinCollectEvent(5)),
+            _ => (typeof(FoodCollectJob), (Action)EventManager.RaiseFoodCollectEvent),
+        };
+        using var bed = new JobBed(JobDays.With([job]));
+        JobManager.Job counted = bed.Jobs._todaysJobPool.Find(j => j.GetType() == job)!;
+        raise();
+        Assert.Equal(countsInTheMenu ? 1 : 0, counted.GetCurrentProgress());
+        bed.Run.StartRun();
+        raise();
+        raise();
+        Assert.Equal(countsInTheMenu ? 3 : 2, counted.GetCurrentProgress());
+        Assert.All(bed.Jobs._todaysJobPool.Where(j => j != counted), j => Assert.Equal(0, j.GetCurrentProgress()));
+    }
+
     [Fact]
     public void Crashes_count_only_while_the_run_can_be_played()
     {
@@ -133,16 +159,17 @@ public class JobTests
     public void A_finished_job_waiting_for_its_reward_is_always_the_banner_job_and_unfinished_ones_four_times_in_ten()
     {
         using var bed = new JobBed(JobDays.First);
+        var random = new GameRandom(3);
         int none = 0;
         for (int i = 0; i < 2000; i++)
-            if (bed.Jobs.GetBannerJob() == null) none++;
+            if (bed.Jobs.GetBannerJob(random) == null) none++;
         Assert.InRange(none, 1100, 1300);
         JobManager.Job done = bed.Slot(2);
         done._currentProgress = done._target;
         done._isComplete = true;
-        for (int i = 0; i < 200; i++) Assert.Same(done, bed.Jobs.GetBannerJob());
+        for (int i = 0; i < 200; i++) Assert.Same(done, bed.Jobs.GetBannerJob(random));
         done.SetRewarded();
-        Assert.NotSame(done, bed.Jobs.GetBannerJob());
+        Assert.NotSame(done, bed.Jobs.GetBannerJob(random));
     }
 
     private static void NearMisses(JobBed bed, int n)

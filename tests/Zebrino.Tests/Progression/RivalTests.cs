@@ -26,12 +26,6 @@ public class RivalTests
         return folder;
     }
 
-    private static RunBed Start(TempFolder folder)
-    {
-        SystemClock.LocalNow = () => Noon;
-        return new RunBed(folder.Path);
-    }
-
     [Theory]
     [InlineData(20, "p03")]  // the lowest score above the player's
     [InlineData(35, "p01")]  // two at 40: the higher-ranked one
@@ -42,62 +36,53 @@ public class RivalTests
     public void The_rival_is_the_lowest_score_above_the_players_own(int own, string? rival)
     {
         using TempFolder folder = Board([50, 40, 40, 30, 10], own);
-        using RunBed bed = Start(folder);
-        try
-        {
-            RivalData data = GameCenterManager.Instance!.currentRivalData;
-            Assert.Equal(rival != null, data.hasRival);
-            if (rival != null) Assert.Equal(rival, data.currentRival.GetID());
-        }
-        finally { SystemClock.Reset(); }
+        using var started = new JobBed(Noon, folder.Path);
+        RunBed bed = started.Run;
+        RivalData data = GameCenterManager.Instance!.currentRivalData;
+        Assert.Equal(rival != null, data.hasRival);
+        if (rival != null) Assert.Equal(rival, data.currentRival.GetID());
     }
 
     [Fact]
     public void A_tie_does_not_beat_the_rival_and_a_waiting_reward_keeps_them()
     {
         using TempFolder folder = Board([80, 30, 25], 20);
-        using RunBed bed = Start(folder);
-        try
-        {
-            GameCenterManager gc = GameCenterManager.Instance!;
-            Assert.Equal(25, gc.currentRivalData.currentRival.GetScore().value);
-            gc.PostScore(25);
-            Assert.False(gc.currentRivalData.IsComplete());
-            gc.PostScore(26);
-            Assert.True(gc.currentRivalData.IsComplete());
-            gc.PostScore(40);
-            gc.GetPlayerRival(LeaderboardTimeScope.AllTime);
-            Assert.Equal(25, gc.currentRivalData.currentRival.GetScore().value);
-            gc.currentRivalData.SetRewarded();
-            gc.GetPlayerRival(LeaderboardTimeScope.AllTime);
-            Assert.Equal(80, gc.currentRivalData.currentRival.GetScore().value);
-            Assert.False(gc.currentRivalData.IsComplete());
-        }
-        finally { SystemClock.Reset(); }
+        using var started = new JobBed(Noon, folder.Path);
+        RunBed bed = started.Run;
+        GameCenterManager gc = GameCenterManager.Instance!;
+        Assert.Equal(25, gc.currentRivalData.currentRival.GetScore().value);
+        gc.PostScore(25);
+        Assert.False(gc.currentRivalData.IsComplete());
+        gc.PostScore(26);
+        Assert.True(gc.currentRivalData.IsComplete());
+        gc.PostScore(40);
+        gc.GetPlayerRival(LeaderboardTimeScope.AllTime);
+        Assert.Equal(25, gc.currentRivalData.currentRival.GetScore().value);
+        gc.currentRivalData.SetRewarded();
+        gc.GetPlayerRival(LeaderboardTimeScope.AllTime);
+        Assert.Equal(80, gc.currentRivalData.currentRival.GetScore().value);
+        Assert.False(gc.currentRivalData.IsComplete());
     }
 
     [Fact]
     public void The_player_is_unranked_until_a_run_scores_and_the_game_over_card_then_shows_the_rank()
     {
         using TempFolder folder = Board([90, 12, 5], 0);
-        using RunBed bed = Start(folder);
-        try
-        {
-            var ranks = new List<int>();
-            GameCenterManager.Instance!.GetPlayerScore(LeaderboardTimeScope.Today, (_, s) => ranks.Add(s.rank));
-            Assert.Equal([-1], ranks);
+        using var started = new JobBed(Noon, folder.Path);
+        RunBed bed = started.Run;
+        var ranks = new List<int>();
+        GameCenterManager.Instance!.GetPlayerScore(LeaderboardTimeScope.Today, (_, s) => ranks.Add(s.rank));
+        Assert.Equal([-1], ranks);
 
-            bed.StartRun();
-            bed.Score(20);
-            bed.EndRun();
-            bed.RealSeconds(3f);
-            GameOverCounter card = InGameUI.Instance!.gameOverCounter!;
-            Assert.True(card.rankSet);
-            Assert.Equal(2, card.rank);
-            bed.RealSeconds(3.2f);
-            Assert.EndsWith("#2", card.CurrentBestLine);
-        }
-        finally { SystemClock.Reset(); }
+        bed.StartRun();
+        bed.Score(20);
+        bed.EndRun();
+        bed.RealSeconds(3f);
+        GameOverCounter card = InGameUI.Instance!.gameOverCounter!;
+        Assert.True(card.rankSet);
+        Assert.Equal(2, card.rank);
+        bed.RealSeconds(3.2f);
+        Assert.EndsWith("#2", card.CurrentBestLine);
     }
 
     [Fact]

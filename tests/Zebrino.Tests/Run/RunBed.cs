@@ -28,7 +28,7 @@ internal sealed class RunBed : IDisposable
         if (dataDir == null) _ownFolder = new TempFolder();
         DataDir = dataDir ?? _ownFolder!.Path;
         Prefs.Current = PreferenceStore.Open(DataDir);
-        PLKNativeInterface.Proxy = null;
+        DesktopPublisherSdk.Uninstall();
         MainThreadDispatcher.Clear();
         Input.State = new InputState();
         // The studio card plays once per process; a bed that has it played skips straight to the menu.
@@ -129,6 +129,7 @@ internal sealed class RunBed : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         Input.State = _input;
         Prefs.Current.Close();
         Prefs.UseInMemory();

@@ -63,6 +63,7 @@ public sealed class AdOverlayTests
     {
         using var bed = new SdkTestBed("{ \"ads_interstitial\": 1 }");
         int closed = 0;
+        bed.RunRealSeconds(3.5f); // no interstitial in the game's first seconds
         bed.Manager.PlayInterstitialAd("finish_success", () => closed++, IVADType.IV1);
         AdOverlay card = AdOverlay.Showing!;
 

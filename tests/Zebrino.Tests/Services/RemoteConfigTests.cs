@@ -131,6 +131,7 @@ public sealed class RemoteConfigTests
         using var bed = new SdkTestBed(content);
         int closed = 0;
         Assert.Equal(shown, bed.Manager.IsReadyInterstitialAd());
+        bed.RunRealSeconds(3.5f); // no interstitial in the game's first seconds
         bed.Manager.PlayInterstitialAd("finish_success", () => closed++, IVADType.IV1);
         bed.Frame();
         Assert.Equal(shown, AdOverlay.IsShowing);

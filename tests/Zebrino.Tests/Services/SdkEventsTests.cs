@@ -49,7 +49,7 @@ public sealed class SdkEventsTests
 
         bed.Manager.LogEvent("x", "k", "v");
 
-        Assert.Equal("""{"time":"2025-03-09T07:05:01.042Z","name":"x","params":{"k":"v"}}""",
+        Assert.Equal("""{"time":"2025-03-09T07:05:01.042Z","sink":"sdk","name":"x","params":{"k":"v"}}""",
             File.ReadAllText(Path.Combine(bed.DataDir, AnalyticsLog.FileName)).TrimEnd('\n'));
     }
 

@@ -26,12 +26,12 @@ internal sealed class SdkTestBed : IDisposable
         UI = new UITestBed();
         if (installSdk)
         {
-            Sdk = new DesktopPublisherSdk(_folder.Path) { InitDelay = TimeSpan.Zero };
-            PLKNativeInterface.Proxy = Sdk;
+            Sdk = DesktopPublisherSdk.Install(_folder.Path);
+            Sdk.InitDelay = TimeSpan.Zero;
         }
         else
         {
-            PLKNativeInterface.Proxy = null;
+            DesktopPublisherSdk.Uninstall();
         }
     }
 
@@ -80,7 +80,7 @@ internal sealed class SdkTestBed : IDisposable
 
     public void Dispose()
     {
-        PLKNativeInterface.Proxy = null;
+        DesktopPublisherSdk.Uninstall();
         MainThreadDispatcher.Clear();
         UrlOpener.LaunchAllowed = false;
         UI.Dispose();

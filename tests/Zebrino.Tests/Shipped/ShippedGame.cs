@@ -1,15 +1,11 @@
 using System.Numerics;
 using RovanTools;
 using Zebrino.Autoplay;
-using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Audio;
-using Zebrino.Engine.Storage;
 using Zebrino.Engine.UI;
 using Zebrino.Hud;
 using Zebrino.Persistence;
-using Zebrino.Services;
-using Zebrino.Tests.Persistence;
 
 namespace Zebrino.Tests.Shipped;
 
@@ -28,30 +24,22 @@ internal sealed class ShippedGame : IDisposable
     /// <summary>Height above a vehicle's origin where a click lands: the middle of its body.</summary>
     private const float BodyHeight = 0.8f;
 
-    private readonly InputState _input = Input.State;
-    private readonly TempFolder _folder = new();
+    private readonly FreshProcess _process;
 
     /// <param name="prepareDataDir">Puts files into the data folder before the game opens it (an old or damaged save).</param>
-    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null)
+    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null, int width = 720, int height = 1280)
     {
-        prepareDataDir?.Invoke(_folder.Path);
-        Prefs.Current = PreferenceStore.Open(_folder.Path);
-        MainThreadDispatcher.Clear();
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(_folder.Path) { InitAnswerFrames = DesktopPublisherSdk.HeadlessInitFrames };
-        Input.State = new InputState();
-        PersistentData.ResetProcessFlags();
         AudioSystem.UseSilent();
         AudioSystem.Observer = Ear;
-        Scene = new Scene(seed);
-        CrossroadScene.Build(Scene);
-        GameIcons.Register();
-        Loop = new EngineLoop(new HeadlessPlatform(), Scene);
+        _process = new FreshProcess(seed, prepareDataDir);
+        Scene = _process.Scene;
+        Loop = new EngineLoop(new HeadlessPlatform(width: width, height: height), Scene);
     }
 
     public Scene Scene { get; }
     public EngineLoop Loop { get; }
     public SoundEar Ear { get; } = new();
-    public string DataDir => _folder.Path;
+    public string DataDir => _process.DataDir;
     public GameMode_Zebrino Mode => GameMode_Zebrino.Instance!;
     public GameState State => Mode.GetGameState();
     public int FrameCount => Scene.Time.FrameCount;
@@ -147,11 +135,6 @@ internal sealed class ShippedGame : IDisposable
     public void Dispose()
     {
         if (AudioSystem.Observer == Ear) AudioSystem.Observer = null;
-        Input.State = _input;
-        PLKNativeInterface.Proxy = null;
-        MainThreadDispatcher.Clear();
-        Prefs.Current.Close();
-        Prefs.UseInMemory();
-        _folder.Dispose();
+        _process.Dispose();
     }
 }

@@ -1,10 +1,5 @@
 using Zebrino.Autoplay;
-using Zebrino.Content;
 using Zebrino.Engine;
-using Zebrino.Engine.Storage;
-using Zebrino.Persistence;
-using Zebrino.Services;
-using Zebrino.Tests.Persistence;
 
 namespace Zebrino.Tests.Soak;
 
@@ -15,20 +10,13 @@ namespace Zebrino.Tests.Soak;
 /// </summary>
 internal sealed class AutoplayBed : IDisposable
 {
-    private readonly InputState _input = Input.State;
-    private readonly TempFolder _folder = new();
+    private readonly Shipped.FreshProcess _process;
 
     public AutoplayBed(int seed, AutoplayProfile profile)
     {
         Seed = seed;
-        Prefs.Current = PreferenceStore.Open(_folder.Path);
-        MainThreadDispatcher.Clear();
-        PLKNativeInterface.Proxy = new DesktopPublisherSdk(_folder.Path) { InitAnswerFrames = DesktopPublisherSdk.HeadlessInitFrames };
-        Input.State = new InputState();
-        PersistentData.ResetProcessFlags();
-        Scene = new Scene(seed);
-        CrossroadScene.Build(Scene);
-        GameIcons.Register();
+        _process = new Shipped.FreshProcess(seed);
+        Scene = _process.Scene;
         Feed = new InputFeedPlatform(new HeadlessPlatform());
         Loop = new EngineLoop(Feed, Scene);
         Player = new AutoPlayer(() => Loop.Scene, seed, profile);
@@ -42,15 +30,7 @@ internal sealed class AutoplayBed : IDisposable
     public InputFeedPlatform Feed { get; }
     public AutoPlayer Player { get; }
     public RunTally Tally { get; } = new();
-    public string DataDir => _folder.Path;
+    public string DataDir => _process.DataDir;
 
-    public void Dispose()
-    {
-        Input.State = _input;
-        PLKNativeInterface.Proxy = null;
-        MainThreadDispatcher.Clear();
-        Prefs.Current.Close();
-        Prefs.UseInMemory();
-        _folder.Dispose();
-    }
+    public void Dispose() => _process.Dispose();
 }

@@ -68,7 +68,7 @@ public static class ConductorCharacter
         conductor.songCompleteJingle_High = SoundGroups.Get("songCompleteJingle_High");
         conductor.songCompleteJingle_Med = SoundGroups.Get("songCompleteJingle_Med");
         conductor.songCompleteJingle_Low = SoundGroups.Get("songCompleteJingle_Low");
-        conductor.ragdollPrefab = ConductorRagdoll.Build(SoundGroups.Get("collisionSoundBank").WithRandom(Rng.Cosmetic));
+        conductor.ragdollPrefab = ConductorRagdoll.Build(SoundGroups.Get("collisionSoundBank").AsCosmetic());
         conductor.songAchievementBank = WhistleSongs.Bank;
         conductor.achievements = achievements;
         conductor.coinRain = mode.coinRainEvent;
@@ -84,20 +84,20 @@ public static class ConductorCharacter
     }
 
     // The conductor's sounds vary on the looks' generator, so clicking and whistling never shift
-    // the draws the traffic makes.
+    // the draws the traffic makes. They are copies: the shared groups stay as every other
+    // scene and tool knows them.
     private static void KeepSoundsCosmetic(Conductor_Static conductor)
     {
-        // The voice lines and whistles are made cosmetic by the sound groups themselves.
-        conductor.burpSFX = conductor.burpSFX?.WithRandom(Rng.Cosmetic);
-        conductor.songCompleteJingle_High = conductor.songCompleteJingle_High?.WithRandom(Rng.Cosmetic);
-        conductor.songCompleteJingle_Med = conductor.songCompleteJingle_Med?.WithRandom(Rng.Cosmetic);
-        conductor.songCompleteJingle_Low = conductor.songCompleteJingle_Low?.WithRandom(Rng.Cosmetic);
+        conductor.burpSFX = conductor.burpSFX?.AsCosmetic();
+        conductor.songCompleteJingle_High = conductor.songCompleteJingle_High?.AsCosmetic();
+        conductor.songCompleteJingle_Med = conductor.songCompleteJingle_Med?.AsCosmetic();
+        conductor.songCompleteJingle_Low = conductor.songCompleteJingle_Low?.AsCosmetic();
     }
 
     private static void BuildVoice(Scene scene, SceneObject managers)
     {
         var vo = scene.CreateObject("ConductorVO", managers).AddComponent<ConductorVO>();
-        static QvLib.SFXGroup Line(string name) => SoundGroups.Get(VoiceSounds.Prefix + name);
+        static QvLib.SFXGroup Line(string name) => SoundGroups.Get(VoiceSounds.Prefix + name).AsCosmetic();
         vo._game_start = Line("game_start");
         vo._idle = Line("idle");
         vo._hit = Line("hit");

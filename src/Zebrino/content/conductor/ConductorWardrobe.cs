@@ -112,7 +112,7 @@ public static class ConductorWardrobe
         type = ItemType.IT_Prop,
         uniqueID = "lollipop",
         isDefaultItem = true,
-        onSelectSFX = SoundGroups.Get("WhistleSounds_0"),
+        onSelectSFX = SoundGroups.Get("WhistleSounds_0").AsCosmetic(),
         model = fit => fit.Piece(CharacterBone.Prop, Lollipop.Value, Vector3.Zero),
     };
 

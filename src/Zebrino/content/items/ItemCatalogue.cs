@@ -72,7 +72,8 @@ public static class ItemCatalogue
             EquippableItem hat = Item(set, id, ItemType.IT_Hat, "HAT", hatParts);
             hat.eyeVariation = set.Eyes;
             EquippableItem prop = Item(set, id, ItemType.IT_Prop, "PROP", propParts);
-            prop.onSelectSFX = SoundGroups.Get(set.Whistle);
+            // A whistle is a look: its random ranges draw on the looks' generator, never the traffic's.
+            prop.onSelectSFX = SoundGroups.Get(set.Whistle).AsCosmetic();
             EquippableItem outfit = Item(set, id, ItemType.IT_Outfit, "OUTFIT", outfitParts);
             items.Add(hat);
             items.Add(prop);

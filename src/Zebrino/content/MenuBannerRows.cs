@@ -1,0 +1,120 @@
+using System.Numerics;
+using RovanTools;
+using Zebrino.Engine;
+using Zebrino.Engine.UI;
+using Zebrino.Frontend;
+
+namespace Zebrino.Content;
+
+/// <summary>
+/// The menu's offer strips in their three rows above the game-over card (gift, job and rival
+/// share the middle row), the ad strip on top, and the continue offer, all wired to
+/// <see cref="MenuBanners"/>.
+/// </summary>
+public static class MenuBannerRows
+{
+    public const float TopRow = 0.79f, MiddleRow = 0.705f, BottomRow = 0.62f;
+
+    public static MenuBanners Build(Scene scene, SceneObject root)
+    {
+        SceneObject holder = scene.CreateObject("MenuBanners", root);
+        RectTransform holderRt = holder.AddComponent<RectTransform>();
+        holderRt.Stretch(0f, 0f, 0f, 0f);
+        MenuBanners m = holder.AddComponent<MenuBanners>();
+        m.swipeSFX = MenuSounds.Get("swipeSFX");
+        m.banner_gift = Gift(scene, holder);
+        m.banner_job = JobStrip(scene, holder, "JobBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
+        m.banner_rival = RivalStrip(scene, holder, "RivalBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
+        m.banner_ad = Ads(scene, holder);
+        m.banner_continue = Continue(scene, holder);
+        return m;
+    }
+
+    /// <summary>A menu-wide strip in its row with the slide-in sound and its icon.</summary>
+    private static T MenuStrip<T>(Scene scene, SceneObject root, string name, OpportunityType type, float row, int iconId, string iconName)
+        where T : OpportunityBanner, new()
+    {
+        var strip = BannerStrips.Strip<T>(scene, root, name, type, new Vector2(0.5f, row), BannerStrips.MenuStripSize);
+        strip._transitionInSFX = MenuSounds.Get("_transitionInSFX");
+        BannerStrips.IconDisc(scene, strip.SceneObject, iconId, iconName);
+        return strip;
+    }
+
+    private static OpportunityBanner_Gift Gift(Scene scene, SceneObject root)
+    {
+        var gift = MenuStrip<OpportunityBanner_Gift>(scene, root, "GiftBanner", OpportunityType.OT_ThingToGet, MiddleRow, IconIds.Gift, "gift");
+        float left = BannerStrips.MenuStripSize.Y + 20f;
+
+        RectTransform progress = HudStyle.Fill(scene, gift.SceneObject, "Progress");
+        gift._textField = BannerStrips.Text(scene, progress.SceneObject, left, 40f);
+        gift.progressUI = progress.SceneObject;
+
+        RectTransform unlock = HudStyle.Fill(scene, gift.SceneObject, "Unlock");
+        gift._unlockField = BannerStrips.Text(scene, unlock.SceneObject, left, BannerStrips.ButtonSize + 40f, 66f, "BANNER_FREE_GIFT");
+        Button open = BannerStrips.PulsingButton(scene, unlock.SceneObject, gift, "OpenButton", IconIds.Gift, "gift");
+        open.OnClick += gift.Interact;
+        gift.unlockUI = unlock.SceneObject;
+        return gift;
+    }
+
+    public static OpportunityBanner_Job JobStrip(Scene scene, SceneObject root, string name, Vector2 anchor, Vector2 size, Job_UI? screen)
+    {
+        var job = BannerStrips.Strip<OpportunityBanner_Job>(scene, root, name, OpportunityType.OT_ThingToDo, anchor, size);
+        job._transitionInSFX = MenuSounds.Get("_transitionInSFX");
+        job.jobScreen = screen;
+        BannerStrips.IconDisc(scene, job.SceneObject, IconIds.Star, "star");
+        job._textField = BannerStrips.Text(scene, job.SceneObject, size.Y + 20f, BannerStrips.ButtonSize + 40f, 52f);
+        job.buttonProgressing = BannerStrips.PulsingButton(scene, job.SceneObject, job, "Progressing", IconIds.Clock, "clock", pulse: false);
+        job.buttonCompleted = BannerStrips.PulsingButton(scene, job.SceneObject, job, "Completed", IconIds.Coin, "coin");
+        job.buttonCollected = BannerStrips.PulsingButton(scene, job.SceneObject, job, "Collected", IconIds.Checkmark, "checkmark", pulse: false);
+        return job;
+    }
+
+    public static OpportunityBanner_Rival RivalStrip(Scene scene, SceneObject root, string name, Vector2 anchor, Vector2 size, Job_UI? screen)
+    {
+        var rival = BannerStrips.Strip<OpportunityBanner_Rival>(scene, root, name, OpportunityType.OT_ThingToDo, anchor, size);
+        rival._transitionInSFX = MenuSounds.Get("_transitionInSFX");
+        rival.jobScreen = screen;
+        float h = size.Y;
+        RectTransform prefix = HudStyle.Element(scene, rival.SceneObject, "Prefix", new Vector2(0f, 0.5f), new Vector2(190f, h), new Vector2(40f + 95f, 0f));
+        rival._prefixField = HudStyle.Text(prefix.SceneObject, 58f, Color.White, outline: 6f);
+        float pic = h - 24f;
+        RectTransform photo = HudStyle.Element(scene, rival.SceneObject, "Photo", new Vector2(0f, 0.5f), new Vector2(pic, pic), new Vector2(250f + pic * 0.5f, 0f));
+        rival._profilePicField = ProfilePhotos.Build(scene, photo);
+        RectTransform strike = HudStyle.Element(scene, photo.SceneObject, "Strike", new Vector2(0.5f, 0.5f), new Vector2(pic * 1.1f, 12f));
+        strike.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
+        HudStyle.Panel(strike.SceneObject, Color.FromHex("#E8453C"), 6f);
+        rival.profilePicStrikethrough = strike.SceneObject;
+        float textLeft = 270f + pic;
+        RectTransform nameRt = HudStyle.Fill(scene, rival.SceneObject, "Name");
+        nameRt.Stretch(textLeft, BannerStrips.ButtonSize + 40f, h * 0.5f, 10f);
+        rival._nameField = HudStyle.Text(nameRt.SceneObject, 40f, Color.White, outline: 5f);
+        rival._nameField.Alignment = TextAlignment.Left;
+        RectTransform score = HudStyle.Fill(scene, rival.SceneObject, "Score");
+        score.Stretch(textLeft, BannerStrips.ButtonSize + 40f, 10f, h * 0.42f);
+        rival._suffixField = HudStyle.Text(score.SceneObject, 64f, HudStyle.Gold, outline: 6f);
+        rival._suffixField.Alignment = TextAlignment.Left;
+        rival.buttonProgressing = BannerStrips.PulsingButton(scene, rival.SceneObject, rival, "Progressing", IconIds.Rank, "rank", pulse: false);
+        rival.buttonCompleted = BannerStrips.PulsingButton(scene, rival.SceneObject, rival, "Completed", IconIds.Coin, "coin");
+        return rival;
+    }
+
+    private static OpportunityBanner_Ads Ads(Scene scene, SceneObject root)
+    {
+        var ads = MenuStrip<OpportunityBanner_Ads>(scene, root, "AdBanner", OpportunityType.OT_Ads, TopRow, IconIds.Coin, "coin");
+        BannerStrips.Text(scene, ads.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 58f, "BANNER_AD_COINS");
+        Button watch = BannerStrips.PulsingButton(scene, ads.SceneObject, ads, "WatchButton", IconIds.Play, "play");
+        watch.OnClick += ads.Interact;
+        return ads;
+    }
+
+    private static OpportunityBanner_Continue Continue(Scene scene, SceneObject root)
+    {
+        var cont = MenuStrip<OpportunityBanner_Continue>(scene, root, "ContinueBanner", OpportunityType.OT_Ads, MiddleRow, IconIds.Play, "play");
+        cont._textField = BannerStrips.Text(scene, cont.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 66f);
+        Button go = BannerStrips.PulsingButton(scene, cont.SceneObject, cont, "ContinueButton", IconIds.Play, "play");
+        go.OnClick += cont.Interact;
+        cont._adButtonIconVariant = go.SceneObject;
+        return cont;
+    }
+}
