@@ -21,7 +21,7 @@ public static class EmergencyKinds
             Sounds(new CopsAndRobbers_EmergencySettings
             {
                 name = "police", eventDuration = 8f, rovanCarCop = EmergencyVehicles.PoliceCar, rovanCarRobber = EmergencyVehicles.GetawayCar,
-                distanceBetweencar = 10f, leadingCarOffset = 3f,
+                distanceBetweencar = 10f, leadingCarOffset = 3f, limitSpeedToFirstSpawnedCar = true,
             }, "police"),
             Sounds(new ChasingHerd_EmergencySettings
             {
