@@ -53,6 +53,9 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetTargetFPS(FrameRate.Target);
         if (!sized) FitPortraitToMonitor();
         if (options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        _borderless = options.Fullscreen;
+        WindowMode.Borderless = options.Fullscreen;
+        _appliedFps = FrameRate.Target;
         SettleSize();
 
         _scene.Load();
@@ -96,11 +99,25 @@ public sealed class RaylibPlatform : IPlatform
 
     private const int SettleTimeoutMs = 600;
 
+    // What the window was last set to, so a change of the wanted mode or rate is applied once.
+    private bool _borderless;
+    private int _appliedFps;
+
     public float BeginFrame(InputState input)
     {
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            WindowMode.Toggle();
+        if (WindowMode.Borderless != _borderless)
+        {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            _borderless = WindowMode.Borderless;
+        }
+        if (FrameRate.Target != _appliedFps)
+        {
+            Raylib_cs.Raylib.SetTargetFPS(FrameRate.Target);
+            _appliedFps = FrameRate.Target;
+        }
 
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         Screen.Width = w;

@@ -78,6 +78,8 @@ public static class GameHost
             AudioSystem.Backend = platform.Audio;
             using var scene = new Scene(session?.Seed ?? options.Seed);
             CrossroadScene.Build(scene);
+            // The flag is for this start only; the stored window mode stays as the player left it.
+            if (options.Fullscreen) WindowMode.Borderless = true;
             GameIcons.Register();
             dev.Apply(scene);
             if (device is RaylibPlatform window)

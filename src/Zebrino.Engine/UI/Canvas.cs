@@ -21,7 +21,7 @@ public sealed class Canvas : Component
         {
             float w = Screen.Width / ReferenceResolution.X, h = Screen.Height / ReferenceResolution.Y;
             // Blend in log space, as the usual canvas scaler does, so 0.5 treats both axes alike.
-            return MathF.Pow(2f, Mathx.LerpUnclamped(MathF.Log2(w), MathF.Log2(h), MatchWidthOrHeight));
+            return MathF.Pow(2f, Mathx.LerpUnclamped(MathF.Log2(w), MathF.Log2(h), MatchWidthOrHeight)) * Screen.UiScale;
         }
     }
 

@@ -2,6 +2,7 @@ using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Storage;
+using Zebrino.Hud;
 using Zebrino.Persistence;
 
 namespace Zebrino.Frontend;
@@ -21,6 +22,8 @@ public partial class SettingsMenu : Component
     public static bool NOTIFICATION_SETTING = true;
     public static bool BATTERY_SAVING_SETTING;
     public static bool RAGDOLL_SETTING = true;
+    /// <summary>The colour-vision-friendly palette is on (off by default).</summary>
+    public static bool COLOUR_VISION_SETTING;
 
     /// <summary>Column ids of the text table, also shown on the language button.</summary>
     public static readonly string[] lang_array =
@@ -51,9 +54,13 @@ public partial class SettingsMenu : Component
         NOTIFICATION_SETTING = InvertedFlag.Get(PersistedKeys.NotificationSetting, 0);
         BATTERY_SAVING_SETTING = InvertedFlag.Get(PersistedKeys.BatterySavingSetting, 1);
         RAGDOLL_SETTING = InvertedFlag.Get(PersistedKeys.RagdollSetting, 0);
+        COLOUR_VISION_SETTING = Prefs.GetInt(PersistedKeys.ColourVisionSetting, 0) == 1;
+        ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
+        LoadDisplay();
 
         ApplySoundLevel();
         ApplyTilt();
+        ApplyBatterySaving();
         Instance?.RefreshRegionalPanels(IsRegionalBuild);
         Instance?.RefreshVisuals();
     }
@@ -66,6 +73,11 @@ public partial class SettingsMenu : Component
         InvertedFlag.Set(PersistedKeys.NotificationSetting, NOTIFICATION_SETTING);
         InvertedFlag.Set(PersistedKeys.BatterySavingSetting, BATTERY_SAVING_SETTING);
         InvertedFlag.Set(PersistedKeys.RagdollSetting, RAGDOLL_SETTING);
+        Prefs.SetInt(PersistedKeys.ColourVisionSetting, COLOUR_VISION_SETTING ? 1 : 0);
+        ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
+        SaveDisplay();
+        // On disk at once: a setting the player just changed should survive a crash or a kill.
+        Prefs.Save();
         if (updateVisual) Instance?.RefreshVisuals();
     }
 
@@ -83,4 +95,10 @@ public partial class SettingsMenu : Component
     }
 
     public static void ApplyTilt() => DeviceTilt.Enabled = TILT_SETTING;
+
+    public const int BatterySavingFrameRate = 30;
+    public const int FullFrameRate = 60;
+
+    /// <summary>Battery saving halves the frame rate the window aims for.</summary>
+    public static void ApplyBatterySaving() => FrameRate.Target = BATTERY_SAVING_SETTING ? BatterySavingFrameRate : FullFrameRate;
 }

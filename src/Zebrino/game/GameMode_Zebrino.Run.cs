@@ -52,9 +52,11 @@ public partial class GameMode_Zebrino
 
     public override void SetIdle()
     {
+        camera?.EnableGameplayCameraMask();
         UI.OnSetIdle();
         VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
+        StandConductorUp();
         _gameScore = 0;
         _postedScore = 0;
         _endCondition = false;
@@ -94,6 +96,7 @@ public partial class GameMode_Zebrino
         {
             StopAllRoutines();
             OnStart();
+            ConductorVO.game_start?.Play();
             PLKSDKManager sdk = PLKSDKManager.Instance;
             int level = sdk.level;
             if (sdk.GetConfigInt("Inter_level", 1) < level - 1 && sdk.GetConfigStr("Inter_Switch", "Point2") == "Point2")
@@ -127,6 +130,8 @@ public partial class GameMode_Zebrino
     {
         first = null;
         second = null;
+        conductor?.lookAtIK?.ResetLookAt();
+        camera?.ResetView();
         _coinScratch.Clear();
         Scene.FindObjectsOfType(_coinScratch);
         foreach (CoinObject coin in _coinScratch) coin.ContainCoin(false);
@@ -152,6 +157,14 @@ public partial class GameMode_Zebrino
         CancelInvoke();
         DeleteAllCars();
         SetGameState(GameState.GS_IDLE);
+    }
+
+    /// <summary>The ragdoll goes and the conductor stands at home again, looking up at the player.</summary>
+    private void StandConductorUp()
+    {
+        _conductorRagdoll = null;
+        conductor?.ResetRagdoll();
+        conductor?.lookAtIK?.LookAtCamera();
     }
 
     /// <summary>Trails left by wheels would streak across the road of the next run.</summary>

@@ -4,9 +4,10 @@ using Zebrino.Engine;
 namespace Zebrino.Services;
 
 /// <summary>
-/// Opens web pages in the desktop's browser. Only absolute http(s) addresses are accepted, and
-/// the address goes to the system opener as a single argument, never through a shell. Runs
-/// without a window only log the address.
+/// Opens web pages in the desktop's browser and mail drafts in its mail program. Only absolute
+/// http(s) addresses and mail links the game builds itself are accepted, and the address goes
+/// to the system opener as a single argument, never through a shell. Runs without a window only
+/// log the address.
 /// </summary>
 public static class UrlOpener
 {
@@ -36,17 +37,52 @@ public static class UrlOpener
             return false;
         }
         EngineLog.Info("Open page: " + url);
-        if (!LaunchAllowed) return true;
+        Launch(url!);
+        return true;
+    }
+
+    /// <summary>True for a plain mail address (one "@", no spaces, no characters a mail link would read as more).</summary>
+    public static bool IsMailAddress(string? address)
+    {
+        if (string.IsNullOrEmpty(address) || address.Length > 254) return false;
+        int at = address.IndexOf('@');
+        if (at <= 0 || at != address.LastIndexOf('@') || at == address.Length - 1) return false;
+        foreach (char c in address)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '@' or '.' or '-' or '_' or '+')) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Opens a mail draft to <paramref name="address"/> with <paramref name="subject"/> (escaped,
+    /// so nothing in it can add recipients or a body). Returns false when the address is refused.
+    /// </summary>
+    public static bool OpenMail(string? address, string subject)
+    {
+        if (!IsMailAddress(address))
+        {
+            EngineLog.Warn("Refused to open a mail draft to an address that is not one");
+            return false;
+        }
+        string link = MailLink(address!, subject);
+        EngineLog.Info("Open mail: " + link);
+        Launch(link);
+        return true;
+    }
+
+    private static void Launch(string link)
+    {
+        if (!LaunchAllowed) return;
         try
         {
-            Launcher(url!);
+            Launcher(link);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            EngineLog.Warn("No browser could be started: " + e.Message);
+            EngineLog.Warn("No program could be started for " + link + ": " + e.Message);
         }
-        return true;
     }
+
+    public static string MailLink(string address, string subject) => "mailto:" + address + "?subject=" + Uri.EscapeDataString(subject);
 
     private static void LaunchWithSystemOpener(string url)
     {

@@ -111,6 +111,28 @@ public static partial class GameIcons
         .Details()
         .Box(0.3f, 0.34f, 0.07f, 0.26f, 0.035f, White);
 
+    /// <summary>A small window with its title bar: the game in a window.</summary>
+    private static IconDrawing WindowFrame(IconDrawing d) => d
+        .Box(0.1f, 0.18f, 0.8f, 0.64f, 0.08f, Silver)
+        .Details()
+        .Box(0.16f, 0.34f, 0.68f, 0.42f, 0.04f, Blue)
+        .Circle(0.22f, 0.26f, 0.035f, Red)
+        .Circle(0.32f, 0.26f, 0.035f, Gold);
+
+    /// <summary>Four corners pushed out to the edges: the game over the whole screen.</summary>
+    private static IconDrawing FullscreenCorners(IconDrawing d) => d
+        .Polyline(0.12f, White, 0.12f, 0.36f, 0.12f, 0.12f, 0.36f, 0.12f)
+        .Polyline(0.12f, White, 0.64f, 0.12f, 0.88f, 0.12f, 0.88f, 0.36f)
+        .Polyline(0.12f, White, 0.88f, 0.64f, 0.88f, 0.88f, 0.64f, 0.88f)
+        .Polyline(0.12f, White, 0.36f, 0.88f, 0.12f, 0.88f, 0.12f, 0.64f);
+
+    /// <summary>A magnifying glass: the size of the buttons and texts.</summary>
+    private static IconDrawing Magnifier(IconDrawing d) => d
+        .Line(0.6f, 0.6f, 0.88f, 0.88f, 0.16f, GoldDark)
+        .Ring(0.4f, 0.4f, 0.28f, 0.1f, Silver)
+        .Details()
+        .Circle(0.4f, 0.4f, 0.2f, Blue.WithAlpha(0.55f));
+
     private static IconDrawing Globe(IconDrawing d) => d
         .Circle(0.5f, 0.5f, 0.44f, Blue)
         .Details()

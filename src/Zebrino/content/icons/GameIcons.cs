@@ -85,6 +85,9 @@ public static partial class GameIcons
             case IconIds.NotificationOff: return Off(Bell(d, Grey));
             case IconIds.Language: return Globe(d);
             case IconIds.Share: return Camera(d);
+            case IconIds.WindowFrame: return WindowFrame(d);
+            case IconIds.Fullscreen: return FullscreenCorners(d);
+            case IconIds.UiScale: return Magnifier(d);
             default: throw new ArgumentOutOfRangeException(nameof(id), id, "no drawing for this icon");
         }
     }

@@ -50,6 +50,9 @@ public static class IconIds
     public const int Hat = 40;
     public const int Shirt = 41;
     public const int Whistle = 42;
+    public const int WindowFrame = 43;
+    public const int Fullscreen = 44;
+    public const int UiScale = 45;
 
     /// <summary>Every icon: id and the name a sprite can use for it.</summary>
     public static IReadOnlyList<(int Id, string Name)> All { get; } = new (int, string)[]
@@ -64,6 +67,6 @@ public static class IconIds
         (Tilt3D, "tilt_3d"), (Tilt2D, "tilt_2d"), (RagdollOn, "ragdoll_on"), (RagdollOff, "ragdoll_off"),
         (BatteryOn, "battery_on"), (BatteryOff, "battery_off"), (NotificationOn, "notification_on"),
         (NotificationOff, "notification_off"), (Language, "language"), (Share, "share"), (Hat, "hat"),
-        (Shirt, "shirt"), (Whistle, "whistle"),
+        (Shirt, "shirt"), (Whistle, "whistle"), (WindowFrame, "window"), (Fullscreen, "fullscreen"), (UiScale, "ui_scale"),
     };
 }

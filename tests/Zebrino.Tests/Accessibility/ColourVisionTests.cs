@@ -1,0 +1,61 @@
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Hud;
+using Zebrino.Tests.Shipped;
+
+namespace Zebrino.Tests.Accessibility;
+
+/// <summary>The colour-vision-friendly palette: chosen in the settings, and it keeps moods and banners apart for deuteranopes.</summary>
+public sealed class ColourVisionTests
+{
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{\"COLOUR_VISION_SETTING\": 0}", false)]
+    [InlineData("{\"COLOUR_VISION_SETTING\": 1}", true)]
+    public void The_saved_setting_picks_the_palette_the_game_draws_with(string? prefs, bool friendly)
+    {
+        try
+        {
+            using var game = new ShippedGame(prepareDataDir: dir =>
+            {
+                if (prefs != null) File.WriteAllText(Path.Combine(dir, "prefs.json"), prefs);
+            });
+            game.Frames(2);
+            Assert.Equal(friendly ? UiPaletteColours.FriendlyDo : UiPaletteColours.DoBanner, ColourPalette.GetColour(Palette.P_DO_BANNER_UI));
+            Assert.Equal(friendly ? UiPaletteColours.FriendlyAngry : UiPaletteColours.MoodAngry, ColourPalette.GetColour(Palette.P_MOOD_ANGRY));
+            // The main buttons keep the game's own yellow either way.
+            Assert.Equal(UiPaletteColours.CoreButton, ColourPalette.GetColour(Palette.P_CORE_BUTTON_UI));
+        }
+        finally
+        {
+            ColourPalette.ColourVisionFriendly = false;
+        }
+    }
+
+    public static TheoryData<string, Color, Color> FriendlyPairs() => new()
+    {
+        { "calm / restless", UiPaletteColours.FriendlyCalm, UiPaletteColours.FriendlyRestless },
+        { "calm / angry", UiPaletteColours.FriendlyCalm, UiPaletteColours.FriendlyAngry },
+        { "restless / angry", UiPaletteColours.FriendlyRestless, UiPaletteColours.FriendlyAngry },
+        { "do / get", UiPaletteColours.FriendlyDo, UiPaletteColours.FriendlyGet },
+        { "do / ad", UiPaletteColours.FriendlyDo, UiPaletteColours.FriendlyAd },
+        { "get / ad", UiPaletteColours.FriendlyGet, UiPaletteColours.FriendlyAd },
+    };
+
+    [Theory]
+    [MemberData(nameof(FriendlyPairs))]
+    public void Seen_with_deuteranopia_the_friendly_colours_stay_apart(string pair, Color a, Color b)
+    {
+        float apart = Deuteranopia.Distance(a, b);
+        Assert.True(apart > 0.2f, $"{pair}: {apart:0.000} apart");
+    }
+
+    [Fact]
+    public void The_authored_calm_and_angry_colours_are_the_ones_that_need_the_twins()
+    {
+        // Why the option exists: green and red move much closer together for a deuteranope.
+        float standard = Deuteranopia.Distance(UiPaletteColours.MoodCalm, UiPaletteColours.MoodAngry);
+        float friendly = Deuteranopia.Distance(UiPaletteColours.FriendlyCalm, UiPaletteColours.FriendlyAngry);
+        Assert.True(friendly > standard * 1.5f, $"standard {standard:0.000}, friendly {friendly:0.000}");
+    }
+}
