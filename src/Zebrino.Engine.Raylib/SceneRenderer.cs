@@ -22,6 +22,10 @@ internal sealed class SceneRenderer : IDisposable
     private Material _material;
     private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission, _locDesaturation;
     private bool _loaded;
+    private bool _uniformsKnown;
+    private Color _lastTint;
+    private float _lastEmission;
+    private float _lastDesaturation;
 
     public MeshCache Meshes => _meshes;
 
@@ -60,6 +64,8 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Collect(scene);
 
         Rlgl.DrawRenderBatchActive();
+        // Other drawing (the UI, the title's own passes) may have used the shader since.
+        _uniformsKnown = false;
         Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
         Rlgl.DisableBackfaceCulling(); // see CameraMatrices.Projection: the world's mirror flips winding
@@ -95,13 +101,28 @@ internal sealed class SceneRenderer : IDisposable
         if (transparent) Rlgl.DisableDepthMask();
         foreach (MeshRenderer r in _renderers)
         {
-            if (r.Mesh == null || !Visible(r, cullingMask)) continue;
+            if (r.Mesh == null || r.DrawnByBatch || !Visible(r, cullingMask)) continue;
             Color tint = r.Color;
             if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
             if (!_meshes.TryGet(r.Mesh, out RMesh gpu)) continue;
-            Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
-            Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
-            Raylib_cs.Raylib.SetShaderValue(_shader, _locDesaturation, r.Desaturation, ShaderUniformDataType.Float);
+            // Most meshes share a tint, emission and desaturation (vertex colours carry the
+            // look), so the uniforms are sent only when they change.
+            if (!_uniformsKnown || tint != _lastTint)
+            {
+                Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
+                _lastTint = tint;
+            }
+            if (!_uniformsKnown || r.Emission != _lastEmission)
+            {
+                Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
+                _lastEmission = r.Emission;
+            }
+            if (!_uniformsKnown || r.Desaturation != _lastDesaturation)
+            {
+                Raylib_cs.Raylib.SetShaderValue(_shader, _locDesaturation, r.Desaturation, ShaderUniformDataType.Float);
+                _lastDesaturation = r.Desaturation;
+            }
+            _uniformsKnown = true;
             Raylib_cs.Raylib.DrawMesh(gpu, _material, CameraMatrices.ToRaylib(r.Transform.LocalToWorld));
         }
         if (transparent) Rlgl.EnableDepthMask();

@@ -48,13 +48,23 @@ public sealed class ParticleEmitter : Component
     protected override void Awake()
     {
         _random = new GameRandom(Scene.Seed * 7919 + ++_seedCounter);
-        _pool = new Particle[Math.Max(1, MaxParticles)];
         if (PlayOnAwake) Play();
+    }
+
+    /// <summary>
+    /// The particle buffer, made once for the largest count asked for: effects are set up after
+    /// Awake, so making it there would make it twice, and replaying an effect must not make it again.
+    /// </summary>
+    private int Capacity()
+    {
+        int max = Math.Max(1, MaxParticles);
+        if (_pool.Length < max) Array.Resize(ref _pool, max);
+        return max;
     }
 
     public void Play()
     {
-        if (_pool.Length != Math.Max(1, MaxParticles)) _pool = new Particle[Math.Max(1, MaxParticles)];
+        Capacity();
         IsEmitting = true;
         _playTime = 0f;
         _emitDebt = 0f;
@@ -67,7 +77,8 @@ public sealed class ParticleEmitter : Component
 
     public void Emit(int n)
     {
-        for (int i = 0; i < n && _count < _pool.Length; i++) _pool[_count++] = Spawn();
+        int max = Capacity();
+        for (int i = 0; i < n && _count < max; i++) _pool[_count++] = Spawn();
     }
 
     protected override void Update()

@@ -39,6 +39,12 @@ public sealed class CrossroadPerception
             Fill(v, car, driver);
             Vehicles.Add(v);
         }
+        // Spare views let go of the vehicles they showed, so a destroyed one is not kept alive.
+        for (int i = Vehicles.Count; i < _pool.Count; i++)
+        {
+            _pool[i].Car = null!;
+            _pool[i].Driver = null!;
+        }
     }
 
     private VehicleView Next()
