@@ -55,6 +55,7 @@ public partial class GameMode_Zebrino
                 if (doSFX)
                 {
                     car.audio?.TriggerHorn();
+                    car.visualFeedback?.TriggerPulse(0.3f, 0.25f);
                     uiTapSfx?.Play();
                     tapped = car;
                 }
