@@ -105,6 +105,7 @@ public static class VehicleKit
         c.sfxExplosion = SoundGroups.Get("sfxExplosion");
         c.conductorHitLine = SoundGroups.Get(Sound.VoiceSounds.Prefix + "hit");
         c.ragdollPrefabs.AddRange(DriverFigures.All);
+        c.ragdollBallerinaPrefabs.AddRange(DriverFigures.Ballerinas);
         VehicleBodyParts.Add(scene, visual, l, c, Array.ConvertAll(vehicle.suspension, s => s!));
         if (vehicle.inputController is Zebrino_InputController driver) AddPaints(driver, l, c);
     }
