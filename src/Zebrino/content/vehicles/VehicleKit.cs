@@ -78,7 +78,7 @@ public static class VehicleKit
         vehicle.motion.revNoise = SoundGroups.Get("revNoise");
         vehicle.motion.skidNoise = SoundGroups.Get("skidNoise");
         vehicle.inputController = AddDriver(scene, root, l);
-        vehicle.indicatorUI = root.AddComponent<RovanCar_IndicatorUI>();
+        vehicle.indicatorUI = MoodIcons.Add(root);
         var feedback = root.AddComponent<RovanCar_VisualFeedback>();
         feedback.isRedCar = l.IsRedCar;
         feedback.carVisualLocator = visual.Transform;
