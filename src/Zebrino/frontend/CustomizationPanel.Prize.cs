@@ -48,6 +48,7 @@ public partial class CustomizationPanel
     public EquippableItem? unlockedItem, _delayedPrizeItem;
     public List<EquippableItem> unlockQueue = new();
     public bool itemRerollable;
+    public PlayerLicenseDisplay? playerLicenseDisplay;
     /// <summary>Spins of the stripes behind the prize, degrees per second.</summary>
     public float stripesSpin = 25f;
 
@@ -194,6 +195,7 @@ public partial class CustomizationPanel
         }
         _prizeScreen?.SceneObject.SetActive(true);
         _prizeShowing = true;
+        UpdatePlayerLicense(null);
         ShowTexts(false, 0f);
         _prizeScreenOpen?.Play();
         if (forcedCoinUnlock)
@@ -418,6 +420,9 @@ public partial class CustomizationPanel
     }
 
     public void ButtonHideCostumeScreen() => HideCostumeScreen(false, false);
+
+    /// <summary>Refreshes the player card (a new best, a new name or picture).</summary>
+    public static void UpdatePlayerLicense(ProfilePicture? picture) => Instance?.playerLicenseDisplay?.UpdateInfo(picture);
 
     /// <summary>Back to where the player was: the world takes taps again, the menu (or the game-over card) returns.</summary>
     public void Dismiss()
