@@ -185,6 +185,7 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Draw(scene, w, h);
         _ui.Draw(Fonts, h);
+        _scene.Draw(scene, w, h, overUi: true);
         _multisample.End();
     }
 

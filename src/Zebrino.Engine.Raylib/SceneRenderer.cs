@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BlobShadowPass _shadows = new();
     private readonly ParticlePass _particles = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _overUiCameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private Shader _shader;
     private Material _material;
@@ -46,15 +47,31 @@ internal sealed class SceneRenderer : IDisposable
         _loaded = true;
     }
 
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>Draws the cameras of one pass: those under the UI, or (<paramref name="overUi"/>) those drawn over it.</summary>
+    public void Draw(Scene scene, int width, int height, bool overUi = false)
     {
         if (!_loaded || width <= 0 || height <= 0) return;
         float aspect = (float)width / height;
 
-        _cameras.Clear();
-        scene.FindObjectsOfType(_cameras);
-        for (int i = _cameras.Count - 1; i >= 0; i--)
-            if (!_cameras[i].IsActiveAndEnabled) _cameras.RemoveAt(i);
+        // The scene is searched once a frame, in the first pass; the pass over the UI draws what it set aside.
+        if (overUi)
+        {
+            if (_overUiCameras.Count == 0) return;
+            _cameras.Clear();
+            _cameras.AddRange(_overUiCameras);
+            _overUiCameras.Clear();
+        }
+        else
+        {
+            _cameras.Clear();
+            _overUiCameras.Clear();
+            scene.FindObjectsOfType(_cameras);
+            for (int i = _cameras.Count - 1; i >= 0; i--)
+            {
+                if (_cameras[i].IsActiveAndEnabled && _cameras[i].DrawsOverUi) _overUiCameras.Add(_cameras[i]);
+                if (!_cameras[i].IsActiveAndEnabled || _cameras[i].DrawsOverUi) _cameras.RemoveAt(i);
+            }
+        }
         SortByDepth(_cameras);
         if (_cameras.Count == 0) return;
 
@@ -81,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
             _shadows.Draw(_renderers, cam.CullingMask);
             DrawPass(cam.CullingMask, transparent: true);
             Rlgl.DrawRenderBatchActive();
-            _particles.Draw(cam.CullingMask);
+            _particles.Draw(cam.CullingMask, cam.Transform.Right, cam.Transform.Up);
         }
 
         Rlgl.DisableDepthTest();

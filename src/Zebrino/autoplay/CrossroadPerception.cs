@@ -74,7 +74,7 @@ public sealed class CrossroadPerception
             v.Released = v.Alive;
         }
         v.Patience = d.GetPatience();
-        v.Hesitant = car.GetComponent<StartStopper>() != null;
+        v.Hesitant = car.GetComponent<StartStopper>() != null || car.GetComponent<AnimalHopStopper>() is { enableStopsMovementAfterSeconds: true };
         v.BrakeRate = d.was_triggered_by_player ? 1.5f : 9f;
         SamplePath(v, d);
     }

@@ -1,4 +1,6 @@
+using Zebrino.Autoplay;
 using Zebrino.Content;
+using Zebrino.Frontend;
 using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Tests.Shipped;
@@ -57,5 +59,58 @@ public sealed class ColourVisionTests
         float standard = Deuteranopia.Distance(UiPaletteColours.MoodCalm, UiPaletteColours.MoodAngry);
         float friendly = Deuteranopia.Distance(UiPaletteColours.FriendlyCalm, UiPaletteColours.FriendlyAngry);
         Assert.True(friendly > standard * 1.5f, $"standard {standard:0.000}, friendly {friendly:0.000}");
+    }
+
+    [Fact]
+    public void The_colours_tile_of_the_settings_switches_the_palette_and_says_which_one_is_on()
+    {
+        try
+        {
+            using var game = new ShippedGame();
+            game.ToMenu();
+            SettingsMenu settings = SettingsMenu.Instance!;
+            game.Click(settings._openButton!);
+            game.Until(() => PointerHand.ButtonPoint(settings._colourButton!, out _), "the colours tile");
+            game.Seconds(0.6f);
+            Assert.Equal("STANDARD", settings._colourLabel!.Text);
+
+            game.Click(settings._colourButton!);
+            Assert.True(ColourPalette.ColourVisionFriendly);
+            Assert.Equal(UiPaletteColours.FriendlyDo, ColourPalette.GetColour(Palette.P_DO_BANNER_UI));
+            // Told by a word and an icon too, not by the tile's colour.
+            Assert.Equal("COLOUR-BLIND", settings._colourLabel.Text);
+            Assert.Equal("checkmark", settings._colourIcon!.Sprite!.Name);
+            Assert.Contains("\"COLOUR_VISION_SETTING\": 1", File.ReadAllText(Path.Combine(game.DataDir, "prefs.json")));
+        }
+        finally
+        {
+            ColourPalette.ColourVisionFriendly = false;
+        }
+    }
+
+    [Fact]
+    public void With_the_friendly_palette_an_impatient_vehicle_shows_its_face_in_vermilion()
+    {
+        try
+        {
+            var f = new Zebrino.Tests.Traffic.TrafficFixture();
+            ColourPalette.ColourVisionFriendly = true;
+            f.Play();
+            f.HoldSpawning();
+            f.Spawner.vehicleVariants = new() { CivilianVehicles.Sedan };
+            RovanTools.RovanCar_Root car = f.SpawnWaiting();
+            var mood = (RovanTools.RovanCar_ZebrinoIndicatorUI)car.indicatorUI!;
+            RovanTools.Zebrino_InputController d = Zebrino.Tests.Traffic.TrafficFixture.Driver(car);
+            Assert.True(f.RunUntil(() => d.GetPatience() <= 1f, 10f));
+            f.Frames(1);
+            RovanTools.IndicatorImage icon = mood.instanceOfIndicator!;
+            Assert.Equal("angry", icon.Picture!.Name);
+            Assert.Equal(UiPaletteColours.FriendlyAngry.R, icon.Colour.R, 2);
+            Assert.Equal(UiPaletteColours.FriendlyAngry.G, icon.Colour.G, 2);
+        }
+        finally
+        {
+            ColourPalette.ColourVisionFriendly = false;
+        }
     }
 }
