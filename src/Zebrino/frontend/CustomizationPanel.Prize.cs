@@ -441,6 +441,7 @@ public partial class CustomizationPanel
         UI.ShowMenuItems(true);
         InGameUI.Instance?.coinCounter?.TransitionIn();
         if (state == GameState.GS_ENDING) InGameUI.Instance?.gameOverTransition?.TransitionIn();
+        MenuBanners.ShowBanners();
     }
 
     protected override void Update()
