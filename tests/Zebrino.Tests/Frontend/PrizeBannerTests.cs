@@ -1,6 +1,5 @@
 using RovanTools;
 using Zebrino.Frontend;
-using Zebrino.Persistence;
 
 namespace Zebrino.Tests.Frontend;
 
@@ -30,7 +29,6 @@ public class PrizeBannerTests
         prize.Interact();
         Assert.Equal(0, CoinRewards.Balance);
         Assert.Equal(locked - 1, ItemManagement.GetRemainingLockedItems());
-        Assert.Equal((int)OnboardingState.OS_2_AdRewards, SaveManager.GetInt(PersistedKeys.OnboardingStage, 0));
     }
 
     [Theory]

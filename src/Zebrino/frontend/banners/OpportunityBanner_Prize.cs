@@ -87,8 +87,8 @@ public sealed class OpportunityBanner_Prize : OpportunityBanner
         }
         OpportunityBanner_Gift.Analytics("Banner_Prize");
         MenuBanners.HideBanners();
+        // Opening the bought item moves a new player past the item stage (the prize screen does it).
         CustomizationPanel.Instance!.ForceBuyItemUnlock();
-        OnboardingGate.AdvanceFrom(OnboardingState.OS_1_UnlockItems);
         MenuBanners.SetLatestInteractedBanner(this);
     }
 }
