@@ -1,3 +1,4 @@
+using RovanTools;
 using System.Numerics;
 using Zebrino.Engine;
 
@@ -119,7 +120,26 @@ internal static class TownStreets
     {
         // The lamp's arm is its local +x; a yaw of θ sends +x to (cos θ, −sin θ).
         float yaw = MathF.Atan2(-reach.Y, reach.X) * Quat.Rad2Deg;
-        kit.Model(parent, "LampPost", kit.Mesh("LampPost", TownProps.LampPost), at, yaw, new Vector2(0.35f, 0.35f));
+        SceneObject lamp = kit.Model(parent, "LampPost", kit.Mesh("LampPost", TownProps.LampPost), at, yaw, new Vector2(0.35f, 0.35f));
+        NightGlow(kit, lamp);
+    }
+
+    /// <summary>After dusk the lamp's head glows and throws a warm pool of light on the road under it.</summary>
+    private static void NightGlow(TownKit kit, SceneObject lamp)
+    {
+        var night = lamp.AddComponent<NightLamp>();
+        SceneObject bulb = kit.Scene.CreateObject("LampBulb", lamp);
+        var br = bulb.AddComponent<MeshRenderer>();
+        br.Mesh = kit.Mesh("LampBulb", b => b.AddBox(new Vector3(0.9f, 3.97f, 0), new Vector3(0.4f, 0.14f, 0.4f), ContentPalette.LampGlow));
+        br.Emission = 1f;
+        SceneObject pool = kit.Scene.CreateObject("LampPool", lamp);
+        var pr = pool.AddComponent<MeshRenderer>();
+        pr.Mesh = kit.Mesh("LampPool", b => b.AddCylinder(new Vector3(0.9f, 0.08f - CrossroadGround.KerbHeight, 0), 2.4f, 0.01f, 16, ContentPalette.LampGlow));
+        pr.Color = new Color(1f, 0.92f, 0.6f, 0.28f);
+        pr.Emission = 1f;
+        night.lamps.Add(br);
+        night.lamps.Add(pr);
+        br.Enabled = pr.Enabled = false;
     }
 
     /// <summary>A point on arm <paramref name="arm"/> given in the north arm's frame.</summary>
