@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
     ["growth"] = GrowthBench.Run,
     ["window"] = WindowBench.Run,
     ["startup"] = StartupBench.Run,
+    ["ragdoll"] = RagdollBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out Func<string[], int>? run))

@@ -98,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
             _shadows.Draw(_renderers, cam.CullingMask);
             DrawPass(cam.CullingMask, transparent: true);
             Rlgl.DrawRenderBatchActive();
-            _particles.Draw(cam.CullingMask);
+            _particles.Draw(cam.CullingMask, cam.Transform.Right, cam.Transform.Up);
         }
 
         Rlgl.DisableDepthTest();

@@ -19,6 +19,7 @@ public sealed class ParticleEmitter : Component
     private static int _seedCounter;
 
     public int MaxParticles { get; set; } = 64;
+    public ParticleLook Look { get; set; } = ParticleLook.Block;
     public bool PlayOnAwake { get; set; }
     public bool Looping { get; set; }
     /// <summary>Seconds one cycle emits for (the rate applies during it).</summary>

@@ -20,9 +20,9 @@ public static class UiPaletteColours
     public static readonly Color Ink = Color.FromHex("#1B2140");
 
     // Mood and warning colours of the authored set: green, yellow, red.
-    public static readonly Color MoodCalm = Color.FromHex("#5BC46A");
+    public static readonly Color MoodCalm = RovanTools.RovanCar_ZebrinoIndicatorUI.Happy;
     public static readonly Color MoodRestless = Color.FromHex("#FFC93C");
-    public static readonly Color MoodAngry = Color.FromHex("#E5484D");
+    public static readonly Color MoodAngry = RovanTools.RovanCar_ZebrinoIndicatorUI.Cross;
 
     // The colour-vision-friendly twins (after Okabe and Ito): hues that stay apart for red-green
     // colour blindness, and differ in lightness too.

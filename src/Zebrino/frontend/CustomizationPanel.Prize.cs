@@ -48,6 +48,7 @@ public partial class CustomizationPanel
     public EquippableItem? unlockedItem, _delayedPrizeItem;
     public List<EquippableItem> unlockQueue = new();
     public bool itemRerollable;
+    public PlayerLicenseDisplay? playerLicenseDisplay;
     /// <summary>Spins of the stripes behind the prize, degrees per second.</summary>
     public float stripesSpin = 25f;
 
@@ -194,6 +195,7 @@ public partial class CustomizationPanel
         }
         _prizeScreen?.SceneObject.SetActive(true);
         _prizeShowing = true;
+        UpdatePlayerLicense(null);
         ShowTexts(false, 0f);
         _prizeScreenOpen?.Play();
         if (forcedCoinUnlock)
@@ -419,6 +421,9 @@ public partial class CustomizationPanel
 
     public void ButtonHideCostumeScreen() => HideCostumeScreen(false, false);
 
+    /// <summary>Refreshes the player card (a new best, a new name or picture).</summary>
+    public static void UpdatePlayerLicense(ProfilePicture? picture) => Instance?.playerLicenseDisplay?.UpdateInfo(picture);
+
     /// <summary>Back to where the player was: the world takes taps again, the menu (or the game-over card) returns.</summary>
     public void Dismiss()
     {
@@ -436,6 +441,7 @@ public partial class CustomizationPanel
         UI.ShowMenuItems(true);
         InGameUI.Instance?.coinCounter?.TransitionIn();
         if (state == GameState.GS_ENDING) InGameUI.Instance?.gameOverTransition?.TransitionIn();
+        MenuBanners.ShowBanners();
     }
 
     protected override void Update()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
 using Zebrino.Engine.UI;
+using Zebrino.Hud;
 
 namespace RovanTools;
 
@@ -88,7 +89,7 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
     private bool Choose(Zebrino_InputController d, out Sprite? picture, out Color colour)
     {
         picture = null;
-        colour = Happy;
+        colour = MoodColour(Palette.P_MOOD_CALM, Happy);
         // Convoy vehicles carry no mood (nobody's photo rides on them here).
         if (d.IsEmergencyVehicle()) return false;
         if (d.has_scored)
@@ -105,7 +106,7 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
         if (d.was_triggered_by_player) return false;
         float p = d.GetPatience();
         RovanCar_VisualFeedback? fb = myCar!.visualFeedback;
-        colour = Cross;
+        colour = MoodColour(Palette.P_MOOD_ANGRY, Cross);
         if (p < 1.3f)
         {
             if (fb != null && fb.IsTilting()) fb.SetTiltDuration(0.4f);
@@ -123,6 +124,10 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
         }
         return picture != null;
     }
+
+    // With the colour-vision-friendly palette the rim takes its twin; the face tells the mood either way.
+    private static Color MoodColour(Palette entry, Color standard) =>
+        ColourPalette.ColourVisionFriendly ? ColourPalette.GetColour(entry) : standard;
 
     private void Show(Sprite? picture, Color colour)
     {

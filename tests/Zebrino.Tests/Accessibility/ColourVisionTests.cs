@@ -87,4 +87,30 @@ public sealed class ColourVisionTests
             ColourPalette.ColourVisionFriendly = false;
         }
     }
+
+    [Fact]
+    public void With_the_friendly_palette_an_impatient_vehicle_shows_its_face_in_vermilion()
+    {
+        try
+        {
+            var f = new Zebrino.Tests.Traffic.TrafficFixture();
+            ColourPalette.ColourVisionFriendly = true;
+            f.Play();
+            f.HoldSpawning();
+            f.Spawner.vehicleVariants = new() { CivilianVehicles.Sedan };
+            RovanTools.RovanCar_Root car = f.SpawnWaiting();
+            var mood = (RovanTools.RovanCar_ZebrinoIndicatorUI)car.indicatorUI!;
+            RovanTools.Zebrino_InputController d = Zebrino.Tests.Traffic.TrafficFixture.Driver(car);
+            Assert.True(f.RunUntil(() => d.GetPatience() <= 1f, 10f));
+            f.Frames(1);
+            RovanTools.IndicatorImage icon = mood.instanceOfIndicator!;
+            Assert.Equal("angry", icon.Picture!.Name);
+            Assert.Equal(UiPaletteColours.FriendlyAngry.R, icon.Colour.R, 2);
+            Assert.Equal(UiPaletteColours.FriendlyAngry.G, icon.Colour.G, 2);
+        }
+        finally
+        {
+            ColourPalette.ColourVisionFriendly = false;
+        }
+    }
 }

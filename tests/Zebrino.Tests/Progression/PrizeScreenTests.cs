@@ -208,4 +208,20 @@ public class PrizeScreenTests
         bed.ClickScreen(Middle);
         Assert.False(Gift._TapUI.IsEnabled());
     }
+
+    [Fact]
+    public void The_prize_screen_carries_the_player_card_with_the_name_in_capitals_and_both_scores()
+    {
+        using var bed = new RunBed();
+        SaveManager.SetInt(PersistedKeys.BestScore, 42);
+        SaveManager.SetInt(PersistedKeys.TotalScore, 1234);
+        SaveManager.SetString(PersistedKeys.LatestGCName, "Quick Fox");
+        Panel.ForceShowCoinUnlock(new CustomizationPanel.CoinRewardInfo(CoinRewardSource.CRS_AD, 30));
+        bed.Frame();
+        PlayerLicenseDisplay card = Panel.playerLicenseDisplay!;
+        Assert.True(card.SceneObject.ActiveInHierarchy);
+        Assert.Equal("QUICK FOX", card.playerName!.Text);
+        Assert.EndsWith(" 42", card.playerBestScore!.Text);
+        Assert.EndsWith(" 1234", card.playerTotalScore!.Text);
+    }
 }

@@ -17,6 +17,26 @@ public static class PrizeScreenUI
     public const int SortOrder = 60;
     public static readonly Color Backdrop = Color.FromHex("#263072").WithAlpha(0.95f);
 
+    /// <summary>The player card at the foot of the screen: the name, and the best and total scores under it.</summary>
+    private static PlayerLicenseDisplay BuildPlayerCard(Scene scene, SceneObject parent)
+    {
+        RectTransform card = HudStyle.Element(scene, parent, "PlayerCard", new Vector2(0.5f, 0.1f), new Vector2(760f, 210f));
+        HudStyle.RimmedCard(scene, card.SceneObject, 40f);
+        var display = card.SceneObject.AddComponent<PlayerLicenseDisplay>();
+        display.playerName = CardLine(scene, card.SceneObject, "Name", 0.7f, 66f, HudStyle.Gold);
+        display.playerBestScore = CardLine(scene, card.SceneObject, "Best", 0.4f, 46f, Color.White);
+        display.playerTotalScore = CardLine(scene, card.SceneObject, "Total", 0.16f, 40f, HudStyle.SoftText);
+        return display;
+    }
+
+    private static Label CardLine(Scene scene, SceneObject card, string name, float height, float size, Color colour)
+    {
+        RectTransform rt = HudStyle.Element(scene, card, name, new Vector2(0.5f, height), new Vector2(700f, size * 1.3f));
+        Label label = HudStyle.Text(rt.SceneObject, size, colour, outline: 6f);
+        label.Alignment = TextAlignment.Center;
+        return label;
+    }
+
     public static TapIndicator Build(Scene scene, SceneObject uiRoot, CustomizationPanel panel)
     {
         SceneObject canvasObj = scene.CreateObject("PrizeCanvas", uiRoot);
@@ -41,6 +61,7 @@ public static class PrizeScreenUI
         panel._prizeText = subText;
 
         TapIndicator tap = RunPrompts.Arrow(scene, screen.SceneObject, "GiftTapPrompt", new Vector2(0.5f, 0.64f));
+        panel.playerLicenseDisplay = BuildPlayerCard(scene, screen.SceneObject);
         screen.SceneObject.SetActive(false);
         return tap;
     }
