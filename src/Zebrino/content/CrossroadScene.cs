@@ -48,7 +48,6 @@ public static class CrossroadScene
         CrossroadGround.Build(scene);
         CrossroadTrackGroup crossroad = CrossroadLanes.Build(scene);
         CrossroadTown.Build(scene);
-        Townsfolk.Place(scene);
         WhistleSongs.BuildTiles(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
         var fitter = crossroad.SceneObject.AddComponent<InboundLaneFitter>();

@@ -9,13 +9,17 @@ namespace RovanTools;
 public sealed class NightLamp : Component
 {
     public List<MeshRenderer> lamps = new();
+    /// <summary>When set, the lights show only while this object is shown (the lamp layout they belong to).</summary>
+    public SceneObject? follow;
     private bool _on;
 
-    protected override void Start() => Apply(Nightcycle.LightsOn);
+    protected override void Start() => Apply(Wanted);
+
+    private bool Wanted => Nightcycle.LightsOn && (follow == null || follow.ActiveInHierarchy);
 
     protected override void Update()
     {
-        bool on = Nightcycle.LightsOn;
+        bool on = Wanted;
         if (on != _on) Apply(on);
     }
 

@@ -20,6 +20,8 @@ public sealed class ShippedTrafficLookTests
     {
         using var game = new ShippedGame(seed: 5);
         game.StartRun();
+        // Everyday traffic only: the rounds' convoys would run down what is sent blindly here.
+        game.Mode.StopEventLoop();
         var seen = new Dictionary<string, HashSet<Color>>();
         var all = new HashSet<RovanCar_Root>();
         for (int i = 0; i < 90 && game.State == GameState.GS_PLAYING; i++)
@@ -28,6 +30,8 @@ public sealed class ShippedTrafficLookTests
             game.SendEveryWaitingVehicle();
             foreach (RovanCar_Root car in game.Vehicles)
             {
+                // Convoys bring their own liveries; this is about the everyday traffic.
+                if (car.inputController?.As_Zebrino()?.IsEmergencyVehicle() == true) continue;
                 if (!car.IsAlive || !car.collision.isAlive() || !all.Add(car)) continue;
                 if (!seen.TryGetValue(car.Nickname, out HashSet<Color>? paints)) seen[car.Nickname] = paints = new();
                 paints.Add(BodyPaint(car));

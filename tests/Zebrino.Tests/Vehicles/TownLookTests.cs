@@ -26,18 +26,21 @@ public sealed class TownLookTests
         var lamps = new List<NightLamp>();
         f.Scene.FindObjectsOfType(lamps);
         Assert.Contains(lamps, l => l.SceneObject == car.SceneObject);
-        Assert.True(lamps.Count > 4);
-        Assert.All(lamps, l => Assert.Equal(lit, l.IsOn));
-        Assert.All(lamps.SelectMany(l => l.lamps), r => Assert.Equal(lit, r.Enabled));
+        // The street lamps of the layout the town shows, and the vehicle's headlights; other layouts stay dark.
+        var shown = lamps.Where(l => l.follow == null || l.follow.ActiveInHierarchy).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, l => Assert.Equal(lit, l.IsOn));
+        Assert.All(shown.SelectMany(l => l.lamps), r => Assert.Equal(lit, r.Enabled));
+        Assert.All(lamps.Except(shown).SelectMany(l => l.lamps), r => Assert.False(r.Enabled));
     }
 
     [Fact]
-    public void People_are_dressed_from_the_pools_with_one_body_showing()
+    public void Thrown_townspeople_are_dressed_from_the_pools_with_one_body_showing()
     {
         var f = new TrafficFixture();
-        var people = new List<CivilianRandomizer>();
-        f.Scene.FindObjectsOfType(people);
-        Assert.Equal(Townsfolk.Spots.Length, people.Count);
+        var people = Enumerable.Range(0, 12)
+            .Select(_ => Townsfolk.ThrownCivilian.Instantiate(f.Scene).GetComponent<CivilianRandomizer>()!).ToList();
+        Assert.Contains(Townsfolk.ThrownCivilian, DriverFigures.All);
         var tops = new HashSet<Color>();
         foreach (CivilianRandomizer p in people)
         {

@@ -7,8 +7,8 @@ namespace Zebrino.Content;
 
 /// <summary>
 /// The town's people: blocky figures with a man's and a woman's body, each part its own
-/// renderer so <see cref="CivilianRandomizer"/> can dress it from the colour pools. They stand
-/// about on the pavements, and one may be thrown from a wreck.
+/// renderer so <see cref="CivilianRandomizer"/> can dress it from the colour pools. A wreck may
+/// throw one out (beside the three uniformed drivers).
 /// </summary>
 public static class Townsfolk
 {
@@ -28,9 +28,6 @@ public static class Townsfolk
         Hair = { Color.FromHex("#C2452D") }, Top = { Color.FromHex("#8A63C9"), Color.FromHex("#FF9EC0") },
         Bottom = { Color.FromHex("#C2452D"), Color.FromHex("#2C4F8C") },
     };
-
-    /// <summary>A person standing on a pavement.</summary>
-    public static readonly Template Pedestrian = new("Pedestrian", root => Dress(root));
 
     /// <summary>A driver a wreck may throw out: a dressed person with the body the crash throws.</summary>
     public static readonly Template ThrownCivilian = new("ThrownCivilian", root =>
@@ -94,9 +91,11 @@ public static class Townsfolk
                 Legs(b, 0.08f, 0.24f);
             }),
         };
-        var shadow = root.AddComponent<MeshRenderer>();
-        shadow.CastsBlobShadow = true;
-        shadow.BlobShadowSize = new Vector2(0.35f, 0.35f);
+        foreach (MeshRenderer?[] bodyParts in new[] { civ.male_bodyRenderer, civ.female_bodyRenderer })
+        {
+            bodyParts[0]!.CastsBlobShadow = true;
+            bodyParts[0]!.BlobShadowSize = new Vector2(0.35f, 0.35f);
+        }
     }
 
     private static void Arms(MeshBuilder b, float x)
@@ -127,23 +126,5 @@ public static class Townsfolk
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = b.Build("Civilian" + name);
         return r;
-    }
-
-    /// <summary>Where people stand: on the pavements by the four corners, clear of the kerbs.</summary>
-    public static readonly Vector3[] Spots =
-    {
-        new(6.7f, CrossroadGround.KerbHeight, 11f), new(-6.8f, CrossroadGround.KerbHeight, 17.5f), new(11.5f, CrossroadGround.KerbHeight, -6.7f),
-        new(-18f, CrossroadGround.KerbHeight, -6.8f), new(6.9f, CrossroadGround.KerbHeight, -11.5f), new(-10.5f, CrossroadGround.KerbHeight, 6.8f),
-    };
-
-    public static void Place(Scene scene, Transform? parent = null)
-    {
-        SceneObject folder = scene.CreateObject("Townsfolk", parent);
-        for (int i = 0; i < Spots.Length; i++)
-        {
-            // Each turns toward the crossing to watch the traffic.
-            float yaw = MathF.Atan2(-Spots[i].X, -Spots[i].Z) * Quat.Rad2Deg;
-            Pedestrian.Instantiate(scene, Spots[i], Quat.Euler(0f, yaw, 0f), folder.Transform);
-        }
     }
 }
