@@ -26,6 +26,7 @@ public static class MenuBannerRows
         m.banner_job = JobStrip(scene, holder, "JobBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
         m.banner_rival = RivalStrip(scene, holder, "RivalBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
         m.banner_ad = Ads(scene, holder);
+        m.banner_prize = Prize(scene, holder);
         m.banner_continue = Continue(scene, holder);
         return m;
     }
@@ -38,6 +39,23 @@ public static class MenuBannerRows
         strip._transitionInSFX = MenuSounds.Get("_transitionInSFX");
         BannerStrips.IconDisc(scene, strip.SceneObject, iconId, iconName);
         return strip;
+    }
+
+    private static OpportunityBanner_Prize Prize(Scene scene, SceneObject root)
+    {
+        var prize = MenuStrip<OpportunityBanner_Prize>(scene, root, "PrizeBanner", OpportunityType.OT_ThingToGet, BottomRow, IconIds.Gift, "gift");
+        float left = BannerStrips.MenuStripSize.Y + 20f;
+        RectTransform progress = HudStyle.Fill(scene, prize.SceneObject, "Progress");
+        prize._textField = BannerStrips.Text(scene, progress.SceneObject, left, BannerStrips.ButtonSize + 40f);
+        Button locked = BannerStrips.PulsingButton(scene, progress.SceneObject, prize, "LockedButton", IconIds.Lock, "lock", pulse: false);
+        locked.OnClick += prize.LockedInteract;
+        prize.progressUI = progress.SceneObject;
+        RectTransform unlock = HudStyle.Fill(scene, prize.SceneObject, "Unlock");
+        prize._unlockedField = BannerStrips.Text(scene, unlock.SceneObject, left, BannerStrips.ButtonSize + 40f, 66f, "BANNER_WIN_A_PRIZE");
+        Button win = BannerStrips.PulsingButton(scene, unlock.SceneObject, prize, "WinButton", IconIds.Star, "star");
+        win.OnClick += prize.Interact;
+        prize.unlockUI = unlock.SceneObject;
+        return prize;
     }
 
     private static OpportunityBanner_Gift Gift(Scene scene, SceneObject root)
