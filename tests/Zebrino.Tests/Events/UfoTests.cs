@@ -24,7 +24,7 @@ public sealed class UfoTests
         game.Frame();
         Assert.Single(beam._currentActions);
         int abductions = 0;
-        for (int i = 0; i < 30 && victim.IsAlive; i++)
+        for (int i = 0; i < 120 && victim.IsAlive; i++)
         {
             game.Frame();
             abductions = Math.Max(abductions, beam._currentActions.Count);

@@ -26,6 +26,9 @@ public sealed class ShippedTrafficLookTests
         var all = new HashSet<RovanCar_Root>();
         for (int i = 0; i < 90 && game.State == GameState.GS_PLAYING; i++)
         {
+            // Sent blindly, vehicles collide now and then; here a crash must not end the run, as this is about looks.
+            foreach (RovanCar_Root c in game.Vehicles)
+                if (c.inputController?.As_Zebrino() is { } d) d.insignificant = true;
             game.Seconds(1f);
             game.SendEveryWaitingVehicle();
             foreach (RovanCar_Root car in game.Vehicles)
