@@ -13,7 +13,7 @@ namespace Zebrino.Content;
 /// </summary>
 public static class MenuBannerRows
 {
-    public const float TopRow = 0.79f, MiddleRow = 0.705f, BottomRow = 0.62f;
+    public const float TopRow = 0.8f, MiddleRow = 0.715f, BottomRow = 0.63f;
 
     public static MenuBanners Build(Scene scene, SceneObject root)
     {
@@ -40,6 +40,25 @@ public static class MenuBannerRows
         BannerStrips.IconDisc(scene, strip.SceneObject, iconId, iconName);
         return strip;
     }
+
+    /// <summary>The double-coins and reroll strips of the prize screen, low on it, under the prize.</summary>
+    public static void BuildPrizeScreenStrips(Scene scene, CustomizationPanel panel)
+    {
+        if (panel._prizeScreen == null) return;
+        SceneObject screen = panel._prizeScreen.SceneObject;
+        var twice = MenuStrip<OpportunityBanner_DoubleCoins>(scene, screen, "DoubleCoinsBanner", OpportunityType.OT_Ads, InScreenRow, IconIds.Coin, "coin");
+        BannerStrips.Text(scene, twice.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 58f, "BANNER_DOUBLE_COINS");
+        BannerStrips.PulsingButton(scene, twice.SceneObject, twice, "WatchButton", IconIds.Play, "play").OnClick += twice.Interact;
+        panel.doubleCoinBanner = twice;
+
+        var swap = MenuStrip<OpportunityBanner_RerollItem>(scene, screen, "RerollBanner", OpportunityType.OT_Ads, InScreenRow, IconIds.Shirt, "shirt");
+        swap._textField = BannerStrips.Text(scene, swap.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 58f);
+        BannerStrips.PulsingButton(scene, swap.SceneObject, swap, "WatchButton", IconIds.Play, "play").OnClick += swap.Interact;
+        panel.rerollItemBanner = swap;
+    }
+
+    /// <summary>Where the prize screen's offers sit: below the prize, clear of its title.</summary>
+    public const float InScreenRow = 0.16f;
 
     private static OpportunityBanner_Prize Prize(Scene scene, SceneObject root)
     {

@@ -45,4 +45,22 @@ public class PrizeBannerTests
             if (bed.Visit() == (bed.Banners.banner_ad, null, null)) loneAds++;
         Assert.Equal(canHappen, loneAds > 0);
     }
+
+    [Fact]
+    public void A_burst_coin_gift_offers_to_double_it_and_a_failed_ad_leaves_it_as_it_was()
+    {
+        using var bed = new BannerBed(Start);
+        bed.Visit();
+        bed.Run.RealSeconds(1f);
+        bed.Click(bed.Gift.unlockUI!.GetComponentInChildren<Zebrino.Engine.UI.Button>()!);
+        var middle = new System.Numerics.Vector2(Zebrino.Engine.Screen.Width / 2f, Zebrino.Engine.Screen.Height / 2f);
+        for (int i = 0; i < 3; i++) bed.Run.ClickScreen(middle);
+        bed.Run.RealSeconds(1.5f);
+        var twice = (OpportunityBanner_DoubleCoins)CustomizationPanel.Instance!.doubleCoinBanner!;
+        Assert.True(twice.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, twice._rectTransform!.AnchoredPosition.X, 0.5f);
+        twice.Interact();
+        bed.Run.Frames(5);
+        Assert.Equal("100 <sprite=15>", CustomizationPanel.Instance._prizeTitleText!.Text);
+    }
 }
