@@ -22,7 +22,12 @@ public static class TrafficBench
         var options = new BenchArgs(args, "vehicles", "frames", "scenario");
         int vehicles = options.Int("vehicles", 40), frames = options.Int("frames", 3000);
         string scenario = options.Choice("scenario", "plain", "events");
+        // The game makes every sound while it starts; without this the first play of each would
+        // be synthesized inside a frame and counted as that frame's garbage.
+        Zebrino.Content.Sound.SoundBank.PreloadAll();
         var busy = new BusyCrossroad(new HeadlessPlatform(FrameTime), vehicles, scenario == "events");
+        int made = 0;
+        busy.Scene.ObjectCreated += _ => made++;
         int emergencies = 0, rushHours = 0;
         Emergency.OnEmergencyStart += () => emergencies++;
         RushHour1.OnRushHourStart += () => rushHours++;
@@ -34,7 +39,7 @@ public static class TrafficBench
         int steadyFrames = 0, allocatingFrames = 0, minCount = int.MaxValue, maxCount = 0;
         for (int i = 0; i < frames; i++)
         {
-            int before = busy.Registry.list.Count, objectsBefore = busy.Scene.Objects.Count, downBefore = busy.Crashed();
+            int before = busy.Registry.list.Count, objectsBefore = busy.Scene.Objects.Count, downBefore = busy.Crashed(), madeBefore = made;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             busy.Frame();
@@ -43,8 +48,9 @@ public static class TrafficBench
             int after = busy.Registry.list.Count;
             minCount = Math.Min(minCount, after);
             maxCount = Math.Max(maxCount, after);
-            // Frames that make or destroy objects, or crash a vehicle, are events, not steady state.
-            bool steady = before == after && !busy.ReleasedThisFrame
+            // Frames that make or destroy objects (one of each keeps the count), or crash a vehicle,
+            // are events, not steady state.
+            bool steady = before == after && !busy.ReleasedThisFrame && made == madeBefore
                 && objectsBefore == busy.Scene.Objects.Count && downBefore == busy.Crashed();
             if (!steady) eventBytes += bytes;
             else

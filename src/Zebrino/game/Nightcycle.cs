@@ -94,9 +94,10 @@ public sealed class Nightcycle : Component
     private IEnumerator Cycle(float firstWait)
     {
         float wait = firstWait;
+        var pause = new WaitForSeconds(0f);
         while (true)
         {
-            yield return new WaitForSeconds(wait);
+            yield return pause.Again(wait);
             int next = NextIndex(_currentIndex);
             _targetRotation = Quat.Euler(_timeframes[next].lightAngle);
             _currentIndex = next;
