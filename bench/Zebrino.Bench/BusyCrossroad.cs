@@ -71,4 +71,14 @@ internal sealed class BusyCrossroad
             if (car.collision.isDead || car.collision.IsDying) n++;
         return n;
     }
+
+    /// <summary>What a frame is judged by: vehicles registered, scene objects and crashed vehicles before it.</summary>
+    public (int Vehicles, int Objects, int Down) Before() => (Registry.list.Count, Scene.Objects.Count, Crashed());
+
+    /// <summary>
+    /// The last frame was steady: it made or destroyed nothing, sent no vehicle across and crashed
+    /// none. Other frames are events (a hit's particles, a spawn, a wreck), not steady state.
+    /// </summary>
+    public bool WasSteady((int Vehicles, int Objects, int Down) before) =>
+        before.Vehicles == Registry.list.Count && !ReleasedThisFrame && before.Objects == Scene.Objects.Count && before.Down == Crashed();
 }

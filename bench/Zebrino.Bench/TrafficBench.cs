@@ -27,7 +27,7 @@ public static class TrafficBench
         int steadyFrames = 0, allocatingFrames = 0, minCount = int.MaxValue, maxCount = 0;
         for (int i = 0; i < frames; i++)
         {
-            int before = busy.Registry.list.Count, objectsBefore = busy.Scene.Objects.Count, downBefore = busy.Crashed();
+            var before = busy.Before();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             busy.Frame();
@@ -36,9 +36,7 @@ public static class TrafficBench
             int after = busy.Registry.list.Count;
             minCount = Math.Min(minCount, after);
             maxCount = Math.Max(maxCount, after);
-            // Frames that make or destroy objects, or crash a vehicle, are events, not steady state.
-            bool steady = before == after && !busy.ReleasedThisFrame
-                && objectsBefore == busy.Scene.Objects.Count && downBefore == busy.Crashed();
+            bool steady = busy.WasSteady(before);
             if (!steady) eventBytes += bytes;
             else
             {
