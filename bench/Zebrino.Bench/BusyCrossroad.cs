@@ -9,7 +9,8 @@ namespace Zebrino.Bench;
 /// The real crossroad scene in play, kept busy at a fixed vehicle count: a spawn every frame
 /// while there is room for more and none once the count is reached, and the vehicle waiting
 /// longest at a line sent across every quarter second, one arm after the other. Crashes leave
-/// their wrecks and effects but do not end the run, so play goes on.
+/// their wrecks and effects but do not end the run, so play goes on. With traffic events the
+/// rounds bring their convoys (the first at once) and rush hours as in the game.
 /// </summary>
 internal sealed class BusyCrossroad
 {
@@ -25,18 +26,24 @@ internal sealed class BusyCrossroad
     /// <summary>True when the last frame sent a vehicle across.</summary>
     public bool ReleasedThisFrame { get; private set; }
 
-    public BusyCrossroad(IPlatform platform, int vehicles)
+    /// <param name="events">With traffic events: the run's rounds play as shipped, the first convoy sent at once;
+    /// without, the rounds are stopped and only ordinary traffic comes.</param>
+    public BusyCrossroad(IPlatform platform, int vehicles, bool events = false)
     {
         _vehicles = vehicles;
         EngineLog.EchoToConsole = false;
         Prefs.UseInMemory();
         Scene = new Scene(seed: 7);
         CrossroadScene.Build(Scene);
+        Scene.ObjectCreated += _ => Made++;
         Loop = new EngineLoop(platform, Scene);
         Loop.RunFrame();
-        GameMode_Zebrino.Instance!.SetGameState(GameState.GS_PLAYING);
+        GameMode_Zebrino mode = GameMode_Zebrino.Instance!;
+        mode.firstEmergencyAtOnce = events;
+        mode.SetGameState(GameState.GS_PLAYING);
+        if (!events) mode.StopEventLoop();
         Registry = VehicleManager.Instance!;
-        Spawner = GameMode_Zebrino.Instance.spawnManager!;
+        Spawner = mode.spawnManager!;
     }
 
     public void Frame()
@@ -72,13 +79,18 @@ internal sealed class BusyCrossroad
         return n;
     }
 
-    /// <summary>What a frame is judged by: vehicles registered, scene objects and crashed vehicles before it.</summary>
-    public (int Vehicles, int Objects, int Down) Before() => (Registry.list.Count, Scene.Objects.Count, Crashed());
+    /// <summary>Scene objects made since the bed was built.</summary>
+    public int Made { get; private set; }
+
+    /// <summary>What a frame is judged by: vehicles registered, objects made, scene objects and crashed vehicles before it.</summary>
+    public (int Vehicles, int Made, int Objects, int Down) Before() => (Registry.list.Count, Made, Scene.Objects.Count, Crashed());
 
     /// <summary>
-    /// The last frame was steady: it made or destroyed nothing, sent no vehicle across and crashed
-    /// none. Other frames are events (a hit's particles, a spawn, a wreck), not steady state.
+    /// The last frame was steady: it made or destroyed nothing (one of each keeps the count, so
+    /// the made ones are counted too), sent no vehicle across and crashed none. Other frames are
+    /// events (a hit's particles, a spawn, a wreck), not steady state.
     /// </summary>
-    public bool WasSteady((int Vehicles, int Objects, int Down) before) =>
-        before.Vehicles == Registry.list.Count && !ReleasedThisFrame && before.Objects == Scene.Objects.Count && before.Down == Crashed();
+    public bool WasSteady((int Vehicles, int Made, int Objects, int Down) before) =>
+        before.Vehicles == Registry.list.Count && !ReleasedThisFrame && before.Made == Made
+        && before.Objects == Scene.Objects.Count && before.Down == Crashed();
 }

@@ -13,7 +13,7 @@ namespace Zebrino.Content;
 /// </summary>
 public static class MenuBannerRows
 {
-    public const float TopRow = 0.79f, MiddleRow = 0.705f, BottomRow = 0.62f;
+    public const float TopRow = 0.8f, MiddleRow = 0.715f, BottomRow = 0.63f;
 
     public static MenuBanners Build(Scene scene, SceneObject root)
     {
