@@ -18,7 +18,7 @@ public static class WhistleScreen
     private const int Columns = 4;
     private static readonly Vector2 CellSize = new(190f, 190f);
     private const float Gap = 30f;
-    private static readonly Vector2 CardSize = new(980f, 820f);
+    private static readonly Vector2 CardSize = new(980f, 700f);
 
     public static CustomizationGrid Build(Scene scene, SceneObject uiRoot, MenuButtons? menu, CustomizationPanel panel)
     {
@@ -38,7 +38,7 @@ public static class WhistleScreen
 
         int rows = (WhistleSounds.SlotCount + Columns - 1) / Columns;
         RectTransform gridRt = HudStyle.Element(scene, face, "Grid", new Vector2(0.5f, 0.5f),
-            new Vector2(Columns * (CellSize.X + Gap), rows * (CellSize.Y + Gap)), new Vector2(0f, -70f));
+            new Vector2(Columns * (CellSize.X + Gap), rows * (CellSize.Y + Gap)), new Vector2(0f, -55f));
         var grid = gridRt.SceneObject.AddComponent<CustomizationGrid>();
         grid._grid = gridRt;
         grid._visualRoot = canvasObj;
