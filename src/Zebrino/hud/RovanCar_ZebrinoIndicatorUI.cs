@@ -39,7 +39,7 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
     {
         base.InitializeComponent(newRoot);
         // A cosmetic draw: who drives must not shift the game's own random sequence.
-        gcPicture = isGameCenterPictureEnabled && Rng.Cosmetic.Value < _chanceOfGCPic ? GameCenterManager.Instance?.GetRandomCachedPhoto() : null;
+        gcPicture = isGameCenterPictureEnabled && Rng.Cosmetic.Value < _chanceOfGCPic ? GameCenterManager.Instance?.GetRandomCachedPhoto(Rng.Cosmetic) : null;
         int pick = Rng.Range(0, 3);
         my_happy_sprite = pick == 0 ? happy_sprite_1 : pick == 1 ? happy_sprite_2 : happy_sprite_3;
         localRandomVal = Rng.Value;
