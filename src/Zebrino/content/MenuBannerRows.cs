@@ -53,6 +53,7 @@ public static class MenuBannerRows
         gift._unlockField = BannerStrips.Text(scene, unlock.SceneObject, left, BannerStrips.ButtonSize + 40f, 66f, "BANNER_FREE_GIFT");
         Button open = BannerStrips.PulsingButton(scene, unlock.SceneObject, gift, "OpenButton", IconIds.Gift, "gift");
         open.OnClick += gift.Interact;
+        gift.openButton = open;
         gift.unlockUI = unlock.SceneObject;
         return gift;
     }

@@ -86,7 +86,7 @@ public sealed class OpportunityBanner_Rival : OpportunityBanner
         CoinRewards.Pay(CoinRewardSource.CRS_RIVAL, rival.GetReward());
         MenuBanners.SetLatestInteractedBanner(this);
         ResetRival();
-        OpportunityBanner_Gift.Analytics("Banner_Rival");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Rival);
         // The coins are paid in place; the jobs screen stays open and names the new rival.
         jobScreen?.Refresh();
     }
