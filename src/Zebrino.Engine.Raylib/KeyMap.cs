@@ -22,6 +22,9 @@ internal static class KeyMap
         // frames is no longer down, but it is in this queue.
         for (int code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
             if (Reverse.TryGetValue((KeyboardKey)code, out Key key)) input.TapKey(key);
+        // And the characters typed, for text fields (the player's name).
+        for (int ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
+            input.AddTyped(ch);
     }
 
     private static Dictionary<KeyboardKey, Key> BuildReverse()

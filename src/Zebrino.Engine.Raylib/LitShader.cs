@@ -33,6 +33,7 @@ internal static class LitShader
         uniform vec3 sunColor;       // colour times intensity
         uniform vec3 ambientColor;
         uniform float emission;
+        uniform float desaturation;
         out vec4 finalColor;
         void main()
         {
@@ -42,6 +43,7 @@ internal static class LitShader
             // Faces looking up get a touch more sky than walls and undersides.
             float sky = 0.85 + 0.15 * n.y;
             vec4 base = fragColor * tint;
+            base.rgb = mix(base.rgb, vec3(dot(base.rgb, vec3(0.3, 0.59, 0.11))), desaturation);
             vec3 light = ambientColor * sky + sunColor * diffuse;
             vec3 rgb = base.rgb * light + base.rgb * emission;
             finalColor = vec4(min(rgb, vec3(1.0)), base.a);

@@ -20,7 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private Shader _shader;
     private Material _material;
-    private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission;
+    private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission, _locDesaturation;
     private bool _loaded;
 
     public MeshCache Meshes => _meshes;
@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         _locSunColor = Raylib_cs.Raylib.GetShaderLocation(_shader, "sunColor");
         _locAmbient = Raylib_cs.Raylib.GetShaderLocation(_shader, "ambientColor");
         _locEmission = Raylib_cs.Raylib.GetShaderLocation(_shader, "emission");
+        _locDesaturation = Raylib_cs.Raylib.GetShaderLocation(_shader, "desaturation");
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _loaded = true;
@@ -100,6 +101,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!_meshes.TryGet(r.Mesh, out RMesh gpu)) continue;
             Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
             Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(_shader, _locDesaturation, r.Desaturation, ShaderUniformDataType.Float);
             Raylib_cs.Raylib.DrawMesh(gpu, _material, CameraMatrices.ToRaylib(r.Transform.LocalToWorld));
         }
         if (transparent) Rlgl.EnableDepthMask();

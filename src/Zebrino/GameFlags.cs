@@ -23,6 +23,8 @@ public static class GameFlags
         new(HudPreview.Flag, "STATE", "developer view of one screen's HUD (" + string.Join(", ", HudPreview.States) + ")",
             v => FlagValues.OneOf(v, HudPreview.States)),
         new(DeveloperFlags.TrafficFlag, null, "developer: start a run at once, without the menu"),
+        new(DeveloperFlags.EmergencyFlag, "KIND", "developer (with --traffic): every round's emergency is KIND, the first at once; 'list' prints the kinds",
+            v => FlagValues.OneOf(v, DeveloperFlags.EmergencyValues)),
         new(DeveloperFlags.ExportSoundsFlag, "DIR", "developer: write every synthesized sound as a WAV file into DIR and exit", FlagValues.NotEmpty),
         new(PhysicsHash.Flag, "N", "developer: step the physics pile N times, print its hash and exit", v => FlagValues.AtLeast(v, 0)),
         new(PhysicsHash.TraceFlag, null, "with --physics-hash: print the hash after every step"),

@@ -32,6 +32,9 @@ public sealed partial class Scene : IDisposable
     /// <summary>The scene's own generator, seeded with its seed: every draw of <see cref="Rng"/> in this scene comes from it.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>The generator of looks and sounds that never feed back into play.</summary>
+    public GameRandom CosmeticRandom { get; }
+
     /// <summary>The physics world, stepped after the components' FixedUpdate (set by the physics layer).</summary>
     public IPhysicsStepper? Physics { get; set; }
 
@@ -44,6 +47,7 @@ public sealed partial class Scene : IDisposable
         _current = this;
         Seed = seed;
         Random = new GameRandom(seed);
+        CosmeticRandom = new GameRandom(seed ^ 0x5EED);
         Routines = new RoutineScheduler(this);
     }
 

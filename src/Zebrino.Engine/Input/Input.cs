@@ -18,4 +18,7 @@ public static class Input
 
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    /// <summary>The text typed since the last frame.</summary>
+    public static string TypedText => State.TypedText;
 }

@@ -56,6 +56,18 @@ public sealed class InputState
 
     public void AddScroll(float delta) => _rawScroll += delta;
 
+    private readonly System.Text.StringBuilder _rawTyped = new();
+
+    /// <summary>The text typed since the last frame, in order (empty on most frames).</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Reports one typed character (a Unicode code point).</summary>
+    public void AddTyped(int codePoint)
+    {
+        if (codePoint < 0x20 || codePoint > 0x10FFFF || (codePoint >= 0xD800 && codePoint <= 0xDFFF)) return;
+        _rawTyped.Append(char.ConvertFromUtf32(codePoint));
+    }
+
     /// <summary>Turns the raw reports into this frame's state.</summary>
     public void Latch()
     {
@@ -78,6 +90,9 @@ public sealed class InputState
         PointerHeld = _rawPressed;
         ScrollDelta = _rawScroll;
         _rawScroll = 0f;
+        // Nothing is built on the frames nobody types, so the steady frame stays free of garbage.
+        TypedText = _rawTyped.Length == 0 ? "" : _rawTyped.ToString();
+        _rawTyped.Clear();
 
         HasTouch = PointerHeld || PointerUp;
         if (HasTouch)

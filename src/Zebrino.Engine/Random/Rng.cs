@@ -14,6 +14,15 @@ public static class Rng
     /// <summary>Starts the current generator over from <paramref name="seed"/>.</summary>
     public static void Reseed(int seed) => Shared.Reseed(seed);
 
+    private static readonly GameRandom NoSceneCosmetic = new(2);
+
+    /// <summary>
+    /// Randomness of looks only (blinks, idle moves, shakes, the conductor's sounds), kept apart so
+    /// that adding a look never changes what the game itself draws next: the current scene's second
+    /// generator, seeded from the same seed.
+    /// </summary>
+    public static GameRandom Cosmetic => Scene.HasCurrent ? Scene.Current.CosmeticRandom : NoSceneCosmetic;
+
     public static float Value => Shared.Value;
     public static float Range(float min, float max) => Shared.Range(min, max);
     public static int Range(int min, int max) => Shared.Range(min, max);

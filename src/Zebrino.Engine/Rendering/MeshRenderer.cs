@@ -11,6 +11,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Added light, for lamps and glowing lights.</summary>
     public float Emission { get; set; }
 
+    /// <summary>0 draws the colours as they are, 1 in greys (a locked item being previewed).</summary>
+    public float Desaturation { get; set; }
+
     /// <summary>Draws a soft dark blob under the object so it sits on the ground.</summary>
     public bool CastsBlobShadow { get; set; }
 

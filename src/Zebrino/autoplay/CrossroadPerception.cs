@@ -8,7 +8,7 @@ namespace Zebrino.Autoplay;
 /// Reads the crossroad the way a person looks at it: every live vehicle, where it is and how
 /// fast it goes, whether it waits at the line (and how long it will still wait), is on its way
 /// through or still drives up, and the stretch of its lane ahead with the time it would reach
-/// each point — a waiting vehicle as if it were sent now.
+/// each point — a waiting vehicle as if it were sent now, a convoy vehicle as if it set off now.
 /// </summary>
 public sealed class CrossroadPerception
 {
@@ -60,6 +60,13 @@ public sealed class CrossroadPerception
         v.Waiting = v.Alive && !d.can_move && !d.approachingCrossroad && d._crossingState != Zebrino_InputController.CrossingState.CS_EXITING;
         v.Released = v.Alive && d.can_move;
         v.Holdable = v.Released && !d.approachingCrossroad && !d.unstoppable && d._crossingState != Zebrino_InputController.CrossingState.CS_EXITING;
+        v.Convoy = d.IsEmergencyVehicle();
+        if (v.Convoy)
+        {
+            // Announced or on its way, it comes through whatever the player does.
+            v.Approaching = v.Waiting = v.Holdable = false;
+            v.Released = v.Alive;
+        }
         v.Patience = d.GetPatience();
         v.Hesitant = car.GetComponent<StartStopper>() != null;
         v.BrakeRate = d.was_triggered_by_player ? 1.5f : 9f;

@@ -13,6 +13,8 @@ public sealed class RunTally
 {
     private readonly HashSet<RovanCar_Root> _seen = new();
     private readonly EventManager.JobEvent _onNearMiss;
+    private readonly Action _onEmergency, _onRushHour;
+    private int _emergencies, _rushHours;
     private Scene? _listening;
     private GameState _last = GameState.GS_NONE;
     private bool _inRun;
@@ -21,7 +23,12 @@ public sealed class RunTally
     private int _nearMisses;
     private bool _capped;
 
-    public RunTally() => _onNearMiss = _ => _nearMisses++;
+    public RunTally()
+    {
+        _onNearMiss = _ => _nearMisses++;
+        _onEmergency = () => _emergencies++;
+        _onRushHour = () => _rushHours++;
+    }
 
     /// <summary>Simulated seconds of play after which a run is ended: 20 minutes.</summary>
     public float CapSeconds { get; set; } = 20f * 60f;
@@ -37,6 +44,8 @@ public sealed class RunTally
         {
             _listening = scene;
             EventManager.NearMissEvent += _onNearMiss;
+            Emergency.OnEmergencyStart += _onEmergency;
+            RushHour1.OnRushHourStart += _onRushHour;
         }
         GameMode_Zebrino? mode = GameMode_Zebrino.Instance;
         if (mode == null) return;
@@ -69,7 +78,8 @@ public sealed class RunTally
             case GameState.GS_ENDING when _inRun:
                 _inRun = false;
                 float length = _playStart >= 0f ? scene.Time.Time - _playStart : 0f;
-                var report = new RunReport(Runs.Count + 1, mode.GetScore(), length, _seen.Count, _nearMisses, Coins() - _coinsAtStart, _capped);
+                var report = new RunReport(Runs.Count + 1, mode.GetScore(), length, _seen.Count, _nearMisses, Coins() - _coinsAtStart, _capped,
+                    _emergencies, _rushHours);
                 _seen.Clear();
                 Runs.Add(report);
                 RunFinished?.Invoke(report);
@@ -85,6 +95,8 @@ public sealed class RunTally
         _inRun = true;
         _seen.Clear();
         _nearMisses = 0;
+        _emergencies = 0;
+        _rushHours = 0;
         _capped = false;
         _playStart = -1f;
         _coinsAtStart = Coins();

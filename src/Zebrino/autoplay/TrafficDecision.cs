@@ -6,7 +6,7 @@ namespace Zebrino.Autoplay;
 /// <summary>
 /// Picks the next click during play. First it holds a released vehicle that is about to meet
 /// another one, when it is the one that would come second and can still stop short of the
-/// spot; otherwise it sends the most impatient waiting vehicle whose path stays clear of
+/// spot (or whatever is in a convoy's way, as convoys cannot be held); otherwise it sends the most impatient waiting vehicle whose path stays clear of
 /// everything moving or standing in the way for as long as it needs to cross. Now and then it
 /// misjudges, as people do.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class TrafficDecision
             if (!rng.Chance(errorChance)) return Kind.Hold;
             target = null;
         }
-        target = FindRelease(vehicles, reaction, careful: true);
+        target = FindInConvoysWay(vehicles, reaction) ?? FindRelease(vehicles, reaction, careful: true);
         if (target != null) return Kind.Release;
         // Now and then a vehicle is sent into traffic that was not clear after all.
         if (rng.Chance(errorChance)) target = FindRelease(vehicles, reaction, careful: false);
@@ -62,8 +62,9 @@ public sealed class TrafficDecision
             {
                 VehicleView vb = vehicles[b];
                 if (a == b || vb.Approaching || vb.Waiting && !vb.IsObstacle) continue;
-                // Each pair is seen from both sides; the one held is the one that would come second.
-                if (!Predictor.Conflicts(va, 0f, vb, HoldGap, out Meeting m) || !m.MoverLater) continue;
+                // Each pair is seen from both sides; the one held is the one that would come second,
+                // unless the other is a convoy vehicle, which cannot be held: then it is this one.
+                if (!Predictor.Conflicts(va, 0f, vb, HoldGap, out Meeting m) || (!m.MoverLater && !vb.Convoy)) continue;
                 if (m.When >= soonest || m.MoverDistance < braking) continue;
                 soonest = m.When;
                 best = va;
@@ -86,17 +87,49 @@ public sealed class TrafficDecision
         return best;
     }
 
+    /// <summary>
+    /// A vehicle waiting where a convoy will pass (on the convoy's own road) is sent on first,
+    /// when the way ahead is clear of everything but the convoy behind it: standing, it is hit.
+    /// </summary>
+    private VehicleView? FindInConvoysWay(List<VehicleView> vehicles, float reaction)
+    {
+        float c2 = Predictor.Clearance * Predictor.Clearance;
+        for (int w = 0; w < vehicles.Count; w++)
+        {
+            VehicleView v = vehicles[w];
+            if (!v.Waiting) continue;
+            for (int c = 0; c < vehicles.Count; c++)
+            {
+                VehicleView convoy = vehicles[c];
+                if (!convoy.Convoy || !OnPath(convoy, v.Position, c2)) continue;
+                if (IsClear(v, vehicles, reaction, Predictor.TimeGap, ignoreConvoy: true)) return v;
+                break;
+            }
+        }
+        return null;
+    }
+
+    private static bool OnPath(VehicleView v, System.Numerics.Vector3 spot, float c2)
+    {
+        for (int i = 0; i < v.PathCount; i++)
+        {
+            float dx = v.Path[i].X - spot.X, dz = v.Path[i].Z - spot.Z;
+            if (dx * dx + dz * dz < c2) return true;
+        }
+        return false;
+    }
+
     /// <summary>Released by its patience, not by a click, and not yet in the box.</summary>
     private static bool JustLeftByItself(VehicleView v) =>
         !v.Driver.was_triggered_by_player && v.Driver._crossingState == Zebrino_InputController.CrossingState.CS_APPROACHING;
 
-    private bool IsClear(VehicleView mover, List<VehicleView> vehicles, float reaction, float gap)
+    private bool IsClear(VehicleView mover, List<VehicleView> vehicles, float reaction, float gap, bool ignoreConvoy = false)
     {
         if (gap <= 0f) gap = Predictor.TimeGap;
         for (int i = 0; i < vehicles.Count; i++)
         {
             VehicleView o = vehicles[i];
-            if (o == mover || o.Approaching) continue;
+            if (o == mover || o.Approaching || (ignoreConvoy && o.Convoy)) continue;
             // A vehicle waiting at its own line stays out of the way (unless its patience gives out first).
             if (o.Waiting && !o.IsObstacle && o.Patience > reaction + 1f) continue;
             if (Predictor.Conflicts(mover, reaction, o, gap, out _)) return false;

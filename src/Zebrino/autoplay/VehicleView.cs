@@ -28,6 +28,8 @@ public sealed class VehicleView
     public float Patience;
     /// <summary>A nervous driver (the learner car) that brakes and sets off again inside the crossing: once there it may linger anywhere on its path.</summary>
     public bool Hesitant;
+    /// <summary>A convoy vehicle: it cannot be held, and one not yet sent is read as setting off now, so nothing is sent into its way.</summary>
+    public bool Convoy;
     /// <summary>How fast a hold bleeds its speed (per second): a vehicle the player sent slides further.</summary>
     public float BrakeRate;
 

@@ -66,7 +66,8 @@ public static class CrossroadGround
         SceneObject ground = scene.CreateObject("GroundCollider", root);
         ground.Layer = GameLayers.Ground;
         ground.Transform.LocalPosition = new Vector3(0f, GroundTop - 0.5f, 0f);
-        ground.AddComponent<Zebrino.Engine.Physics.BoxCollider>().Size = new Vector3(2 * (ArmEnd + 20f), 1f, 2 * (ArmEnd + 20f));
+        // Well past the arms' ends: a long convoy waits out there, beyond the drawn town, before it is sent in.
+        ground.AddComponent<Zebrino.Engine.Physics.BoxCollider>().Size = new Vector3(2 * (ArmEnd + 60f), 1f, 2 * (ArmEnd + 60f));
     }
 
     private static void ForEachArm(MeshBuilder b, Action<MeshBuilder> arm)

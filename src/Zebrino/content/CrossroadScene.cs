@@ -1,7 +1,9 @@
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
+using Zebrino.Engine.Storage;
 using Zebrino.Persistence;
+using Zebrino.Services;
 
 namespace Zebrino.Content;
 
@@ -46,14 +48,28 @@ public static class CrossroadScene
         CrossroadGround.Build(scene);
         CrossroadTrackGroup crossroad = CrossroadLanes.Build(scene);
         CrossroadTown.Build(scene);
+        WhistleSongs.BuildTiles(scene);
         Camera mainCamera = SceneCameraRig.Build(scene);
         var fitter = crossroad.SceneObject.AddComponent<InboundLaneFitter>();
         fitter.group = crossroad;
         fitter.layout = CrossroadLaneLayout.Instance;
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
+        WireCameraRig(scene, mode, mainCamera);
+        mode.conductor = ConductorCharacter.Build(scene, managers, mode, new LocalAchievementService(Prefs.Current.Folder));
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
+        hud.roadDangerIconUI = RoadWarnings.Build(scene);
 
         managers.SetActive(true);
         ui.SetActive(true);
+    }
+
+    private static void WireCameraRig(Scene scene, GameMode_Zebrino mode, Camera mainCamera)
+    {
+        SmoothCamera rig = mainCamera.SceneObject.GetComponent<SmoothCamera>()!;
+        rig.mainGameplayMask = rig.mainGameplayNoUIMask = mainCamera.CullingMask;
+        rig.uiOverlayCamera3D = scene.Find("TitleCamera")?.GetComponent<Camera>();
+        rig.overlayGameplayMask = rig.overlayGameplayUIMask = GameLayers.MaskOf(GameLayers.UI);
+        mode.camera = rig;
+        mode.cameraFlash = CrashFlashCard.Build(scene);
     }
 }

@@ -20,7 +20,11 @@ public static class CrossroadTraffic
         spawner.crossroad = crossroad;
         spawner.vehicleVariants.AddRange(CivilianVehicles.All);
 
+        var bank = scene.CreateObject("EmergencyBank", managers).AddComponent<EmergencyBank>();
+        bank.bank.AddRange(EmergencyKinds.Build());
+
         mode.crossroad = crossroad;
         mode.spawnManager = spawner;
+        mode.emergencyBank = bank;
     }
 }

@@ -17,5 +17,10 @@ public static class RunControllerSounds
         mode.SFX_nearmiss_trigger = SoundGroups.Get("SFX_nearmiss_trigger");
         mode.beatBestSFX = SoundGroups.Get("beatBestSFX");
         mode.cheerSFX = SoundGroups.Get("cheerSFX");
+        mode.rushHourLoopSFX = SoundGroups.Get("rushHourLoopSFX");
+        mode.rushHourLoopSFX_Maestro = SoundGroups.Get("rushHourLoopSFX_Maestro");
+        mode.SFX_emergency_trigger = SoundGroups.Get("SFX_emergency_trigger");
+        mode.SFX_rushhour_trigger = SoundGroups.Get("SFX_rushhour_trigger");
+        mode.chuffedVO = SoundGroups.Get(Zebrino.Content.Sound.VoiceSounds.Prefix + "chuffed");
     }
 }

@@ -1,12 +1,16 @@
 using System.Numerics;
+using RovanTools;
 using Zebrino.Engine;
+using Zebrino.Engine.Animation;
 
 namespace Zebrino.Content;
 
 /// <summary>
-/// The scene's main camera and sun: an orthographic camera looking north, tilted well off
-/// vertical so vehicles show their sides, centred on the crossing; and the sun with its day
-/// (<see cref="SunDay"/>).
+/// The scene's main camera and sun. The camera is an orthographic one looking north, tilted well
+/// off vertical so vehicles show their sides and houses their fronts, at the end of the rig's
+/// chain of nodes: pan and zoom, the mouse tilt, the device tilt, the idle wander and the shake,
+/// each moving only its own node. A second, never-drawn camera keeps the home view, which is
+/// what the inbound lanes are fitted to whatever the rig is doing.
 /// </summary>
 public static class SceneCameraRig
 {
@@ -17,20 +21,49 @@ public static class SceneCameraRig
 
     public static Camera Build(Scene scene, Vector3 target = default)
     {
-        SceneObject camObj = scene.CreateObject("Main Camera");
+        SceneObject root = scene.CreateObject("CameraRig");
+        root.Transform.LocalPosition = target;
+        SceneObject focus = scene.CreateObject("CameraFocus", root);
+        var focusOffset = focus.AddComponent<CameraFocusOffset>();
+        focusOffset.linearZoomSpeedCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        SceneObject tilt = scene.CreateObject("CameraTilt", focus);
+        tilt.AddComponent<CameraTiltOffset>();
+        SceneObject device = scene.CreateObject("CameraDeviceTilt", tilt);
+        device.AddComponent<OrthographicDeviceTilter>();
+        SceneObject idle = scene.CreateObject("CameraIdle", device);
+        idle.AddComponent<CameraIdleOffset>();
+        SceneObject shake = scene.CreateObject("CameraShake", idle);
+        shake.AddComponent<CameraShake>();
+
+        Camera cam = MakeCamera(scene, "Main Camera", shake.Transform);
+        cam.IsMain = true;
+        var smooth = cam.SceneObject.AddComponent<SmoothCamera>();
+        smooth.mainCamera = cam;
+        smooth._focusOffset = focusOffset;
+        focusOffset.orthographicCam = cam;
+        focusOffset.rootTransform = root.Transform;
+
+        Camera home = MakeCamera(scene, "HomeView", root.Transform);
+        home.Enabled = false;
+        smooth.homeView = home;
+
+        // The day cycle owns the sun's aim, so the town's random light anchors are not used here.
+        SunDay.Build(scene, CrossroadTown.SunHome);
+        return cam;
+    }
+
+    private static Camera MakeCamera(Scene scene, string name, Transform parent)
+    {
+        SceneObject camObj = scene.CreateObject(name, parent);
         Quaternion rotation = Quat.Euler(Pitch, 0, 0);
         camObj.Transform.LocalRotation = rotation;
-        camObj.Transform.LocalPosition = target - Vector3.Transform(Vector3.UnitZ, rotation) * Distance;
+        camObj.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * Distance;
         Camera cam = camObj.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = OrthographicSize;
         cam.NearClip = 1f;
         cam.FarClip = 160f;
-        cam.IsMain = true;
         cam.BackgroundColor = ContentPalette.Grass * 0.9f;
-
-        // The day cycle owns the sun's aim, so the town's random light anchors are not used here.
-        SunDay.Build(scene, CrossroadTown.SunHome);
         return cam;
     }
 }

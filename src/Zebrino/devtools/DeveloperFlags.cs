@@ -1,5 +1,6 @@
 using System.Globalization;
 using RovanTools;
+using Zebrino.Content;
 using Zebrino.Content.Sound;
 using Zebrino.Engine;
 
@@ -8,7 +9,7 @@ namespace Zebrino.DevTools;
 /// <summary>
 /// The command line's developer switches, in one place: tools that run instead of the game
 /// (`--export-sounds`, `--physics-hash`), views laid over the scene (`--ui-showcase`,
-/// `--hud-preview`), starting points (`--time-of-day`, `--traffic`), the sound log
+/// `--hud-preview`), starting points (`--time-of-day`, `--traffic`, `--emergency`), the sound log
 /// (`--sound-log`) and the slowed save store the kill test aims at (`--store-delay`). Players
 /// never need them.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class DeveloperFlags
     public const string TimeOfDayFlag = "time-of-day";
     public const string ExportSoundsFlag = "export-sounds";
     public const string TrafficFlag = "traffic";
+    public const string EmergencyFlag = "emergency";
     public const string StoreDelayFlag = "store-delay";
     public const int MaxStoreDelayMs = 10_000;
 
@@ -37,6 +39,11 @@ public sealed class DeveloperFlags
     {
         if (PhysicsHash.RunIfAsked(_options) is int hashExit) return hashExit;
         if (_options.Get(ExportSoundsFlag) is { } soundDir) return ExportSounds(soundDir);
+        if (_options.Get(EmergencyFlag) == "list")
+        {
+            foreach (string kind in EmergencyKinds.Names) Console.WriteLine(kind);
+            return 0;
+        }
         return null;
     }
 
@@ -57,6 +64,18 @@ public sealed class DeveloperFlags
         if (_options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
         if (_options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
         if (_timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
+        if (_options.Get(EmergencyFlag) is string kind) ForceEmergency(scene, kind);
+    }
+
+    /// <summary>What <c>--emergency</c> takes: a kind's name, or "list".</summary>
+    public static readonly string[] EmergencyValues = [.. EmergencyKinds.Names, "list"];
+
+    /// <summary>Every round brings the named kind, and the first one comes as soon as play starts.</summary>
+    private static void ForceEmergency(Scene scene, string kind)
+    {
+        scene.FindObjectOfType<EmergencyBank>()?.SetDebugEmergency(kind);
+        GameMode_Zebrino? mode = scene.FindObjectOfType<GameMode_Zebrino>();
+        if (mode != null) mode.firstEmergencyAtOnce = true;
     }
 
     /// <summary>Hooks the switches that act once the frames run.</summary>

@@ -13,7 +13,7 @@ namespace Zebrino.Frontend;
 /// its offers step aside) or from the pause card (which stays underneath). World taps are
 /// locked while it is open.
 /// </summary>
-public sealed class Job_UI : Component
+public sealed class Job_UI : Component, IBackTarget
 {
     public enum JobUIState
     {
@@ -31,6 +31,7 @@ public sealed class Job_UI : Component
     public OpportunityBanner_Rival? rivalSlot1;
     public OpportunityBanner_JobTimer? jobTimer;
     public Button? closeButton, renameButton;
+    public PlayerNameField? nameField;
     public readonly List<OpportunityBanner_Job> _jobSlots = new();
 
     private static readonly SceneSingleton<Job_UI> _instance = new();
@@ -81,9 +82,11 @@ public sealed class Job_UI : Component
         if (renameButton != null) renameButton.OnClick -= _rename;
     }
 
-    protected override void Update()
+    /// <summary>Esc: first out of typing a name, then out of the screen.</summary>
+    public void Back()
     {
-        if (_state != JobUIState.None && Input.GetKeyDown(Key.Escape)) HideUI();
+        if (nameField is { IsEditing: true }) nameField.Cancel();
+        else HideUI();
     }
 
     /// <summary>
@@ -105,6 +108,7 @@ public sealed class Job_UI : Component
         UIFeedback.SFX(true, false);
         _state = state;
         content?.SetActive(true);
+        BackStack.Push(this);
         Refresh();
         GameMode_Zebrino.inputLocked = true;
         RequestScores();
@@ -120,7 +124,7 @@ public sealed class Job_UI : Component
         GameCenterManager? gc = GameCenterManager.Instance;
         gc?.GetPlayerScore(LeaderboardTimeScope.Today, _today);
         gc?.GetPlayerScore(LeaderboardTimeScope.AllTime, _allTime);
-        if (playerNameLabel != null) playerNameLabel.Text = GameCenterManager.PlayerName;
+        if (playerNameLabel != null && nameField is not { IsEditing: true }) playerNameLabel.Text = GameCenterManager.PlayerName;
     }
 
     /// <summary>Fills the slots from today's jobs and the current rival.</summary>
@@ -169,10 +173,12 @@ public sealed class Job_UI : Component
     {
         if (_state == JobUIState.None) return;
         JobUIState from = _state;
+        BackStack.Remove(this);
         GameMode_Zebrino.inputLocked = false;
         content?.SetActive(false);
         UIFeedback.SFX(false, false);
         _state = JobUIState.None;
+        nameField?.Cancel();
         GameState run = GameModeManager.Instance?.GetGameState() ?? GameState.GS_IDLE;
         if (from == JobUIState.Job && run is GameState.GS_IDLE or GameState.GS_ENDING)
         {
@@ -186,6 +192,7 @@ public sealed class Job_UI : Component
     /// <summary>Closes only this screen; the caller takes over the screen (input stays locked, the menu hidden).</summary>
     public void HideOnlyLocalUI()
     {
+        BackStack.Remove(this);
         content?.SetActive(false);
         _state = JobUIState.None;
     }
@@ -193,6 +200,7 @@ public sealed class Job_UI : Component
     /// <summary>The player takes another friendly made-up name.</summary>
     public void NewName()
     {
+        nameField?.Cancel();
         GameCenterManager.SetPlayerName(PlayerNames.Generate(new GameRandom(unchecked((int)SystemClock.LocalNow().Ticks))));
         if (playerNameLabel != null) playerNameLabel.Text = GameCenterManager.PlayerName;
         UIFeedback.SFX(true, false);

@@ -44,11 +44,14 @@ public class EventManager : Component
     /// <summary>The player tapped a vehicle; the argument is its root.</summary>
     public static void RaiseTapCarEvent(RovanCar_Root car) => H.TapCar?.Invoke(car);
 
-    /// <summary>A released vehicle scored; the argument is its root.</summary>
-    public static void RaiseScoreIncreaseEvent(RovanCar_Root car) => H.ScoreIncrease?.Invoke(car);
+    /// <summary>The conductor whistled on a musical tile; the argument is the tile.</summary>
+    public static void RaiseMusicalRoadTapEvent(MusicalCollider tile) => H.MusicalRoadTap?.Invoke(tile);
 
     /// <summary>A vehicle's crash effects have started; the argument is its root.</summary>
     public static void RaiseCarCrashEvent(RovanCar_Root car) => H.CarCrash?.Invoke(car);
+
+    /// <summary>A released vehicle scored; the argument is its root.</summary>
+    public static void RaiseScoreIncreaseEvent(RovanCar_Root car) => H.ScoreIncrease?.Invoke(car);
 
     /// <summary>A gift box was collected; the argument is how many (an int, 1 per box).</summary>
     public static void RaiseBoxCollectEvent(int count = 1)

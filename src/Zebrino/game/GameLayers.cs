@@ -22,6 +22,8 @@ public static class GameLayers
     public const int Coin = 15;
     public const int Actor = 16;
     public const int Prop = 17;
+    /// <summary>The thrown conductor and what flies off them: they land on the road but pass through traffic.</summary>
+    public const int ConductorRagdoll = 18;
 
     public static void Register()
     {
@@ -38,8 +40,15 @@ public static class GameLayers
         Layers.Define(Coin, "Coin");
         Layers.Define(Actor, "Actor");
         Layers.Define(Prop, "Prop");
+        Layers.Define(ConductorRagdoll, "ConductorRagdoll");
         // Pick-ups lie on the road without shoving the traffic about (and a vehicle's wheels never ride up on a coin).
         Physics.IgnoreLayerCollision(Coin, Vehicle);
+        // A thrown body landing inside a bus would throw the bus out of the town, and one landing
+        // on the coins would carry them out of reach.
+        Physics.IgnoreLayerCollision(ConductorRagdoll, Vehicle);
+        Physics.IgnoreLayerCollision(ConductorRagdoll, Coin);
+        // The musical keys touch nothing: only the conductor's aim finds them.
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(MusicalRoad, layer);
     }
 
     public static int MaskOf(int layer) => 1 << layer;

@@ -1,8 +1,13 @@
+using System.Collections;
+using System.Globalization;
+using QvLib;
 using Zebrino.Engine;
+using Zebrino.Engine.Audio;
 
 namespace RovanTools;
 
-// The traffic events' questions; the event loop answers them once it runs.
+// The traffic rounds of a run: one emergency and one rush hour per round, each round longer
+// than the last up to a cap, and the lane holds that keep the convoy's road free.
 public partial class GameMode_Zebrino
 {
     public CardinalDirection _emergencyDirection;
@@ -19,11 +24,198 @@ public partial class GameMode_Zebrino
     public Routine? eventLoopRoutine;
     public bool _delayVehicleSpawn;
     public bool _delayEmergencyLane;
-    public object? _currentEvent;
+    public TrafficEvent? _currentEvent;
 
-    /// <summary>No rush hours until the traffic events run.</summary>
-    public bool IsRushHour() => false;
+    public EmergencyBank? emergencyBank;
+    /// <summary>Developer start: the first round's emergency comes as soon as play starts.</summary>
+    public bool firstEmergencyAtOnce;
+    public EmergencySettings? _selectedEmergencySettings;
+    public AudioSource? eventLoopSFX;
+    public QvLib.SFXGroup? rushHourLoopSFX, rushHourLoopSFX_Maestro, SFX_emergency_trigger, SFX_rushhour_trigger, chuffedVO;
 
-    /// <summary>No emergencies until the traffic events run.</summary>
-    public bool IsEmergencyEvent() => false;
+    // Lane holds running now; the road opens again only when the last of them has ended.
+    private int _laneHolds;
+    private readonly CardinalDirection[] _directions = { CardinalDirection.CD_North, CardinalDirection.CD_East, CardinalDirection.CD_South, CardinalDirection.CD_West };
+    private Action? _onEmergencyStart, _onEmergencyEnd, _onRushHourStart, _onRushHourEnd;
+
+    public TrafficEvent? CurrentEvent => _currentEvent;
+
+    private void SubscribeTrafficEvents()
+    {
+        Emergency.OnEmergencyStart += _onEmergencyStart ??= OnEmergencyStart;
+        Emergency.OnEmergencyEnd += _onEmergencyEnd ??= OnEmergencyEnd;
+        RushHour1.OnRushHourStart += _onRushHourStart ??= OnRushHourStart;
+        RushHour1.OnRushHourEnd += _onRushHourEnd ??= OnRushHourEnd;
+    }
+
+    private void UnsubscribeTrafficEvents()
+    {
+        if (_onEmergencyStart != null) Emergency.OnEmergencyStart -= _onEmergencyStart;
+        if (_onEmergencyEnd != null) Emergency.OnEmergencyEnd -= _onEmergencyEnd;
+        if (_onRushHourStart != null) RushHour1.OnRushHourStart -= _onRushHourStart;
+        if (_onRushHourEnd != null) RushHour1.OnRushHourEnd -= _onRushHourEnd;
+    }
+
+    public bool IsRushHour() => CurrentEvent is { Type: TrafficEventType.TET_RushHour } e && e.IsOngoing();
+
+    public bool IsEmergencyEvent() => gameState == GameState.GS_PLAYING && CurrentEvent is { Type: TrafficEventType.TET_Emergency };
+
+    public bool IsDelayingEmergencyLane(CardinalDirection dir) => dir == _emergencyDirection && _delayEmergencyLane;
+
+    private int LengthRound() => Math.Min(spawnManager?._trafficRound ?? 0, eventLoop_StopTimingImpactAtRound);
+
+    public float GetCurrentTrafficEventDuration() => trafficEvent_BaseTime + trafficEvent_Increment * LengthRound();
+
+    public float GetCurrentRushHourDuration() => rushHour_BaseTime + rushHour_Increment * LengthRound();
+
+    /// <summary>Every frame of play: the running event counts on.</summary>
+    public void UpdateEvents()
+    {
+        TrafficEvent? e = CurrentEvent;
+        if (e != null && e.IsOngoing()) e.UpdateEvent(Scene.Time.DeltaTime);
+    }
+
+    private void StartEventLoop()
+    {
+        StopEventLoop();
+        eventLoopRoutine = StartRoutine(EventLoop());
+    }
+
+    public IEnumerator EventLoop()
+    {
+        yield return null;
+        while (true)
+        {
+            float roundTimeRemaining = GetCurrentTrafficEventDuration();
+            _selectedEmergencySettings = emergencyBank?.GetRandomEmergencySetting();
+            float nextTrafficEventDuration = _selectedEmergencySettings?.eventDuration ?? 0f;
+            float m = nextTrafficEventDuration + trafficEvent_GracePeriod;
+            float lo = m, hi = roundTimeRemaining - m;
+            float nextEventTriggerTime = lo <= hi ? Rng.Range(lo, hi) : Rng.Range(hi, lo);
+            float clearLaneTime = nextTrafficEventDuration + trafficEvent_GracePeriod * 0.5f;
+            if (firstEmergencyAtOnce)
+            {
+                firstEmergencyAtOnce = false;
+                nextEventTriggerTime = clearLaneTime = 0.5f;
+            }
+            yield return Wait(nextEventTriggerTime - clearLaneTime);
+
+            if (_selectedEmergencySettings != null)
+            {
+                DelayEmergencyLaneSpawning(nextTrafficEventDuration + clearLaneTime + 1f, GetRandomDirection());
+            }
+            roundTimeRemaining -= nextEventTriggerTime - clearLaneTime;
+            yield return Wait(clearLaneTime);
+
+            roundTimeRemaining -= clearLaneTime;
+            if (_selectedEmergencySettings != null)
+            {
+                EngineLog.Info("Creating event of duration: " + nextTrafficEventDuration.ToString(CultureInfo.InvariantCulture));
+                _currentEvent = new Emergency(nextTrafficEventDuration);
+            }
+            yield return Wait(roundTimeRemaining);
+
+            float rush = GetCurrentRushHourDuration();
+            _currentEvent = new RushHour1(rush);
+            yield return Wait(rush);
+
+            chuffedVO?.Play();
+            yield return Wait(rushHour_PostEventDelay);
+            spawnManager?.OnEndOfRound();
+        }
+    }
+
+    // A negative or zero wait ends at once (the next frame).
+    private static WaitForSeconds? Wait(float seconds) => seconds > 0f ? new WaitForSeconds(seconds) : null;
+
+    public CardinalDirection GetRandomDirection()
+    {
+        Extensions.Shuffle(_directions, Rng.Shared);
+        return _directions[0];
+    }
+
+    /// <summary>
+    /// Keeps ordinary traffic off one road for <paramref name="delay"/> seconds. Holds overlap
+    /// (the loop's and the convoy's own): the road opens only when the last running hold ends,
+    /// so nothing drives into a convoy that is still passing.
+    /// </summary>
+    public void DelayEmergencyLaneSpawning(float delay, CardinalDirection direction)
+    {
+        _delayEmergencyLane = true;
+        _emergencyDirection = direction;
+        _laneHolds++;
+        StartRoutine(EndLaneHold(delay));
+    }
+
+    private IEnumerator EndLaneHold(float delay)
+    {
+        yield return Wait(delay);
+        if (_laneHolds > 0) _laneHolds--;
+        if (_laneHolds == 0) _delayEmergencyLane = false;
+    }
+
+    /// <summary>Every hold is dropped (a new run or a continue).</summary>
+    private void ClearLaneHolds()
+    {
+        _laneHolds = 0;
+        _delayEmergencyLane = false;
+    }
+
+    public void DelayVehicleSpawning(float time)
+    {
+        _delayVehicleSpawn = true;
+        StartRoutine(EndVehicleSpawnDelay(time));
+    }
+
+    private IEnumerator EndVehicleSpawnDelay(float time)
+    {
+        yield return Wait(time);
+        _delayVehicleSpawn = false;
+    }
+
+    /// <summary>Off-screen vehicles of one road go; the ones the player can see stay.</summary>
+    public void DeleteCarsOnRoad(Zebrino_Road? road)
+    {
+        if (road == null) return;
+        List<RovanCar_Root> cars = road.cars_on_road;
+        for (int i = cars.Count - 1; i >= 0; i--)
+        {
+            RovanCar_Root? car = cars[i];
+            if (car == null || !car.IsAlive || IsVisibleFromCamera(car.Transform)) continue;
+            cars.RemoveAt(i);
+            VehicleManager.Instance?.RemoveVehicle(car.Transform, true);
+        }
+    }
+
+    /// <summary>Every road: off-screen vehicles go, and entries whose vehicle is gone are dropped.</summary>
+    public void DeleteNonVisibleCars()
+    {
+        if (crossroad == null) return;
+        for (int d = 0; d < 4; d++)
+        {
+            Zebrino_Road? road = crossroad.GetRoad((CardinalDirection)d);
+            if (road == null) continue;
+            List<RovanCar_Root> cars = road.cars_on_road;
+            for (int i = cars.Count - 1; i >= 0; i--)
+            {
+                RovanCar_Root? car = cars[i];
+                if (car == null || !car.IsAlive)
+                {
+                    cars.RemoveAt(i);
+                    continue;
+                }
+                if (IsVisibleFromCamera(car.Transform)) continue;
+                cars.RemoveAt(i);
+                VehicleManager.Instance?.RemoveVehicle(car.Transform, true);
+            }
+        }
+    }
+
+    public static bool IsVisibleFromCamera(Transform t)
+    {
+        Camera? cam = Camera.Main;
+        if (cam == null) return false;
+        System.Numerics.Vector3 v = cam.WorldToViewportPoint(t.Position);
+        return v.X > 0f && v.X < 1f && v.Y > 0f && v.Y < 1f && v.Z > 0f;
+    }
 }

@@ -102,9 +102,14 @@ public partial class GameMode_Zebrino
         coinsSpawnedDuringGameOver = 0;
         spawnCarsDuringEnd = true;
         bool newBest = PostScore(_gameScore);
+        ThrowConductor();
         StopEventLoop();
         crashKOSFX?.Play();
         slowMoSFX?.Play();
+        camera?.ResetView();
+        conductor?.OnGameover();
+        CameraShake.Add(CrashShakeDuration, CrashShakeAmount);
+        cameraFlash?.TriggerFlash(CrashFlashDuration);
         VehicleManager.Instance?.OnGameOver();
         if (OffersContinue()) continueOffer?.ShowContinueBanner();
         (_worldTimeManager ?? WorldTimeManager.Instance)?.TriggerSlowMotion(gameOverCamDuration, GameOverTimeScale);
@@ -114,8 +119,22 @@ public partial class GameMode_Zebrino
         _allowTapCoinPrompt = false;
     }
 
-    private void StopEventLoop()
+    /// <summary>The crash jolt: longer and harder than the shake of a footstep.</summary>
+    public const float CrashShakeDuration = 0.22f, CrashShakeAmount = 0.45f;
+    public const float CrashFlashDuration = 0.35f;
+
+    /// <summary>The conductor is thrown from the crash (from where they stand when no vehicle is named).</summary>
+    private void ThrowConductor()
     {
+        if (conductor == null) return;
+        Vector3 from = gameOverCarTransform != null && !gameOverCarTransform.SceneObject.IsDestroyed
+            ? gameOverCarTransform.Position : conductor.Transform.Position;
+        _conductorRagdoll = conductor.TriggerRagdoll(from, Rng.Cosmetic.Range(200f, 230f));
+    }
+
+    internal void StopEventLoop()
+    {
+        StopEventLoopSound();
         if (eventLoopRoutine == null) return;
         StopRoutine(eventLoopRoutine);
         eventLoopRoutine = null;
@@ -123,6 +142,7 @@ public partial class GameMode_Zebrino
 
     private IEnumerator DelayGameOverCamera(bool newBest, float duration)
     {
+        _conductorRagdoll?.ToggleMouthVisibility(true);
         doGameOverCam = true;
         yield return new WaitForSecondsRealtime(duration);
         doGameOverCam = false;
@@ -130,6 +150,7 @@ public partial class GameMode_Zebrino
         int best = GetBestScore();
         EngineLog.Info("Setting Scores.. " + _gameScore.ToString(CultureInfo.InvariantCulture) + "  " + best.ToString(CultureInfo.InvariantCulture));
         InGameUI.ShowGameOverUI(_gameScore, best, newBest);
+        _conductorRagdoll?.ToggleMouthVisibility(false);
     }
 
     private IEnumerator EndingUISequence(float delay)
@@ -156,7 +177,13 @@ public partial class GameMode_Zebrino
 
     public override void UpdateEnding()
     {
-        if (!doGameOverCam && _frameAfterGameOverCam) _frameAfterGameOverCam = false;
+        if (doGameOverCam && gameOverCarTransform != null && !gameOverCarTransform.SceneObject.IsDestroyed)
+            camera?.SetViewTransformRelativeToConductor(gameOverCarTransform, _conductorRagdoll, 0.5f);
+        else if (_frameAfterGameOverCam)
+        {
+            camera?.ResetView();
+            _frameAfterGameOverCam = false;
+        }
         if (spawnCarsDuringEnd)
         {
             spawnManager?.UpdateSpawning();
@@ -181,15 +208,20 @@ public partial class GameMode_Zebrino
         _hasContinued = true;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         gameOverCarTransform = null;
         otherGameOverCarTransform = null;
         _eventShouldBeRushHour = false;
         _currentEvent = null;
+        camera?.EnableGameplayCameraMask();
         VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
         DestroyAllTrails();
+        StandConductorUp();
+        conductor?.TriggerWave();
         continueSFX?.Play();
+        ConductorVO.continued?.Play();
         InGameUI.Instance?.gameOverTransition?.TransitionOut();
         SetGameState(GameState.GS_PLAYING);
         spawnManager?.OnForceSpawnCar();
@@ -204,6 +236,7 @@ public partial class GameMode_Zebrino
         VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
         DestroyAllTrails();
+        StandConductorUp();
     }
 
     /// <summary>Every vehicle left on a road drives off.</summary>

@@ -24,6 +24,13 @@ public partial class GameMode_Zebrino
 
     public void UpdateNearMissCamera()
     {
+        TrackNearMiss();
+        // Play keeps the default view: a near miss is rewarded, never zoomed on.
+        camera?.ResetView();
+    }
+
+    private void TrackNearMiss()
+    {
         if (!shouldZoom)
         {
             FindNearMissPair();

@@ -14,11 +14,16 @@ public partial class GameMode_Zebrino
     private readonly List<TrailRenderer> _trailScratch = new();
     private MenuButtons.OnPlayPressed? _onPlay;
 
-    protected override void OnEnable() => MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+    protected override void OnEnable()
+    {
+        MenuButtons.onPlayPressedDelegate += _onPlay ??= PlayWasPressed;
+        SubscribeTrafficEvents();
+    }
 
     protected override void OnDisable()
     {
         if (_onPlay != null) MenuButtons.onPlayPressedDelegate -= _onPlay;
+        UnsubscribeTrafficEvents();
     }
 
     public override void OnStart()
@@ -49,9 +54,11 @@ public partial class GameMode_Zebrino
 
     public override void SetIdle()
     {
+        camera?.EnableGameplayCameraMask();
         UI.OnSetIdle();
         VehicleManager.Instance?.ResetVehicleArray();
         DeleteAllCars();
+        StandConductorUp();
         _gameScore = 0;
         _postedScore = 0;
         _endCondition = false;
@@ -61,7 +68,8 @@ public partial class GameMode_Zebrino
         _eventShouldBeRushHour = false;
         doGameOverCam = false;
         _delayVehicleSpawn = false;
-        _delayEmergencyLane = false;
+        ClearLaneHolds();
+        StopEventLoopSound();
         otherGameOverCarTransform = null;
         _currentEvent = null;
         gameOverCarTransform = null;
@@ -90,6 +98,7 @@ public partial class GameMode_Zebrino
         {
             StopAllRoutines();
             OnStart();
+            ConductorVO.game_start?.Play();
             PLKSDKManager sdk = PLKSDKManager.Instance;
             int level = sdk.level;
             if (sdk.GetConfigInt("Inter_level", 1) < level - 1 && sdk.GetConfigStr("Inter_Switch", "Point2") == "Point2")
@@ -123,12 +132,15 @@ public partial class GameMode_Zebrino
     {
         first = null;
         second = null;
+        conductor?.lookAtIK?.ResetLookAt();
+        camera?.ResetView();
         _coinScratch.Clear();
         Scene.FindObjectsOfType(_coinScratch);
         foreach (CoinObject coin in _coinScratch) coin.ContainCoin(false);
         _coinScratch.Clear();
         AnalyticsReporter.OnPlayStarted();
         UI.OnSetPlaying();
+        StartEventLoop();
     }
 
     public override void UpdatePlaying()
@@ -137,6 +149,7 @@ public partial class GameMode_Zebrino
         CheckEndCondition();
         spawnManager?.UpdateSpawning();
         UpdateNearMissCamera();
+        UpdateEvents();
         UpdateConductorPointing();
         UI.OnUpdateState();
     }
@@ -146,6 +159,14 @@ public partial class GameMode_Zebrino
         CancelInvoke();
         DeleteAllCars();
         SetGameState(GameState.GS_IDLE);
+    }
+
+    /// <summary>The ragdoll goes and the conductor stands at home again, looking up at the player.</summary>
+    private void StandConductorUp()
+    {
+        _conductorRagdoll = null;
+        conductor?.ResetRagdoll();
+        conductor?.lookAtIK?.LookAtCamera();
     }
 
     /// <summary>Trails left by wheels would streak across the road of the next run.</summary>

@@ -37,6 +37,12 @@ public partial class GameMode_Zebrino
     public RovanCar_Root? DoScreenRaycastFeedback(Vector2 screenPos, bool doSFX)
     {
         RovanCar_Root? tapped = null;
+        // With the conductor thrown (game over) only the coins answer a touch.
+        if (conductor != null && !conductor.IsEnabled())
+        {
+            CheckCollectableFeedback(screenPos);
+            return null;
+        }
         // Only the first frame of a touch does anything to a vehicle, so only it looks around
         // the finger for a near miss of a click.
         RovanCar_Root? car = doSFX ? PickVehicle(screenPos) : VehicleUnder(screenPos);
@@ -54,8 +60,24 @@ public partial class GameMode_Zebrino
                 }
             }
         }
+        PointConductor(screenPos, car, doSFX);
         CheckCollectableFeedback(screenPos);
         return tapped;
+    }
+
+    /// <summary>The conductor points at the vehicle the click meant, or at the road under it; the whistle only on a touch's first frame.</summary>
+    private void PointConductor(Vector2 screenPos, RovanCar_Root? car, bool doSFX)
+    {
+        if (conductor == null) return;
+        Vector3 at;
+        if (car != null) at = car.Transform.Position;
+        else
+        {
+            Camera? cam = Camera.Main;
+            if (cam == null || !Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, vehicleAndGroundLayerMask)) return;
+            at = hit.Point;
+        }
+        conductor.TriggerPoint(at, screenPos, !doSFX);
     }
 
     /// <summary>

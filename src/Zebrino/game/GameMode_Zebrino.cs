@@ -39,6 +39,15 @@ public partial class GameMode_Zebrino : GameMode_Base
 
     public CrossroadTrackGroup? crossroad;
     public SpawnManager? spawnManager;
+    public SmoothCamera? camera;
+    /// <summary>The white flash over the picture at the crash.</summary>
+    public CameraFlash? cameraFlash;
+    public Conductor_Static? conductor;
+    /// <summary>The ragdoll thrown at game over, until the next reset.</summary>
+    public APRController_Conductor? _conductorRagdoll;
+
+    public static Conductor_Static? Conductor => Instance?.conductor;
+    public static Conductor_Static? GetStaticConductor() => Conductor;
     /// <summary>Authored with the others; nothing plays it.</summary>
     public SFXGroup? uiWarningSfx;
     /// <summary>Authored with the others; the ending does not play them.</summary>

@@ -24,7 +24,9 @@ public sealed partial class SpawnManager
     /// </summary>
     public Vector3 GetOffScreenStart(Vector3 start, CardinalDirection road)
     {
-        Camera? cam = Camera.Main;
+        // Judged in the rig's home view: a crash close-up must not let vehicles start where the
+        // picture will show them once it pulls back.
+        Camera? cam = SmoothCamera.Instance?.homeView ?? Camera.Main;
         Vector3 d = TravelDirection(road);
         Vector3 result = start;
         for (int i = 0; i < spawnPositionIncrement; i++)

@@ -65,8 +65,13 @@ public sealed class VehicleManager : Component
             Vector3 p = car.Transform.Position;
             if (MathF.Abs(p.X) <= PlayAreaHalfExtent && MathF.Abs(p.Z) <= PlayAreaHalfExtent && p.Y >= PlayAreaFloor && p.Y <= PlayAreaCeiling)
                 continue;
-            list.RemoveAt(i);
-            Destroy(car.SceneObject);
+            // Off its road's list too, or the road would go on counting a destroyed vehicle.
+            if (GameMode_Zebrino.Instance is { } mode) mode.RemoveCarFromPlay(car, true);
+            else
+            {
+                list.RemoveAt(i);
+                Destroy(car.SceneObject);
+            }
         }
     }
 

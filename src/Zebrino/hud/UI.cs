@@ -16,6 +16,7 @@ public sealed partial class UI : Component
 {
     private static readonly SceneSingleton<UI> _instance = new();
 
+    public RoadDangerIconUI? roadDangerIconUI;
     public TutorialTapIndicator? carTapUI;
     public TransitionableUI? titleUI, subtitleUI, scoreUI, gameoverUILeft, gameoverUIRight;
     public Logo3D? titleLogo;
@@ -47,8 +48,8 @@ public sealed partial class UI : Component
     protected override void Update()
     {
         // Every frame, so a language change shows at once (the lookup returns the table's own string).
-        titleUI?.SetText(LocMaster.GetText("UI_ROAD_TUTORIAL_TITLE"));
-        subtitleUI?.SetText(LocMaster.GetText("UI_ROAD_TUTORIAL_SUB"));
+        titleUI?.SetText(LocMaster.GetText(_rushHourCaption ? "UI_RUSH_HOUR_TITLE" : "UI_ROAD_TUTORIAL_TITLE"));
+        subtitleUI?.SetText(LocMaster.GetText(_rushHourCaption ? "UI_RUSH_HOUR_SUB" : "UI_ROAD_TUTORIAL_SUB"));
     }
 
     // ---- state handlers -----------------------------------------------------------------
@@ -143,6 +144,8 @@ public sealed partial class UI : Component
         subtitleUI?.SetTarget(MainUILocator.Left);
         carTapUI?.Hide();
         pauseUIButton?.SetActive(false);
+        roadDangerIconUI?.HideAll();
+        _rushHourCaption = false;
     }
 
     private void HandleUpdateState()

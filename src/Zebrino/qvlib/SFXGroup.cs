@@ -29,6 +29,17 @@ public sealed class SFXGroup
     /// </summary>
     public GameRandom? random;
 
+    /// <summary>Draws the variations from the current scene's generator of looks (when no <see cref="random"/> is set).</summary>
+    public bool cosmetic;
+
+    /// <summary>The same sounds with their variations drawn from the scene's generator of looks.</summary>
+    public SFXGroup AsCosmetic()
+    {
+        var copy = (SFXGroup)MemberwiseClone();
+        copy.cosmetic = true;
+        return copy;
+    }
+
     public SFXType GetSFXType() => type;
     public float GetVolume() => Draws.Range(volume.X, volume.Y);
     public float GetPitch() => Draws.Range(pitch.X, pitch.Y);
@@ -40,7 +51,7 @@ public sealed class SFXGroup
     /// <summary>One of the clips at random, or none when there are none.</summary>
     public AudioClip? clip => Clips == null || Clips.Length == 0 ? null : Clips[Draws.Range(0, Clips.Length)];
 
-    private GameRandom Draws => random ?? Rng.Shared;
+    private GameRandom Draws => random ?? (cosmetic ? Rng.Cosmetic : Rng.Shared);
 
     public AudioSource? Play() => QvAudio.Play(this);
 

@@ -4,6 +4,7 @@ using Zebrino.Engine;
 using Zebrino.Engine.UI;
 using Zebrino.Frontend;
 using Zebrino.Hud;
+using Zebrino.Persistence;
 using Zebrino.Tests.Progression;
 using Zebrino.Tests.Run;
 
@@ -58,5 +59,57 @@ public class JobScreenTests
         Assert.True(pause.IsPaused);
         Assert.Equal(0f, bed.Run.Scene.Time.TimeScale);
         Assert.Equal(GameState.GS_PLAYING, bed.Run.State);
+    }
+
+    [Fact]
+    public void The_player_types_a_new_name_and_esc_first_leaves_the_typing_then_the_screen()
+    {
+        using var bed = new JobBed(JobDays.First);
+        Job_UI screen = Job_UI.Instance!;
+        screen.ShowJobUI();
+        bed.Run.Frame();
+        GameCenterManager.SetPlayerName("Ada");
+        bed.Run.ClickScreen(CentreOf(screen.nameField!));
+        Assert.True(screen.nameField!.IsEditing);
+        Type(bed, " Zoë<3");
+        Input.State.TapKey(Key.Backspace);
+        bed.Run.Frame();
+        Input.State.TapKey(Key.Enter);
+        bed.Run.Frame();
+        Assert.Equal("Ada Zoë", GameCenterManager.PlayerName);
+        Assert.Equal(GameCenterManager.PlayerName, SaveManager.GetString(PersistedKeys.LatestGCName, ""));
+        Assert.Equal(GameCenterManager.PlayerName, screen.playerNameLabel!.Text);
+
+        bed.Run.ClickScreen(CentreOf(screen.nameField));
+        Type(bed, "xyz");
+        Input.State.TapKey(Key.Escape);
+        bed.Run.Frame();
+        Assert.False(screen.nameField.IsEditing);
+        Assert.True(screen.IsOpen);
+        Assert.DoesNotContain("xyz", GameCenterManager.PlayerName);
+        Input.State.TapKey(Key.Escape);
+        bed.Run.Frame();
+        Assert.False(screen.IsOpen);
+    }
+
+    [Fact]
+    public void Esc_over_the_pause_card_closes_only_the_jobs_screen()
+    {
+        using var bed = new JobBed(JobDays.First);
+        bed.Run.StartRun();
+        InGameUI.Instance!.OnPausePressed();
+        bed.Run.Frames(5);
+        Job_UI.Instance!.ShowPauseUI();
+        bed.Run.Frame();
+        Input.State.TapKey(Key.Escape);
+        bed.Run.Frame();
+        Assert.False(Job_UI.Instance.IsOpen);
+        Assert.True(InGameUI.Instance.pauseCard!.IsPaused);
+    }
+
+    private static void Type(JobBed bed, string text)
+    {
+        foreach (char c in text) Input.State.AddTyped(c);
+        bed.Run.Frame();
     }
 }

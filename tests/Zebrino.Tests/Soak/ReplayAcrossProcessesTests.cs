@@ -26,9 +26,10 @@ public class ReplayAcrossProcessesTests
         string replayed = Child("--headless", "--replay", file, "--data-dir", there.Path);
         Assert.StartsWith("final state ", recorded);
         Assert.Equal(recorded, replayed);
-        // The autoplayer had to get past the menu and score, or little was compared.
-        int score = int.Parse(recorded.Split(' ')[4], CultureInfo.InvariantCulture);
-        Assert.True(score > 0, "nothing scored in the recording: " + recorded);
+        // The autoplayer had to get past the menu and score (in this run or one it already lost), or little was compared.
+        string[] words = recorded.Split(' ');
+        int score = int.Parse(words[4], CultureInfo.InvariantCulture), best = int.Parse(words[6], CultureInfo.InvariantCulture);
+        Assert.True(score > 0 || best > 0, "nothing scored in the recording: " + recorded);
     }
 
     /// <summary>Runs the game in this process as a fresh process would, and returns its final-state line.</summary>

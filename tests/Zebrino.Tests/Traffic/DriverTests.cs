@@ -63,6 +63,8 @@ public class DriverTests
     {
         var f = new TrafficFixture();
         f.Play();
+        // Only this vehicle: other traffic and the rounds' convoys would only add chance crashes.
+        f.HoldSpawning();
         // An ordinary driver: the nervous learner brakes and sets off again by itself.
         f.Spawner.vehicleVariants = new() { CivilianVehicles.Sedan };
         RovanCar_Root car = f.SpawnWaiting();
@@ -123,6 +125,7 @@ public class DriverTests
     {
         var f = new TrafficFixture();
         f.Play();
+        f.HoldSpawning();
         RovanCar_Root car = f.SpawnWaiting(arm, left, turn);
         Zebrino_InputController d = TrafficFixture.Driver(car);
         Zebrino_Road road = f.Road(arm);

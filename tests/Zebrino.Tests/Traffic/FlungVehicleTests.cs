@@ -4,7 +4,7 @@ using static RovanTools.CardinalDirection;
 
 namespace Zebrino.Tests.Traffic;
 
-/// <summary>A vehicle thrown out of the town (run down by an unstoppable one) leaves the registry and the scene.</summary>
+/// <summary>A vehicle thrown out of the town (run down by an unstoppable one) leaves the registry, its road's list and the scene.</summary>
 public sealed class FlungVehicleTests
 {
     [Theory]
@@ -23,5 +23,8 @@ public sealed class FlungVehicleTests
         Assert.DoesNotContain(thrown, f.Registry.list);
         Assert.False(thrown.IsAlive);
         Assert.Contains(staying, f.Registry.list);
+        // Its road no longer counts it either.
+        Assert.DoesNotContain(thrown, f.Road(CD_North).cars_on_road);
+        Assert.Contains(staying, f.Road(CD_South).cars_on_road);
     }
 }

@@ -64,9 +64,10 @@ internal sealed class TrafficFixture
 
     public static Zebrino_InputController Driver(RovanCar_Root car) => car.inputController!.As_Zebrino()!;
 
-    /// <summary>Stops the spawner from adding traffic (its timer never runs out).</summary>
+    /// <summary>Stops the spawner from adding traffic (its timer never runs out) and the rounds from sending convoys.</summary>
     public void HoldSpawning()
     {
+        Mode.StopEventLoop();
         Spawner._spawnTargetTimer = float.MaxValue;
         Spawner._timeSinceLastSpawn = 0f;
     }

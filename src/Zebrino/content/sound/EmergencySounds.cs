@@ -8,7 +8,7 @@ namespace Zebrino.Content.Sound;
 /// </summary>
 public static class EmergencySounds
 {
-    public static readonly string[] Kinds = { "police", "herd", "convoy", "race", "ghost", "giant", "ufo" };
+    public static readonly string[] Kinds = { "police", "herd", "chickens", "convoy", "race", "ghost", "giant", "ufo" };
 
     private const double LoopSeconds = 4.0;
     private static readonly double Step = LoopRender.Sixteenth(120);
@@ -38,6 +38,12 @@ public static class EmergencySounds
             case "herd":
                 Moo(b, 0, 1.0);
                 for (int i = 0; i < 6; i++) Percussion.Tom(b, 0.7 + i * 0.12, 110 + 12 * (i % 3), 0.4f);
+                break;
+            case "chickens":
+                // A startled flock: clucks tumbling over each other, then a crow.
+                for (int i = 0; i < 7; i++) b.Mix(ActorSounds.Cluck(r, 0.9 + 0.07 * (i % 4)), i * 0.09, 0.6f);
+                b.AddSyllable(Pitch.Glide(600, 900, 0.25).WithVibrato(6, 30, 0.2), new[] { Vowel.A.Shifted(1.4), Vowel.O.Shifted(1.4), Vowel.U.Shifted(1.3) },
+                    0.75, 0.7, 0.6f, Envelope.Adsr(0.02, 0.15, 0.7, 0.25), 0.2);
                 break;
             case "convoy":
                 b.Mix(VehicleSounds.AirHorn(r, 3, 0), 0, 0.8f);
@@ -90,6 +96,16 @@ public static class EmergencySounds
             }
             Instruments.Play(b, Instrument.Bass, "C3:4 C3:4 G2:4 A#2:4 C3:4 C3:4 G2:4 G2:4", 0, Step * 2, 0.45f);
         }),
+        "chickens" => LoopRender.Make(r, LoopSeconds, b =>
+        {
+            // Scurrying feet on the off-beats, a cluck to every other beat.
+            for (int s = 0; s < 32; s++)
+            {
+                if (s % 2 == 1) Percussion.Woodblock(b, s * Step, 1400 + 120 * (s % 3), 0.2f);
+                if (s % 8 == 0) b.Mix(ActorSounds.Cluck(b.Random, 1 + 0.05 * (s % 3)), s * Step, 0.45f);
+            }
+            Instruments.Play(b, Instrument.Pluck, "C5:2 E5:2 G5:2 E5:2 F5:2 A5:2 G5:4 C5:2 E5:2 G5:2 C6:2 B5:2 G5:2 C6:4", 0, Step, 0.3f);
+        }),
         "convoy" => LoopRender.Make(r, LoopSeconds, b =>
         {
             for (int beat = 0; beat < 8; beat++) Percussion.Kick(b, beat * 4 * Step, 0.6f);
@@ -132,6 +148,10 @@ public static class EmergencySounds
                 break;
             case "herd":
                 Moo(b, 0, 0.85);
+                break;
+            case "chickens":
+                b.Mix(ActorSounds.Cluck(r, 0.85));
+                b.Mix(ActorSounds.Cluck(r, 1.1), 0.2, 0.7f);
                 break;
             case "convoy":
                 // The air brakes letting go.

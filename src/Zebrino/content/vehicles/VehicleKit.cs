@@ -127,6 +127,7 @@ public static class VehicleKit
         front.Transform.LocalPosition = new Vector3(0f, l.LampHeight, l.Length * 0.5f + 0.1f);
         driver.frontLocator = front.Transform;
         driver.vehicleLayerMask = GameLayers.MaskOf(GameLayers.Vehicle);
+        driver.unstoppable = l.Unstoppable;
         driver.skidSFX = SoundGroups.Get("skidSFX");
         return driver;
     }
@@ -145,7 +146,9 @@ public static class VehicleKit
             spring.Transform.LocalPosition = new Vector3((left ? -0.5f : 0.5f) * l.Track, springY, front ? l.FrontAxle : l.BackAxle);
 
             SceneObject wheelObj = scene.CreateObject("Wheel_" + id, spring);
-            wheelObj.AddComponent<MeshRenderer>().Mesh = wheelMesh;
+            var wheelRenderer = wheelObj.AddComponent<MeshRenderer>();
+            wheelRenderer.Mesh = wheelMesh;
+            wheelRenderer.Enabled = !l.HideWheels;
             var wheel = wheelObj.AddComponent<RovanCar_Wheel>();
             wheel.identifier = id;
             wheel.axleNumber = front ? 0 : 1;
@@ -201,9 +204,26 @@ public static class VehicleKit
         vehicle.brakeLights = brakes;
 
         var indicators = root.AddComponent<RovanCar_LightIndicators>();
-        indicators.leftRenderer = IndicatorPair(scene, visual, "Indicator_L", -1f, l, lampY);
-        indicators.rightRenderer = IndicatorPair(scene, visual, "Indicator_R", 1f, l, lampY);
+        if (l.SirenBar)
+        {
+            indicators.useSirenLights = true;
+            indicators.leftRenderer = SirenLamp(scene, visual, "Siren_L", -1f, l);
+            indicators.rightRenderer = SirenLamp(scene, visual, "Siren_R", 1f, l);
+        }
+        else
+        {
+            indicators.leftRenderer = IndicatorPair(scene, visual, "Indicator_L", -1f, l, lampY);
+            indicators.rightRenderer = IndicatorPair(scene, visual, "Indicator_R", 1f, l, lampY);
+        }
         vehicle.lightIndicators = indicators;
+    }
+
+    /// <summary>One half of the roof light bar, white so the flash paints it red or blue; big enough to read from the camera.</summary>
+    private static MeshRenderer SirenLamp(Scene scene, SceneObject visual, string name, float side, VehicleLayout l)
+    {
+        MeshRenderer r = Lamp(scene, visual, name, new Vector3(side * 0.3f, l.Height + 0.14f, -0.1f), new Vector3(0.56f, 0.26f, 0.42f), Color.White, 1f);
+        r.Enabled = false;
+        return r;
     }
 
     private static MeshRenderer IndicatorPair(Scene scene, SceneObject visual, string name, float side, VehicleLayout l, float y)

@@ -26,4 +26,10 @@ public sealed class VehicleLayout
     public string Horn = "horn_sfx_sedan", Engine = "engineNoise";
     public string Nickname = "*none*";
     public bool IsRedCar;
+    /// <summary>A police light bar on the roof instead of amber indicators: every signal becomes the red and blue flash.</summary>
+    public bool SirenBar;
+    /// <summary>Animals and apparitions ride on hidden wheels: the springs still carry them, nobody sees the tyres.</summary>
+    public bool HideWheels;
+    /// <summary>Convoy vehicles: a click cannot hold them, nothing damages them, and whatever they hit dies.</summary>
+    public bool Unstoppable;
 }

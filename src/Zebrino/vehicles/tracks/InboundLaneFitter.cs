@@ -32,7 +32,9 @@ public sealed class InboundLaneFitter : Component
     /// <summary>Lays the inbound lanes out for the current view when it has changed since the last fit.</summary>
     public void FitToView()
     {
-        Camera? cam = Camera.Main;
+        // The home view, not the moving camera: lanes must not shift under the traffic while the
+        // rig pans, zooms, tilts or shakes.
+        Camera? cam = SmoothCamera.Instance?.homeView ?? Camera.Main;
         if (group == null || layout == null || cam == null) return;
         if (_width == Screen.Width && _height == Screen.Height && _size == cam.OrthographicSize) return;
         _width = Screen.Width;

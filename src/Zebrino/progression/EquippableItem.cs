@@ -1,0 +1,46 @@
+using QvLib;
+using Zebrino.Engine;
+using Zebrino.Persistence;
+
+namespace RovanTools;
+
+/// <summary>
+/// One hat, prop or outfit of the catalogue. What it looks like on a character is
+/// <see cref="model"/>: a builder that fits its pieces onto the bones of any character rig (the
+/// standing conductor, the ragdoll, the costume-screen model), so every rig wears the same item.
+/// </summary>
+public sealed class EquippableItem
+{
+    public string displayName = "New Item";
+    /// <summary>The item's own model, for screens that show it on its own (carousels, gifts).</summary>
+    public Template? visualObject;
+    public ItemType type;
+    public string uniqueID = "newItem1";
+    public bool isDefaultItem;
+    /// <summary>Played when the item is picked; a prop's is also its whistle.</summary>
+    public SFXGroup? onSelectSFX;
+    /// <summary>The eyes a hat gives the conductor.</summary>
+    public Conductor_Eyes.EyeVariation eyeVariation;
+    /// <summary>Fits the item onto a character; none for an item that shows nothing when worn.</summary>
+    public ItemModelBuilder? model;
+
+    public static string GetItemTypeString(ItemType type) => type switch
+    {
+        ItemType.IT_Prop => "prop_",
+        ItemType.IT_Hat => "hat_",
+        ItemType.IT_Outfit => "outfit_",
+        _ => "none_",
+    };
+
+    public string GetSerializationString() => PersistedKeys.ItemPrefix + GetItemTypeString(type) + uniqueID;
+
+    public bool IsUnlocked() => isDefaultItem || SaveManager.GetInt(GetSerializationString(), 0) == 1;
+
+    public void Unlock() => SaveManager.SetInt(GetSerializationString(), 1);
+
+    public void Lock() => SaveManager.SetInt(GetSerializationString(), 0);
+
+    public bool IsClothing() => type is ItemType.IT_Prop or ItemType.IT_Hat or ItemType.IT_Outfit;
+
+    public override string ToString() => displayName;
+}

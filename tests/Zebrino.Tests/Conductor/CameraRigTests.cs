@@ -1,0 +1,89 @@
+using System.Numerics;
+using RovanTools;
+using Zebrino.Engine;
+using Zebrino.Tests.Run;
+
+namespace Zebrino.Tests.Conductor;
+
+/// <summary>The camera rig of the shipped scene: framing, zoom and shake.</summary>
+public class CameraRigTests
+{
+    private static CameraFocusOffset Focus(RunBed bed) => bed.Mode.camera!.Focus!;
+
+    [Theory]
+    [InlineData(true, 2f)]
+    [InlineData(false, 10f)]
+    public void Framing_a_far_point_stays_in_the_window_only_when_restricted(bool restrict, float expectedX)
+    {
+        using var bed = new RunBed();
+        CameraFocusOffset focus = Focus(bed);
+        SceneObject marker = bed.Scene.CreateObject("Marker");
+        marker.Transform.Position = new Vector3(10f, 0f, 0f);
+        bed.Mode.camera!.SetViewTransform(marker.Transform, restrict);
+        bed.RealSeconds(3f);
+        Assert.Equal(expectedX, focus.Transform.LocalPosition.X, 1);
+        Assert.Equal(focus.defaultOrthographicSize * focus.zoomedOrthographicSizeMultiplier, Camera.Main!.OrthographicSize, 1);
+        bed.Mode.camera.ResetView();
+        bed.RealSeconds(3f);
+        Assert.Equal(0f, focus.Transform.LocalPosition.X, 1);
+        Assert.Equal(focus.defaultOrthographicSize, Camera.Main.OrthographicSize, 1);
+    }
+
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(0f)]
+    public void A_linear_zoom_ends_exactly_on_its_target_and_holds_it(float duration)
+    {
+        using var bed = new RunBed();
+        CameraFocusOffset focus = Focus(bed);
+        bed.Mode.camera!.TriggerLinearZoom(0.5f, duration);
+        bed.RealSeconds(duration + 0.1f);
+        float target = focus.defaultOrthographicSize * 0.5f;
+        Assert.Equal(target, Camera.Main!.OrthographicSize, 3);
+        Assert.False(focus._useLinearZoom);
+        bed.RealSeconds(1f);
+        Assert.Equal(target, Camera.Main.OrthographicSize, 3);
+        Assert.True(float.IsFinite(Camera.Main.OrthographicSize));
+    }
+
+    [Fact]
+    public void Resetting_during_a_linear_zoom_cancels_it_and_eases_home()
+    {
+        using var bed = new RunBed();
+        CameraFocusOffset focus = Focus(bed);
+        bed.Mode.camera!.TriggerLinearZoom(0.4f, 2.5f);
+        bed.RealSeconds(1f);
+        bed.Mode.camera.ResetView();
+        float mid = Camera.Main!.OrthographicSize;
+        bed.Frame();
+        Assert.InRange(Camera.Main.OrthographicSize, mid, focus.defaultOrthographicSize);
+        bed.RealSeconds(3f);
+        Assert.Equal(focus.defaultOrthographicSize, Camera.Main.OrthographicSize, 1);
+    }
+
+    [Fact]
+    public void A_shake_jolts_the_picture_briefly_and_repeated_shakes_do_not_add_up()
+    {
+        using var bed = new RunBed();
+        Transform shake = bed.Scene.Find("CameraShake")!.Transform;
+        CameraShake.Add();
+        CameraShake.Add();
+        Assert.Equal(0.1f, CameraShake.shakeDuration);
+        Assert.Equal(0.25f, CameraShake.shakeAmount);
+        bed.Frame();
+        Assert.NotEqual(Vector3.Zero, shake.LocalPosition);
+        bed.RealSeconds(0.4f);
+        Assert.Equal(Vector3.Zero, shake.LocalPosition);
+    }
+
+    [Fact]
+    public void The_lanes_are_fitted_to_the_home_view_while_the_picture_zooms()
+    {
+        using var bed = new RunBed();
+        var road = bed.Mode.crossroad!.roads[0]!;
+        float before = Zebrino.Content.CrossroadLanes.InboundStart(road);
+        bed.Mode.camera!.TriggerLinearZoom(0.3f, 0.5f);
+        bed.RealSeconds(1f);
+        Assert.Equal(before, Zebrino.Content.CrossroadLanes.InboundStart(road));
+    }
+}
