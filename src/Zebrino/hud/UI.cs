@@ -67,6 +67,7 @@ public sealed partial class UI : Component
     private void HandlePreFirstUpdate()
     {
         if (!OnboardingHoldsMenu()) menuButtons?.TransitionIn();
+        else menuButtons?.TransitionOut();
         pauseUIButton?.SetActive(false);
     }
 

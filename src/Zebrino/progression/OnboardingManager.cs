@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using QvLib;
 using Zebrino.Engine;
+using Zebrino.Engine.Physics;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 
@@ -113,8 +114,10 @@ public sealed class OnboardingManager : Component
         m.SetStage((int)state + 1);
         SaveManager.Save();
         EngineLog.Info("[ Onboarding ] Progressed to onboarding state " + m._onboardingState);
-        // The gift taken at the menu: Play is there from now on.
-        if (state == OnboardingState.OS_0_ForcedCoins && !m.SequenceRunning && IsIdle()) UI.ShowMenuItems(true);
+        // The gift taken at the menu or after a run: Play is there from now on.
+        GameState run = GameModeManager.Instance?.GetGameState() ?? GameState.GS_NONE;
+        if (state == OnboardingState.OS_0_ForcedCoins && !m.SequenceRunning && run is GameState.GS_IDLE or GameState.GS_ENDING)
+            UI.ShowMenuItems(true);
     }
 
     private void SetStage(int stage)
@@ -141,37 +144,82 @@ public sealed class OnboardingManager : Component
     {
         bool intro = _isFirstGame && (_shouldForceIntroSequence || _onboardingState == OnboardingState.OS_0_ForcedCoins);
         bool onboardingIntro = _isFirstGame && _onboardingState == OnboardingState.OS_0_ForcedCoins;
+        Conductor_Static? conductor = GameMode_Zebrino.Conductor;
+        SmoothCamera? cam = SmoothCamera.Instance;
+        ItemManagement? items = ItemManagement.Instance;
+        EquippableItem? hat = items?.currentHat, prop = items?.currentProp, outfit = items?.currentOutfit;
+        if (intro) DressAsMaestro(items);
         yield return new WaitForSeconds(0.65f);
         GameMode_Zebrino.inputLocked = true;
         if (!intro)
         {
-            yield return new WaitForSeconds(1.5f);
+            cam?.SetViewWorldPosition(Vector3.Zero, 1f, 0.3f);
+            cam?.TriggerLinearZoom(1f, 2.5f);
+            Greet(conductor, ConductorVO.Instance?._boot);
+            yield return new WaitForSeconds(0.5f);
+            yield return new WaitForSeconds(1f);
             Finish(showMenu: true);
             yield break;
         }
 
+        conductor?.SetAllowIdleAnimations(false);
         AudioSource? song = initialSongSFX?.Play();
         yield return new WaitForSeconds(1.5f);
+        conductor?.TriggerIdleLook();
+        conductor?.lookAtIK?.LookAtCamera();
         yield return new WaitForSeconds(2.5f);
         song?.Stop();
         songInterruptSFX?.Play();
+        conductor?._conductorEyes?.UpdateEyesTarget(Conductor_Eyes.EyeVariation.EV_DEFAULT, -1f);
         DropItem();
+        cam?.SetViewWorldPosition(Vector3.Zero, 0.3f, 0.3f);
         yield return new WaitForSeconds(0.9f);
         itemHitSFX?.Play();
         float firstClip = itemHitSFX?.Clips is { Length: > 0 } clips ? clips[0].Length : 0f;
         itemHitSFX2?.PlayWithDelay(0.75f * firstClip);
+        CameraShake.Add();
+        // Knocked over by the parcel: back in their own clothes as they fall.
+        items?.Equip(hat);
+        items?.Equip(prop);
+        items?.Equip(outfit);
+        if (conductor != null) conductor.TriggerRagdoll(conductor.Transform.Position, Conductor_Static.KnockImpulse * 0.25f);
         yield return new WaitForSeconds(1.5f);
+        cam?.TriggerLinearZoom(1f, 2.5f);
         yield return new WaitForSeconds(1f);
+        conductor?.ResetRagdoll();
+        conductor?.lookAtIK?.LookAtCamera();
+        conductor?.SetAllowIdleAnimations(true);
         GameMode_Zebrino.inputLocked = false;
         // A new player's first run begins without a press of Play.
         if (onboardingIntro) GameMode_Zebrino.Instance?.PlayWasPressed();
         yield return new WaitForSeconds(0.5f);
+        Greet(conductor, onboardingIntro ? ConductorVO.Instance?._boot_onboarding : ConductorVO.Instance?._boot);
         yield return new WaitForSeconds(1.5f);
         Finish(showMenu: !onboardingIntro);
     }
 
+    /// <summary>The intro is the maestro's: every item of that costume on, when the catalogue has it.</summary>
+    private static void DressAsMaestro(ItemManagement? items)
+    {
+        if (items == null) return;
+        foreach (Costume costume in items.availableCostumes)
+        {
+            if (costume.costumeFlag != CostumeFlag.MAESTRO) continue;
+            foreach (EquippableItem item in costume.requiredItems) items.Equip(item);
+            return;
+        }
+    }
+
+    private static void Greet(Conductor_Static? conductor, SFXGroup? line)
+    {
+        conductor?.animator?.SetBool(ConductorAnimator.Wave, true);
+        line?.Play();
+    }
+
     private void Finish(bool showMenu)
     {
+        // The slow glide was for the greeting only: later moves of the view keep their own pace.
+        SmoothCamera.Instance?.SetViewWorldPosition(Vector3.Zero, 1f, 1f);
         GameMode_Zebrino.inputLocked = false;
         SequenceRunning = false;
         if (showMenu && _onboardingState != OnboardingState.OS_0_ForcedCoins && IsIdle()) UI.ShowMenuItems(true);
