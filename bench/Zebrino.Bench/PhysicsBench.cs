@@ -1,86 +1,101 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using RovanTools;
-using Zebrino.Content;
-using Zebrino.Engine;
-using Zebrino.Engine.Physics;
-using Zebrino.DevTools;
 
 namespace Zebrino.Bench;
 
 /// <summary>
-/// Forty vehicles (four wheel rays each) on the ground slab, half standing, half circling at
-/// part throttle. Times physics steps, each followed by a frame at the step rate (where the
-/// wheel rays are cast), after a warm-up: mean and 99th percentile, and bytes allocated per step.
+/// The game's vehicles (four wheel rays each) on a ground slab, against a bare Jitter world in
+/// the same state doing the same job (<see cref="RawVehicleField"/>), timed side by side in
+/// alternating blocks so the shared machine's noise falls on both alike. Both warm up until
+/// their timing settles. Reports the physics step, the frame (where the wheel rays are cast),
+/// both together, each as a ratio to the raw world, and the game's bytes per step + frame.
+/// Options: --vehicles N (40), --steps N (2000).
 /// </summary>
 public static class PhysicsBench
 {
-    private const float Dt = 0.02f;
+    private const int Block = 50;
 
     public static int Run(string[] args)
     {
-        int vehicles = 40, warmup = 500, steps = 2000;
-        EngineLog.EchoToConsole = false;
-        GameLayers.Register();
-        var scene = new Scene(seed: 7);
-        scene.Time.FixedDeltaTime = Dt;
-        PhysicsWorld.For(scene);
-        SceneObject ground = scene.CreateObject("ground");
-        ground.Layer = GameLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
-        var runner = scene.CreateObject("runner").AddComponent<IdleTrafficRunner>();
-        for (int i = 0; i < vehicles; i++)
-        {
-            Template t = CivilianVehicles.All[i % CivilianVehicles.All.Length];
-            var pos = new Vector3((i % 8 - 3.5f) * 25f, 0f, (i / 8 - 2f) * 25f);
-            SceneObject o = t.Instantiate(scene, pos, Quaternion.Identity);
-            RovanCar_Root root = o.GetComponent<RovanCar_Root>()!;
-            var driver = o.AddComponent<CirclingDriver>();
-            driver.Throttle = i % 2 == 0 ? 0f : 0.6f;
-            root.inputController = driver;
-            runner.Add(root);
-        }
-
-        for (int i = 0; i < warmup; i++) Step(scene);
-
-        var ticks = new long[steps];
-        var stepOnly = new long[steps];
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < steps; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            scene.FixedStep();
-            long t1 = Stopwatch.GetTimestamp();
-            scene.RunFrame(Dt);
-            long t2 = Stopwatch.GetTimestamp();
-            stepOnly[i] = t1 - t0;
-            ticks[i] = t2 - t0;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"physics: {vehicles} vehicles, {vehicles * 4} wheel rays, {steps} steps after {warmup} warm-up"));
-        TimingReport.Print("physics step", stepOnly);
-        TimingReport.Print("step + frame", ticks);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated: {(double)allocated / steps:F1} bytes per step + frame"));
+        var a = new BenchArgs(args, "vehicles", "steps");
+        Result r = Measure(a.Int("vehicles", 40), a.Int("steps", 2000), echo: true);
+        r.Print();
         return 0;
     }
 
-    private static void Step(Scene scene)
+    /// <summary>One side-by-side measurement of <paramref name="vehicles"/> vehicles.</summary>
+    internal static Result Measure(int vehicles, int steps, bool echo)
     {
-        scene.FixedStep();
-        scene.RunFrame(Dt);
+        var game = new GameVehicleField(vehicles);
+        var raw = new RawVehicleField(game);
+        string gameWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); }, 250);
+        string rawWarm = WarmUp.Run(() => { raw.PhysicsStep(); raw.Frame(); }, 250);
+        if (echo)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"physics: {vehicles} vehicles, {vehicles * 4} wheel rays, {steps} steps side by side"));
+            Console.WriteLine($"  warm-up: game {gameWarm}; raw {rawWarm}");
+        }
+
+        var r = new Result(vehicles, steps);
+        long bytes = 0;
+        // Made once, so the bytes counted are the game's own.
+        Action gameStep = game.PhysicsStep, gameFrame = game.Frame, rawStep = raw.PhysicsStep, rawFrame = raw.Frame;
+        for (int done = 0; done < steps; done += Block)
+        {
+            int n = Math.Min(Block, steps - done);
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            TimeBlock(gameStep, gameFrame, r.GameStep, r.GameFrame, done, n);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            TimeBlock(rawStep, rawFrame, r.RawStep, r.RawFrame, done, n);
+        }
+        r.BytesPerStep = (double)bytes / steps;
+        return r;
     }
 
-    /// <summary>Holds a throttle with a fixed bit of steering, so moving vehicles drive in circles and stay on the slab.</summary>
-    private sealed class CirclingDriver : Base_InputController
+    /// <summary>Times <paramref name="n"/> iterations of a step and a frame into the two series from <paramref name="at"/>.</summary>
+    private static void TimeBlock(Action step, Action frame, long[] stepTicks, long[] frameTicks, int at, int n)
     {
-        public float Throttle;
+        for (int i = 0; i < n; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            step();
+            long t1 = Stopwatch.GetTimestamp();
+            frame();
+            stepTicks[at + i] = t1 - t0;
+            frameTicks[at + i] = Stopwatch.GetTimestamp() - t1;
+        }
+    }
 
-        public override float GetAccellerationInput() => Throttle;
+    internal sealed class Result(int vehicles, int steps)
+    {
+        public readonly int Vehicles = vehicles;
+        public readonly long[] GameStep = new long[steps], GameFrame = new long[steps], RawStep = new long[steps], RawFrame = new long[steps];
+        public double BytesPerStep;
 
-        public override float GetTurningInput() => Throttle > 0f ? 0.5f : 0f;
+        public double GameTotalMs => Ms(GameStep) + Ms(GameFrame);
+        public double RawTotalMs => Ms(RawStep) + Ms(RawFrame);
+        public double StepRatio => Ms(GameStep) / Ms(RawStep);
+        public double FrameRatio => Ms(GameFrame) / Ms(RawFrame);
+        public double TotalRatio => GameTotalMs / RawTotalMs;
+
+        public void Print()
+        {
+            TimingReport.Print("game step", GameStep);
+            TimingReport.Print("game frame", GameFrame);
+            TimingReport.Print("raw step", RawStep);
+            TimingReport.Print("raw rays", RawFrame);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  ratio to raw Jitter2: step {StepRatio:F2}, frame/rays {FrameRatio:F2}, step + rays {TotalRatio:F2}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated: {BytesPerStep:F1} bytes per step + frame"));
+        }
+
+        /// <summary>Mean milliseconds of a series of stopwatch ticks.</summary>
+        public static double Ms(long[] ticks)
+        {
+            double sum = 0;
+            foreach (long t in ticks) sum += t;
+            return sum / ticks.Length * 1000.0 / Stopwatch.Frequency;
+        }
     }
 }

@@ -5,6 +5,10 @@ var benchmarks = new Dictionary<string, Func<string[], int>>(StringComparer.Ordi
 {
     ["physics"] = PhysicsBench.Run,
     ["traffic"] = TrafficBench.Run,
+    ["growth"] = GrowthBench.Run,
+    ["window"] = WindowBench.Run,
+    ["startup"] = StartupBench.Run,
+    ["ragdoll"] = RagdollBench.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out Func<string[], int>? run))
@@ -13,4 +17,12 @@ if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out Func<string[], int>
     Console.WriteLine("benchmarks: " + string.Join(", ", benchmarks.Keys));
     return args.Length == 0 ? 0 : 2;
 }
-return run(args[1..]);
+try
+{
+    return run(args[1..]);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}

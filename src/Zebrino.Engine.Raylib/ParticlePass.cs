@@ -4,12 +4,20 @@ using Raylib_cs;
 namespace Zebrino.Engine.Raylib;
 
 /// <summary>
-/// Draws every emitter's live particles as small blocks in their colour, after the scene's
-/// meshes. Positions are world points; the camera matrices already carry the handedness flip.
+/// Draws every emitter's live particles after the scene's meshes: sparks and chips as small
+/// blocks in their colour, smoke, dust and flame as soft round puffs that face the camera and
+/// are lit from above (a texture made once: a round falloff, brighter toward the top). Positions
+/// are world points; the camera matrices already carry the handedness flip.
 /// </summary>
 internal sealed class ParticlePass
 {
+    private const int PuffTextureSize = 64;
+    /// <summary>A soft puff looks smaller than a block of the same size; it is drawn this much wider.</summary>
+    private const float PuffScale = 1.5f;
+
     private readonly List<ParticleEmitter> _emitters = new();
+    private Texture2D _puff;
+    private bool _hasPuff;
 
     public void Collect(Scene scene)
     {
@@ -17,23 +25,91 @@ internal sealed class ParticlePass
         scene.FindObjectsOfType(_emitters);
     }
 
-    public void Draw(int cullingMask)
+    /// <param name="right">The camera's right axis in the world, which puffs are spread along.</param>
+    /// <param name="up">The camera's up axis in the world.</param>
+    public void Draw(int cullingMask, Vector3 right, Vector3 up)
     {
         Rlgl.DisableDepthMask();
         foreach (ParticleEmitter e in _emitters)
         {
             int layer = e.SceneObject.Layer;
             if (!e.IsActiveAndEnabled || e.ParticleCount == 0 || (cullingMask & (1 << layer)) == 0) continue;
-            foreach (ref readonly Particle p in e.Particles)
-            {
-                float s = e.SizeOf(p);
-                if (s <= 0.001f) continue;
-                Color c = e.ColorOf(p);
-                if (c.A <= 0.01f) continue;
-                Raylib_cs.Raylib.DrawCubeV(p.Position, new Vector3(s), ColorConvert.ToRaylib(c));
-            }
+            if (e.Look == ParticleLook.Puff) DrawPuffs(e, right, up);
+            else DrawBlocks(e);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    private static void DrawBlocks(ParticleEmitter e)
+    {
+        foreach (ref readonly Particle p in e.Particles)
+        {
+            float s = e.SizeOf(p);
+            if (s <= 0.001f) continue;
+            Color c = e.ColorOf(p);
+            if (c.A <= 0.01f) continue;
+            Raylib_cs.Raylib.DrawCubeV(p.Position, new Vector3(s), ColorConvert.ToRaylib(c));
+        }
+    }
+
+    private void DrawPuffs(ParticleEmitter e, Vector3 right, Vector3 up)
+    {
+        EnsurePuffTexture();
+        // The view's mirror flips the quads' winding; a puff has no back to hide.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_puff.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly Particle p in e.Particles)
+        {
+            float s = e.SizeOf(p) * PuffScale * 0.5f;
+            if (s <= 0.001f) continue;
+            Color c = e.ColorOf(p);
+            if (c.A <= 0.01f) continue;
+            var rc = ColorConvert.ToRaylib(c);
+            Vector3 r = right * s, u = up * s, o = p.Position;
+            Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            Rlgl.TexCoord2f(0f, 0f);
+            Vertex(o - r + u);
+            Rlgl.TexCoord2f(0f, 1f);
+            Vertex(o - r - u);
+            Rlgl.TexCoord2f(1f, 1f);
+            Vertex(o + r - u);
+            Rlgl.TexCoord2f(1f, 0f);
+            Vertex(o + r + u);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+
+    // A round puff: alpha falls off smoothly to the rim; light comes from the top left and the
+    // underside is a little darker, so a cloud of them reads as a lumpy lit ball.
+    private void EnsurePuffTexture()
+    {
+        if (_hasPuff) return;
+        const int n = PuffTextureSize;
+        Image image = Raylib_cs.Raylib.GenImageColor(n, n, new Raylib_cs.Color(0, 0, 0, 0));
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d >= 1f) continue;
+                float edge = 1f - d;
+                float alpha = edge * edge * (3f - 2f * edge);
+                float light = Math.Clamp(0.8f + 0.25f * (-dx * 0.4f - dy * 0.9f) * (1f - 0.5f * d), 0.55f, 1f);
+                byte l = (byte)(255f * light), a = (byte)(255f * Math.Clamp(alpha * 1.25f, 0f, 1f));
+                Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(l, l, l, a));
+            }
+        }
+        _puff = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(_puff, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.UnloadImage(image);
+        _hasPuff = true;
     }
 }

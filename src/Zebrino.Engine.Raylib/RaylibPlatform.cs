@@ -16,6 +16,16 @@ public sealed class RaylibPlatform : IPlatform
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui = new();
     private readonly RaylibAudio _audio;
+    private readonly MultisampleTarget _multisample = new();
+    private bool _graphicsKnown;
+    private readonly bool _offscreen;
+
+    /// <summary>
+    /// Set by the game before it opens its window: the window gets a single sample and the
+    /// picture is multisampled off-screen as <see cref="RenderQuality"/> asks. Left unset (tools,
+    /// tests), a window has 4x multisampling of its own and ignores the setting.
+    /// </summary>
+    public static bool OffscreenMultisampling { get; set; }
     private Scene? _lastScene;
     private bool _open;
     private CursorShape _cursor;
@@ -42,7 +52,11 @@ public sealed class RaylibPlatform : IPlatform
 
         X11Errors.Install();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // The game draws multisampled off-screen (MultisampleTarget), so its window itself has one
+        // sample and the quality setting applies while running; other windows keep 4x as ever.
+        _offscreen = OffscreenMultisampling;
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(_offscreen ? flags : flags | ConfigFlags.Msaa4xHint);
         bool sized = options.WindowWidth > 0 && options.WindowHeight > 0;
         Raylib_cs.Raylib.InitWindow(sized ? options.WindowWidth : 540, sized ? options.WindowHeight : 960, "Zebrino");
         if (!Raylib_cs.Raylib.IsWindowReady())
@@ -149,12 +163,27 @@ public sealed class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.EndDrawing();
     }
 
+    // Asked inside the first frame's drawing rather than right after the window opened, where a
+    // direct GL call could land before the context was fully ready for this thread.
+    private void LearnGraphics()
+    {
+        _graphicsKnown = true;
+        if (!GlFunctions.Load()) return;
+        string renderer = GlFunctions.RendererName();
+        RenderQuality.SoftwareRenderer = GlFunctions.IsSoftware(renderer);
+        EngineLog.Info("Graphics: " + renderer + (RenderQuality.SoftwareRenderer ? " (software)" : ""));
+    }
+
     private void DrawFrame(Scene scene)
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
+        if (!_graphicsKnown) LearnGraphics();
+        if (_offscreen) _multisample.Begin(RenderQuality.EffectiveMultisampling, w, h);
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Draw(scene, w, h);
         _ui.Draw(Fonts, h);
+        _scene.Draw(scene, w, h, overUi: true);
+        _multisample.End();
     }
 
     /// <summary>Writes the last frame as a PNG; false when nothing was drawn yet or the file could not be written.</summary>
@@ -213,6 +242,8 @@ public sealed class RaylibPlatform : IPlatform
         if (!_open) return;
         if (WindowGone) EngineLog.Warn($"The window was destroyed from outside (X error {X11Errors.LastCode}); closing");
         _audio.Dispose();
+        _multisample.Dispose();
+        GlFunctions.Unload();
         _scene.Dispose();
         Fonts.Dispose();
         Raylib_cs.Raylib.CloseWindow();

@@ -17,11 +17,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BlobShadowPass _shadows = new();
     private readonly ParticlePass _particles = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _overUiCameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private Shader _shader;
     private Material _material;
     private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission, _locDesaturation;
     private bool _loaded;
+    private bool _uniformsKnown;
+    private Color _lastTint;
+    private float _lastEmission;
+    private float _lastDesaturation;
 
     public MeshCache Meshes => _meshes;
 
@@ -42,15 +47,31 @@ internal sealed class SceneRenderer : IDisposable
         _loaded = true;
     }
 
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>Draws the cameras of one pass: those under the UI, or (<paramref name="overUi"/>) those drawn over it.</summary>
+    public void Draw(Scene scene, int width, int height, bool overUi = false)
     {
         if (!_loaded || width <= 0 || height <= 0) return;
         float aspect = (float)width / height;
 
-        _cameras.Clear();
-        scene.FindObjectsOfType(_cameras);
-        for (int i = _cameras.Count - 1; i >= 0; i--)
-            if (!_cameras[i].IsActiveAndEnabled) _cameras.RemoveAt(i);
+        // The scene is searched once a frame, in the first pass; the pass over the UI draws what it set aside.
+        if (overUi)
+        {
+            if (_overUiCameras.Count == 0) return;
+            _cameras.Clear();
+            _cameras.AddRange(_overUiCameras);
+            _overUiCameras.Clear();
+        }
+        else
+        {
+            _cameras.Clear();
+            _overUiCameras.Clear();
+            scene.FindObjectsOfType(_cameras);
+            for (int i = _cameras.Count - 1; i >= 0; i--)
+            {
+                if (_cameras[i].IsActiveAndEnabled && _cameras[i].DrawsOverUi) _overUiCameras.Add(_cameras[i]);
+                if (!_cameras[i].IsActiveAndEnabled || _cameras[i].DrawsOverUi) _cameras.RemoveAt(i);
+            }
+        }
         SortByDepth(_cameras);
         if (_cameras.Count == 0) return;
 
@@ -60,6 +81,8 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Collect(scene);
 
         Rlgl.DrawRenderBatchActive();
+        // Other drawing (the UI, the title's own passes) may have used the shader since.
+        _uniformsKnown = false;
         Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
         Rlgl.DisableBackfaceCulling(); // see CameraMatrices.Projection: the world's mirror flips winding
@@ -75,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
             _shadows.Draw(_renderers, cam.CullingMask);
             DrawPass(cam.CullingMask, transparent: true);
             Rlgl.DrawRenderBatchActive();
-            _particles.Draw(cam.CullingMask);
+            _particles.Draw(cam.CullingMask, cam.Transform.Right, cam.Transform.Up);
         }
 
         Rlgl.DisableDepthTest();
@@ -95,13 +118,28 @@ internal sealed class SceneRenderer : IDisposable
         if (transparent) Rlgl.DisableDepthMask();
         foreach (MeshRenderer r in _renderers)
         {
-            if (r.Mesh == null || !Visible(r, cullingMask)) continue;
+            if (r.Mesh == null || r.DrawnByBatch || !Visible(r, cullingMask)) continue;
             Color tint = r.Color;
             if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
             if (!_meshes.TryGet(r.Mesh, out RMesh gpu)) continue;
-            Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
-            Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
-            Raylib_cs.Raylib.SetShaderValue(_shader, _locDesaturation, r.Desaturation, ShaderUniformDataType.Float);
+            // Most meshes share a tint, emission and desaturation (vertex colours carry the
+            // look), so the uniforms are sent only when they change.
+            if (!_uniformsKnown || tint != _lastTint)
+            {
+                Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
+                _lastTint = tint;
+            }
+            if (!_uniformsKnown || r.Emission != _lastEmission)
+            {
+                Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
+                _lastEmission = r.Emission;
+            }
+            if (!_uniformsKnown || r.Desaturation != _lastDesaturation)
+            {
+                Raylib_cs.Raylib.SetShaderValue(_shader, _locDesaturation, r.Desaturation, ShaderUniformDataType.Float);
+                _lastDesaturation = r.Desaturation;
+            }
+            _uniformsKnown = true;
             Raylib_cs.Raylib.DrawMesh(gpu, _material, CameraMatrices.ToRaylib(r.Transform.LocalToWorld));
         }
         if (transparent) Rlgl.EnableDepthMask();

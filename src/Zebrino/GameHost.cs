@@ -1,6 +1,7 @@
 using RovanTools;
 using Zebrino.Autoplay;
 using Zebrino.Content;
+using Zebrino.Content.Sound;
 using Zebrino.DevTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Audio;
@@ -18,6 +19,9 @@ namespace Zebrino;
 public static class GameHost
 {
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The data folder's sub-folder for the sounds kept between starts.</summary>
+    public const string SoundCacheFolder = "sound-cache";
 
     /// <summary>Runs with the command line's own answers (the help, a refused flag) written to the given writers.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -57,6 +61,9 @@ public static class GameHost
 
         try
         {
+            // The sounds are made (or read back from disk) on the worker threads while the scene is built.
+            SoundBank.DiskCache = new SoundDiskCache(Path.Combine(dataDir, SoundCacheFolder));
+            SoundBank.StartPreload();
             if (!options.Headless && !RaylibPlatform.HasDisplay)
             {
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
@@ -73,7 +80,7 @@ public static class GameHost
                 return 1;
             }
             using SoundLog? ownSoundLog = soundLog;
-            IPlatform device = options.Headless ? new HeadlessPlatform() : new RaylibPlatform(options);
+            IPlatform device = options.Headless ? new HeadlessPlatform() : OpenWindow(options);
             using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
             using var scene = new Scene(session?.Seed ?? options.Seed);
@@ -101,9 +108,24 @@ public static class GameHost
         }
         finally
         {
+            SoundBank.FinishPreload();
             AudioSystem.UseSilent();
             CloseStore();
             EngineLog.CloseFile();
+        }
+    }
+
+    /// <summary>The game's window: one sample of its own, the picture multisampled off-screen as the quality setting asks.</summary>
+    private static RaylibPlatform OpenWindow(HostOptions options)
+    {
+        RaylibPlatform.OffscreenMultisampling = true;
+        try
+        {
+            return new RaylibPlatform(options);
+        }
+        finally
+        {
+            RaylibPlatform.OffscreenMultisampling = false;
         }
     }
 

@@ -4,4 +4,7 @@ namespace Zebrino.Engine;
 public interface IPhysicsStepper
 {
     void Step(float deltaTime);
+
+    /// <summary>Takes in the frame's own moves once they are all made (end of frame), so the next queries see them.</summary>
+    void SyncTransforms() { }
 }

@@ -59,10 +59,14 @@ public sealed partial class Scene : IDisposable
         if (_current == this) _current = null;
     }
 
+    /// <summary>Raised for every object made in this scene (the leak census of long autoplay sessions listens).</summary>
+    public event Action<SceneObject>? ObjectCreated;
+
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name);
         _objects.Add(obj);
+        ObjectCreated?.Invoke(obj);
         if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
         return obj;
     }
@@ -169,6 +173,7 @@ public sealed partial class Scene : IDisposable
             _destroyQueue.Clear();
         }
         if (_sweepNeeded) Sweep();
+        Physics?.SyncTransforms();
     }
 
     /// <summary>Runs one whole frame without physics or drawing; tests and tools use it.</summary>

@@ -34,4 +34,10 @@ public sealed class Collision
     public int ContactCount => ContactList.Count;
 
     public ContactPoint GetContact(int index) => ContactList[index];
+
+    internal void Clear()
+    {
+        Collider = OtherCollider = null!;
+        ContactList.Clear();
+    }
 }

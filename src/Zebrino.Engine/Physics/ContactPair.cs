@@ -21,4 +21,12 @@ internal sealed class ContactPair
         ForB.OtherCollider = a;
         IsNew = true;
     }
+
+    /// <summary>Back in the pool, a pair holds nothing: a destroyed vehicle must not stay reachable through it.</summary>
+    public void Clear()
+    {
+        A = B = null!;
+        ForA.Clear();
+        ForB.Clear();
+    }
 }

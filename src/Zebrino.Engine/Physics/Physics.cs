@@ -51,6 +51,9 @@ public static class Physics
         w?.SetIgnoredPair(a, b, ignore);
     }
 
+    /// <summary>Lets queries see transforms moved since the last physics step or frame end (see <see cref="PhysicsWorld.SyncTransforms"/>).</summary>
+    public static void SyncTransforms() => World?.SyncTransforms();
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.Everything, bool includeTriggers = false)
     {

@@ -207,6 +207,7 @@ public sealed partial class PhysicsWorld
                 ContactDispatch.Collision(p.A, p.ForA, ContactDispatch.Kind.Exit);
                 ContactDispatch.Collision(p.B, p.ForB, ContactDispatch.Kind.Exit);
                 _pairs.Remove(p.Key);
+                p.Clear();
                 _pairPool.Push(p);
                 continue;
             }
@@ -229,6 +230,7 @@ public sealed partial class PhysicsWorld
                 ContactDispatch.Trigger(t.A, t.B, ContactDispatch.Kind.Exit);
                 ContactDispatch.Trigger(t.B, t.A, ContactDispatch.Kind.Exit);
                 _triggers.Remove(t.Key);
+                t.Clear();
                 _triggerPool.Push(t);
                 continue;
             }

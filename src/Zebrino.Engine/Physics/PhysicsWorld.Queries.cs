@@ -6,7 +6,10 @@ using Jitter2.LinearMath;
 namespace Zebrino.Engine.Physics;
 
 // Ray casts and overlap tests against the engine's tree. The filters are made once and read
-// the query's mask from fields, so a query allocates nothing.
+// the query's mask from fields, so a query allocates nothing. A query sees the poses of the
+// last sync (each physics step, and the end of every frame; see SyncTransforms), so it goes
+// straight to the tree: bringing every moved collider up to date before each ray made a
+// frame's wheel rays cost the square of the vehicle count.
 public sealed partial class PhysicsWorld
 {
     private DynamicTree.RayCastFilterPre _rayPre = null!;
@@ -60,7 +63,6 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!(radius >= 0f) || !float.IsFinite(radius)) return 0;
         EnsureStructure();
-        PushMovedPoses();
         JVector c = JitterConvert.ToJ(center);
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
         _overlapCandidates.Clear();
@@ -85,7 +87,6 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (!(len > 1e-12f) || !float.IsFinite(len) || !(maxDistance > 0f) || float.IsNaN(origin.X + origin.Y + origin.Z)) return false;
         EnsureStructure();
-        PushMovedPoses();
         _rayOrigin = JitterConvert.ToJ(origin);
         _rayDirection = JitterConvert.ToJ(direction / len);
         _rayMaxDistance = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;

@@ -8,6 +8,18 @@ namespace Zebrino.Engine.Physics;
 // step (game-moved transforms, kinematic moves), written back after it (dynamic bodies).
 public sealed partial class PhysicsWorld
 {
+    /// <summary>
+    /// Brings the engine up to date with transforms that game code moved (and colliders that
+    /// came or went), so queries see them. The scene calls it at the end of every frame; each
+    /// physics step does it too. Call it between a move and a query that must see the move in
+    /// the same frame.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        EnsureStructure();
+        PushMovedPoses();
+    }
+
     /// <summary>Pushes transforms that game code moved since the last sync into the engine.</summary>
     private void PushMovedPoses()
     {

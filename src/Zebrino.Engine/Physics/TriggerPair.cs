@@ -8,4 +8,7 @@ internal sealed class TriggerPair
     public long Key;
     public int Stamp;
     public bool IsNew;
+
+    /// <summary>Back in the pool, a pair holds nothing (see <see cref="ContactPair.Clear"/>).</summary>
+    public void Clear() => A = B = null!;
 }

@@ -25,6 +25,9 @@ public sealed class Camera : Component
     public bool ClearColor { get; set; } = true;
     public bool IsMain { get; set; }
 
+    /// <summary>Drawn after the UI canvases instead of before them: a 3D model shown on top of a screen (the gift being opened).</summary>
+    public bool DrawsOverUi { get; set; }
+
     public static Camera? Main
     {
         get

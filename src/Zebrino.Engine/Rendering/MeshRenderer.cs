@@ -19,4 +19,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Half-size of that blob on the ground, in metres (x, z of the object's local axes).</summary>
     public System.Numerics.Vector2 BlobShadowSize { get; set; } = new(1f, 1f);
+
+    /// <summary>The static batch this renderer belongs to, if any (see <see cref="StaticBatch"/>).</summary>
+    public StaticBatch? Batch { get; internal set; }
+
+    /// <summary>True while its batch draws this renderer's mesh; drawing then skips it (its blob shadow stays its own).</summary>
+    public bool DrawnByBatch { get; internal set; }
 }

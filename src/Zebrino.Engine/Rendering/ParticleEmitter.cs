@@ -19,6 +19,7 @@ public sealed class ParticleEmitter : Component
     private static int _seedCounter;
 
     public int MaxParticles { get; set; } = 64;
+    public ParticleLook Look { get; set; } = ParticleLook.Block;
     public bool PlayOnAwake { get; set; }
     public bool Looping { get; set; }
     /// <summary>Seconds one cycle emits for (the rate applies during it).</summary>
@@ -48,13 +49,23 @@ public sealed class ParticleEmitter : Component
     protected override void Awake()
     {
         _random = new GameRandom(Scene.Seed * 7919 + ++_seedCounter);
-        _pool = new Particle[Math.Max(1, MaxParticles)];
         if (PlayOnAwake) Play();
+    }
+
+    /// <summary>
+    /// The particle buffer, made once for the largest count asked for: effects are set up after
+    /// Awake, so making it there would make it twice, and replaying an effect must not make it again.
+    /// </summary>
+    private int Capacity()
+    {
+        int max = Math.Max(1, MaxParticles);
+        if (_pool.Length < max) Array.Resize(ref _pool, max);
+        return max;
     }
 
     public void Play()
     {
-        if (_pool.Length != Math.Max(1, MaxParticles)) _pool = new Particle[Math.Max(1, MaxParticles)];
+        Capacity();
         IsEmitting = true;
         _playTime = 0f;
         _emitDebt = 0f;
@@ -67,7 +78,8 @@ public sealed class ParticleEmitter : Component
 
     public void Emit(int n)
     {
-        for (int i = 0; i < n && _count < _pool.Length; i++) _pool[_count++] = Spawn();
+        int max = Capacity();
+        for (int i = 0; i < n && _count < max; i++) _pool[_count++] = Spawn();
     }
 
     protected override void Update()

@@ -76,6 +76,12 @@ public sealed class AutoplaySession
             // The run lines are the output; the log file still has everything.
             EngineLog.EchoToConsole = false;
             Tally.RunFinished += r => Output.WriteLine(r.Line());
+            // Memory depends on the machine, so the census goes to stderr like the speed.
+            var census = new LiveObjectCensus(loop.Scene);
+            Tally.RunFinished += _ =>
+            {
+                if (LiveObjectCensus.IsCensusRun(Tally.Runs.Count)) Console.Error.WriteLine(census.Line(Tally.Runs.Count));
+            };
         }
         loop.AfterFrame += () => Tally.AfterFrame(loop.Scene);
         _clock.Start();

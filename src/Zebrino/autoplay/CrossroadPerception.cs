@@ -39,6 +39,12 @@ public sealed class CrossroadPerception
             Fill(v, car, driver);
             Vehicles.Add(v);
         }
+        // Spare views let go of the vehicles they showed, so a destroyed one is not kept alive.
+        for (int i = Vehicles.Count; i < _pool.Count; i++)
+        {
+            _pool[i].Car = null!;
+            _pool[i].Driver = null!;
+        }
     }
 
     private VehicleView Next()
@@ -68,7 +74,7 @@ public sealed class CrossroadPerception
             v.Released = v.Alive;
         }
         v.Patience = d.GetPatience();
-        v.Hesitant = car.GetComponent<StartStopper>() != null;
+        v.Hesitant = car.GetComponent<StartStopper>() != null || car.GetComponent<AnimalHopStopper>() is { enableStopsMovementAfterSeconds: true };
         v.BrakeRate = d.was_triggered_by_player ? 1.5f : 9f;
         SamplePath(v, d);
     }

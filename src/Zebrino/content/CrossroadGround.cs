@@ -57,6 +57,8 @@ public static class CrossroadGround
         b.Clear();
 
         AddGroundCollider(scene, root);
+        // Grass, roads, markings and pavements never change: one merged mesh, in this order.
+        StaticBatch.Combine(root);
         return root;
     }
 

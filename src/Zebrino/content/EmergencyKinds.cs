@@ -21,11 +21,12 @@ public static class EmergencyKinds
             Sounds(new CopsAndRobbers_EmergencySettings
             {
                 name = "police", eventDuration = 8f, rovanCarCop = EmergencyVehicles.PoliceCar, rovanCarRobber = EmergencyVehicles.GetawayCar,
-                distanceBetweencar = 10f, leadingCarOffset = 3f,
+                distanceBetweencar = 10f, leadingCarOffset = 3f, limitSpeedToFirstSpawnedCar = true,
             }, "police"),
             Sounds(new ChasingHerd_EmergencySettings
             {
                 name = "herd", eventDuration = 10f, chasee = CritterVehicles.Cow, chaser = EmergencyVehicles.PoliceCar, distanceBetweencar = 14f,
+                limitSpeedToFirstSpawnedCar = true,
             }, "herd"),
             Sounds(new ChickenGroup_EmergencySettings
             {
@@ -53,7 +54,7 @@ public static class EmergencyKinds
             Sounds(new GenericChaseV2_EmergencySettings
             {
                 name = "ufo", eventDuration = 8f, chaseeVariants = new Template?[] { CritterVehicles.Ufo },
-                chaserVariants = new Template?[] { EmergencyVehicles.PoliceCar }, distanceBetweenChaseeAndChaser = 10f,
+                chaserVariants = new Template?[] { EmergencyVehicles.PoliceCar }, distanceBetweenChaseeAndChaser = 10f, limitSpeedToFirstSpawnedCar = true,
                 laneVariants = new[] { GenericChaseV2_EmergencySettings.LaneType.LT_RightLaneStraight, GenericChaseV2_EmergencySettings.LaneType.LT_LeftLaneStraight },
             }, "ufo"),
         };

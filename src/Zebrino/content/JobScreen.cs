@@ -53,6 +53,7 @@ public static class JobScreen
         jobs.closeButton = HudStyle.ChunkyButton(scene, close, Color.FromHex("#E8453C"), Color.FromHex("#9E2A24"), 60f, IconIds.Close, "close");
 
         content.SceneObject.SetActive(false);
+        jobs.leaderboard = LeaderboardPanel.Build(scene, screen.SceneObject);
         BuildOpeners(scene, ui, inGame, jobs);
         return jobs;
     }
@@ -90,21 +91,26 @@ public static class JobScreen
 
     private static void BuildRanks(Scene scene, RectTransform card, Job_UI jobs)
     {
-        (jobs.todayMaxRankLabel, jobs.todayScoreLabel) = RankBox(scene, card, "Today", -225f);
-        (jobs.allTimeMaxRankLabel, jobs.allTimeScoreLabel) = RankBox(scene, card, "AllTime", 225f);
+        (jobs.todayMaxRankLabel, jobs.todayScoreLabel, jobs.todayRankButton) = RankBox(scene, card, "Today", -225f);
+        (jobs.allTimeMaxRankLabel, jobs.allTimeScoreLabel, jobs.allTimeRankButton) = RankBox(scene, card, "AllTime", 225f);
     }
 
-    private static (Label Rank, Label Score) RankBox(Scene scene, RectTransform card, string name, float x)
+    /// <summary>A rank and score box; the whole box is the button to that board.</summary>
+    private static (Label Rank, Label Score, Button Open) RankBox(Scene scene, RectTransform card, string name, float x)
     {
         RectTransform box = HudStyle.Element(scene, card.SceneObject, name, new Vector2(0.5f, 0f), new Vector2(420f, 210f), new Vector2(x, 150f));
-        HudStyle.RaisedPanel(scene, box.SceneObject, HudStyle.CardWell, HudStyle.CardEdge, 40f);
+        Image face = HudStyle.RaisedPanel(scene, box.SceneObject, HudStyle.CardWell, HudStyle.CardEdge, 40f, catchesPointer: true);
+        Button open = face.SceneObject.AddComponent<Button>();
+        open.PressedColor = new Color(0.8f, 0.8f, 0.8f);
         RectTransform icon = HudStyle.Element(scene, box.SceneObject, "RankIcon", new Vector2(0f, 1f), new Vector2(80f, 80f), new Vector2(70f, -70f));
         HudStyle.Icon(icon.SceneObject, IconIds.Rank, "rank");
         RectTransform rank = HudStyle.Element(scene, box.SceneObject, "Rank", new Vector2(0.5f, 1f), new Vector2(300f, 110f), new Vector2(40f, -72f));
         Label rankLabel = HudStyle.Text(rank.SceneObject, 92f, HudStyle.Gold, outline: 8f);
         RectTransform score = HudStyle.Element(scene, box.SceneObject, "Score", new Vector2(0.5f, 0f), new Vector2(400f, 80f), new Vector2(0f, 55f));
         Label scoreLabel = HudStyle.Text(score.SceneObject, 50f, HudStyle.SoftText, outline: 5f);
-        return (rankLabel, scoreLabel);
+        // The texts sit beside the face, not on it: they let the click through to it.
+        rankLabel.RaycastTarget = scoreLabel.RaycastTarget = false;
+        return (rankLabel, scoreLabel, open);
     }
 
     /// <summary>The menu's jobs button (in its slot above Play) and one under the pause card.</summary>

@@ -55,6 +55,14 @@ public static class MenuBannerRows
         open.OnClick += gift.Interact;
         gift.openButton = open;
         gift.unlockUI = unlock.SceneObject;
+        // A new player's first gift: a beating arrow points at the button.
+        RectTransform arrow = HudStyle.Element(scene, unlock.SceneObject, "TapIndicator", new Vector2(1f, 0.5f), new Vector2(96f, 96f),
+            new Vector2(-BannerStrips.ButtonSize - 80f, 0f));
+        var beat = arrow.SceneObject.AddComponent<Zebrino.Hud.PulseImage>();
+        beat._image = HudStyle.Icon(arrow.SceneObject, IconIds.ArrowRight, "arrow_right");
+        beat.scale = 1.2f;
+        gift.tapIndicator = arrow.SceneObject;
+        arrow.SceneObject.SetActive(false);
         return gift;
     }
 

@@ -16,13 +16,25 @@ public static class RunPrompts
     public static TutorialTapIndicator BuildTapPrompt(Scene scene, UI ui)
     {
         SceneObject parent = ui.gameplayCanvas ?? ui.SceneObject;
-        RectTransform rt = HudStyle.Element(scene, parent, "CarTapPrompt", Vector2.Zero, ArrowSize);
+        TapIndicator tap = Arrow(scene, parent, "CarTapPrompt", Vector2.Zero);
+        RectTransform rt = tap.GetComponent<RectTransform>()!;
         // The arrow's tip is its bottom edge: that is the point that sits over the vehicle.
         rt.Pivot = new Vector2(0.5f, 0f);
+        rt.SceneObject.AddComponent<WorldSpaceFollower>();
+
+        TutorialTapIndicator prompt = rt.SceneObject.AddComponent<TutorialTapIndicator>();
+        prompt.tapIndicator = tap;
+        ui.carTapUI = prompt;
+        return prompt;
+    }
+
+    /// <summary>The golden arrow, flashing white and gold and bobbing, at a point of its parent; hidden until enabled.</summary>
+    public static TapIndicator Arrow(Scene scene, SceneObject parent, string name, Vector2 anchor)
+    {
+        RectTransform rt = HudStyle.Element(scene, parent, name, anchor, ArrowSize);
         Image arrow = HudStyle.Icon(rt.SceneObject, IconIds.ArrowDown, "tap_arrow");
         arrow.Color = HudStyle.Gold;
         arrow.Enabled = false;
-        rt.SceneObject.AddComponent<WorldSpaceFollower>();
 
         PulseImage pulse = rt.SceneObject.AddComponent<PulseImage>();
         pulse._image = arrow;
@@ -36,10 +48,6 @@ public static class RunPrompts
         tap.alternate_color = Color.White;
         tap.should_alternate_colours = true;
         tap.max_timer = 0.3f;
-
-        TutorialTapIndicator prompt = rt.SceneObject.AddComponent<TutorialTapIndicator>();
-        prompt.tapIndicator = tap;
-        ui.carTapUI = prompt;
-        return prompt;
+        return tap;
     }
 }

@@ -15,10 +15,10 @@ namespace Zebrino.Content;
 public static class SettingsScreen
 {
     public const int SortOrder = 40;
-    private static readonly Vector2 CardSize = new(980f, 1640f);
-    private static readonly Vector2 TileSize = new(440f, 240f);
+    private static readonly Vector2 CardSize = new(980f, 1800f);
+    private static readonly Vector2 TileSize = new(440f, 224f);
     private static readonly Vector2 LinkSize = new(440f, 120f);
-    private const float TileGap = 24f;
+    private const float TileGap = 20f;
 
     public static readonly StudioPages Pages = new(
         PrivacyPolicy: "https://www.quillongames.com/privacy",
@@ -60,6 +60,7 @@ public static class SettingsScreen
         settings._notificationButton = Tile(scene, face, 1, 2, "Notifications", "SETTINGS_NOTIFICATIONS", IconIds.NotificationOn, out settings._notificationIcon, out _);
         settings._windowButton = Tile(scene, face, 0, 3, "WindowMode", null, IconIds.WindowFrame, out settings._windowIcon, out settings._windowLabel);
         settings._uiScaleButton = Tile(scene, face, 1, 3, "UiScale", "SETTINGS_UI_SCALE", IconIds.UiScale, out _, out settings._uiScaleLabel);
+        settings._colourButton = Tile(scene, face, 0, 4, "Colours", "SETTINGS_COLOURS", IconIds.Happy1, out settings._colourIcon, out settings._colourLabel);
 
         settings._privacyButton = Link(scene, face, 0, 0, "Privacy", "SETTINGS_PRIVACY");
         settings._userAgreementButton = Link(scene, face, 1, 0, "UserAgreement", "SETTINGS_USER");
@@ -79,6 +80,8 @@ public static class SettingsScreen
         settings._notification_Off = Sprite(IconIds.NotificationOff);
         settings._windowSprite_Window = Sprite(IconIds.WindowFrame);
         settings._windowSprite_Full = Sprite(IconIds.Fullscreen);
+        settings._colourSprite_Standard = Sprite(IconIds.Happy1);
+        settings._colourSprite_Friendly = Sprite(IconIds.Checkmark);
 
         if (menu?.settingsSlot != null)
             settings._openButton = HudStyle.ChunkyButton(scene, menu.settingsSlot, HudStyle.Gold, HudStyle.GoldDark, 56f, IconIds.Gear, "gear");
@@ -105,9 +108,9 @@ public static class SettingsScreen
         Image tileFace = HudStyle.RaisedPanel(scene, rt.SceneObject, HudStyle.CardWell, HudStyle.CardEdge, 40f, catchesPointer: true);
         Button button = tileFace.SceneObject.AddComponent<Button>();
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
-        RectTransform iconRt = HudStyle.Element(scene, tileFace.SceneObject, "Icon", new Vector2(0.5f, 1f), new Vector2(112f, 112f), new Vector2(0f, -72f));
+        RectTransform iconRt = HudStyle.Element(scene, tileFace.SceneObject, "Icon", new Vector2(0.5f, 1f), new Vector2(100f, 100f), new Vector2(0f, -62f));
         icon = HudStyle.Icon(iconRt.SceneObject, iconId, IconName(iconId));
-        bool hasValue = locId == null || name is "Language" or "UiScale";
+        bool hasValue = locId == null || name is "Language" or "UiScale" or "Colours";
         RectTransform caption = HudStyle.Element(scene, tileFace.SceneObject, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize.X - 30f, 100f),
             new Vector2(0f, hasValue && locId != null ? 92f : 62f));
         Label text = HudStyle.Text(caption.SceneObject, 44f, Color.White, locId, outline: 6f);

@@ -66,7 +66,7 @@ public static class SoundGroups
         {
             name = name,
             type = style.Type,
-            Clips = SoundBank.Get(name).ToArray(),
+            ClipSource = () => SoundBank.Get(name).ToArray(),
             volume = style.Volume,
             pitch = style.Pitch,
             delay = style.Delay,

@@ -1,10 +1,11 @@
 namespace Zebrino.Frontend;
 
-/// <summary>Where a coin reward comes from (the prize screen titles and records it by this).</summary>
+/// <summary>Where a coin reward on the prize screen comes from; its subtitle depends on it.</summary>
 public enum CoinRewardSource
 {
-    CR_GIFT = 0,
-    CRS_JOB = 1,
-    CRS_RIVAL = 2,
-    CRS_AD = 3,
+    CRS_NONE = 0,
+    CRS_AD = 1,
+    CR_GIFT = 2,
+    CRS_JOB = 3,
+    CRS_RIVAL = 4,
 }

@@ -32,12 +32,14 @@ public sealed class Job_UI : Component, IBackTarget
     public OpportunityBanner_JobTimer? jobTimer;
     public Button? closeButton, renameButton;
     public PlayerNameField? nameField;
+    public LeaderboardScreen? leaderboard;
+    public Button? todayRankButton, allTimeRankButton;
     public readonly List<OpportunityBanner_Job> _jobSlots = new();
 
     private static readonly SceneSingleton<Job_UI> _instance = new();
     private readonly GameCenterManager.ScoreReturnedDelegate _today, _allTime;
     private readonly FontManager.OnLanguageChange _onLanguage;
-    private readonly Action _hide, _rename;
+    private readonly Action _hide, _rename, _todayBoard, _allTimeBoard;
 
     public Job_UI()
     {
@@ -51,6 +53,8 @@ public sealed class Job_UI : Component, IBackTarget
         };
         _hide = HideUI;
         _rename = NewName;
+        _todayBoard = () => ShowLeaderboard(LeaderboardTimeScope.Today);
+        _allTimeBoard = () => ShowLeaderboard(LeaderboardTimeScope.AllTime);
     }
 
     public static Job_UI? Instance => _instance.Instance;
@@ -73,6 +77,8 @@ public sealed class Job_UI : Component, IBackTarget
         FontManager.onLanguageChangeDelegate += _onLanguage;
         if (closeButton != null) closeButton.OnClick += _hide;
         if (renameButton != null) renameButton.OnClick += _rename;
+        if (todayRankButton != null) todayRankButton.OnClick += _todayBoard;
+        if (allTimeRankButton != null) allTimeRankButton.OnClick += _allTimeBoard;
     }
 
     protected override void OnDisable()
@@ -80,6 +86,8 @@ public sealed class Job_UI : Component, IBackTarget
         FontManager.onLanguageChangeDelegate -= _onLanguage;
         if (closeButton != null) closeButton.OnClick -= _hide;
         if (renameButton != null) renameButton.OnClick -= _rename;
+        if (todayRankButton != null) todayRankButton.OnClick -= _todayBoard;
+        if (allTimeRankButton != null) allTimeRankButton.OnClick -= _allTimeBoard;
     }
 
     /// <summary>Esc: first out of typing a name, then out of the screen.</summary>
@@ -173,6 +181,7 @@ public sealed class Job_UI : Component, IBackTarget
     {
         if (_state == JobUIState.None) return;
         JobUIState from = _state;
+        leaderboard?.Close();
         BackStack.Remove(this);
         GameMode_Zebrino.inputLocked = false;
         content?.SetActive(false);
@@ -206,7 +215,15 @@ public sealed class Job_UI : Component, IBackTarget
         UIFeedback.SFX(true, false);
     }
 
-    public void ShowLeaderboard() => UIFeedback.SFX(true, false);
+    /// <summary>The leaderboard screen over this one, on today's board.</summary>
+    public void ShowLeaderboard() => ShowLeaderboard(LeaderboardTimeScope.Today);
+
+    public void ShowLeaderboard(LeaderboardTimeScope scope)
+    {
+        if (_state == JobUIState.None) return;
+        nameField?.Cancel();
+        leaderboard?.Show(scope);
+    }
 
     public void SetRival() { }
 }

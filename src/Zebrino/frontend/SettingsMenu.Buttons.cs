@@ -33,6 +33,13 @@ public partial class SettingsMenu
         ButtonPressed(true);
     }
 
+    /// <summary>Switches between the game's own colours and the colour-vision-friendly palette.</summary>
+    public void ColourVisionButton()
+    {
+        COLOUR_VISION_SETTING = !COLOUR_VISION_SETTING;
+        ButtonPressed(true);
+    }
+
     public void RagdollButton()
     {
         RAGDOLL_SETTING = !RAGDOLL_SETTING;

@@ -31,13 +31,13 @@ public partial class SettingsMenu : IBackTarget
 
     public Button? _openButton, _closeButton;
     public Button? _audioButton, _tiltButton, _languageButton, _ragdollButton, _batteryButton, _notificationButton;
-    public Button? _windowButton, _uiScaleButton;
+    public Button? _windowButton, _uiScaleButton, _colourButton;
     public Button? _privacyButton, _userAgreementButton, _quillonButton, _supportButton;
-    public Image? _audioIcon, _tiltIcon, _ragdollIcon, _batteryIcon, _notificationIcon, _windowIcon;
-    public Label? _languageLabel, _windowLabel, _uiScaleLabel;
+    public Image? _audioIcon, _tiltIcon, _ragdollIcon, _batteryIcon, _notificationIcon, _windowIcon, _colourIcon;
+    public Label? _languageLabel, _windowLabel, _uiScaleLabel, _colourLabel;
     public Sprite? _audioSprite_Max, _audioSprite_Min, _audioSprite_Mute, _cameraSprite_3D, _cameraSprite_2D;
     public Sprite? _ragdollSprite_On, _ragdollSprite_Off, _batterySprite_On, _batterySprite_Off, _notification_On, _notification_Off;
-    public Sprite? _windowSprite_Window, _windowSprite_Full;
+    public Sprite? _windowSprite_Window, _windowSprite_Full, _colourSprite_Standard, _colourSprite_Friendly;
 
     /// <summary>The pages the link buttons open.</summary>
     public StudioPages? pages;
@@ -63,6 +63,7 @@ public partial class SettingsMenu : IBackTarget
         Bind(_notificationButton, NotificationButton);
         Bind(_windowButton, WindowModeButton);
         Bind(_uiScaleButton, UiScaleButton);
+        Bind(_colourButton, ColourVisionButton);
         Bind(_privacyButton, PrivacyPolicyButton);
         Bind(_userAgreementButton, UserAgreementButton);
         Bind(_quillonButton, QuillonButton);
@@ -156,6 +157,8 @@ public partial class SettingsMenu : IBackTarget
         if (_languageLabel != null) _languageLabel.Text = GetLanguageString();
         if (_windowLabel != null) _windowLabel.Text = LocMaster.GetText(WindowMode.Borderless ? "SETTINGS_FULLSCREEN" : "SETTINGS_WINDOWED");
         if (_uiScaleLabel != null) _uiScaleLabel.Text = UiScaleText(UI_SCALE_SETTING);
+        SetSprite(_colourIcon, COLOUR_VISION_SETTING ? _colourSprite_Friendly : _colourSprite_Standard);
+        if (_colourLabel != null) _colourLabel.Text = LocMaster.GetText(COLOUR_VISION_SETTING ? "SETTINGS_COLOURS_FRIENDLY" : "SETTINGS_COLOURS_STANDARD");
         VisualsRefreshed?.Invoke();
     }
 

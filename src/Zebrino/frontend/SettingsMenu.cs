@@ -2,6 +2,7 @@ using QvLib;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.Storage;
+using Zebrino.Hud;
 using Zebrino.Persistence;
 
 namespace Zebrino.Frontend;
@@ -21,6 +22,13 @@ public partial class SettingsMenu : Component
     public static bool NOTIFICATION_SETTING = true;
     public static bool BATTERY_SAVING_SETTING;
     public static bool RAGDOLL_SETTING = true;
+    /// <summary>Multisampling chosen by the player (0, 2 or 4 samples), or <see cref="MultisamplingAuto"/>.</summary>
+    public static int MSAA_SETTING = MultisamplingAuto;
+
+    /// <summary>No choice made: what keeps the frame rate on this machine (off on a software renderer).</summary>
+    public const int MultisamplingAuto = RenderQuality.Auto;
+    /// <summary>The colour-vision-friendly palette is on (off by default).</summary>
+    public static bool COLOUR_VISION_SETTING;
 
     /// <summary>Column ids of the text table, also shown on the language button.</summary>
     public static readonly string[] lang_array =
@@ -51,9 +59,18 @@ public partial class SettingsMenu : Component
         NOTIFICATION_SETTING = InvertedFlag.Get(PersistedKeys.NotificationSetting, 0);
         BATTERY_SAVING_SETTING = InvertedFlag.Get(PersistedKeys.BatterySavingSetting, 1);
         RAGDOLL_SETTING = InvertedFlag.Get(PersistedKeys.RagdollSetting, 0);
+        MSAA_SETTING = Prefs.GetInt(PersistedKeys.MultisamplingSetting, MultisamplingAuto);
+        if (MSAA_SETTING != MultisamplingAuto && Array.IndexOf(RenderQuality.MultisamplingChoices, MSAA_SETTING) < 0)
+        {
+            EngineLog.Warn("MSAA_SETTING out of range, using the default for this machine");
+            MSAA_SETTING = MultisamplingAuto;
+        }
+        COLOUR_VISION_SETTING = Prefs.GetInt(PersistedKeys.ColourVisionSetting, 0) == 1;
+        ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
         LoadDisplay();
 
         ApplySoundLevel();
+        ApplyMultisampling();
         ApplyTilt();
         ApplyBatterySaving();
         Instance?.RefreshRegionalPanels(IsRegionalBuild);
@@ -68,6 +85,10 @@ public partial class SettingsMenu : Component
         InvertedFlag.Set(PersistedKeys.NotificationSetting, NOTIFICATION_SETTING);
         InvertedFlag.Set(PersistedKeys.BatterySavingSetting, BATTERY_SAVING_SETTING);
         InvertedFlag.Set(PersistedKeys.RagdollSetting, RAGDOLL_SETTING);
+        // Left unset until the player picks one, so the default can follow the machine.
+        if (MSAA_SETTING != MultisamplingAuto) Prefs.SetInt(PersistedKeys.MultisamplingSetting, MSAA_SETTING);
+        Prefs.SetInt(PersistedKeys.ColourVisionSetting, COLOUR_VISION_SETTING ? 1 : 0);
+        ColourPalette.ColourVisionFriendly = COLOUR_VISION_SETTING;
         SaveDisplay();
         // On disk at once: a setting the player just changed should survive a crash or a kill.
         Prefs.Save();
@@ -89,6 +110,19 @@ public partial class SettingsMenu : Component
 
     public static void ApplyTilt() => DeviceTilt.Enabled = TILT_SETTING;
 
+    /// <summary>Hands the multisampling choice (or "the machine's default") to the drawing; it shows from the next frame.</summary>
+    public static void ApplyMultisampling() =>
+        RenderQuality.Multisampling = MSAA_SETTING == MultisamplingAuto ? RenderQuality.Auto : MSAA_SETTING;
+
+    /// <summary>The settings screen's multisampling choice (0, 2 or 4): applied at once and saved.</summary>
+    public static void SetMultisampling(int samples)
+    {
+        if (Array.IndexOf(RenderQuality.MultisamplingChoices, samples) < 0)
+            throw new ArgumentOutOfRangeException(nameof(samples), samples, "0, 2 or 4");
+        MSAA_SETTING = samples;
+        ApplyMultisampling();
+        SaveSettings(updateVisual: true);
+    }
     public const int BatterySavingFrameRate = 30;
     public const int FullFrameRate = 60;
 

@@ -49,6 +49,9 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(ConductorRagdoll, Coin);
         // The musical keys touch nothing: only the conductor's aim finds them.
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(MusicalRoad, layer);
+        // The gift being opened on the prize screen bursts apart on a stage of its own: its pieces touch only each other.
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != GiftExplode) Physics.IgnoreLayerCollision(GiftExplode, layer);
     }
 
     public static int MaskOf(int layer) => 1 << layer;

@@ -55,6 +55,7 @@ public partial class GameMode_Zebrino
                 if (doSFX)
                 {
                     car.audio?.TriggerHorn();
+                    car.visualFeedback?.TriggerPulse(0.3f, 0.25f);
                     uiTapSfx?.Play();
                     tapped = car;
                 }
@@ -188,6 +189,14 @@ public partial class GameMode_Zebrino
 
     /// <summary>The least reach of a touch around a collectable, as a share of the window's shorter side.</summary>
     public const float MinTouchShare = 0.045f;
+
+    /// <summary>Whether a collectable (a coin) is under the screen point: a touch there would pick it up.</summary>
+    public bool CollectableUnder(Vector2 screenPos)
+    {
+        Camera? cam = Camera.Main;
+        return cam != null && Physics.Raycast(cam.ScreenPointToRay(screenPos), out RaycastHit hit, float.PositiveInfinity, collectableOnlyLayerMask)
+            && hit.Collider?.SceneObject.GetComponentInParent<CollectableObject>() != null;
+    }
 
     /// <summary>The first touch in its first frame, and where it is.</summary>
     public bool BeganInput(out Vector2 pos)

@@ -40,6 +40,9 @@ public sealed class FontManager : Component
     public static FontManager? Instance =>
         _instance.Instance;
 
+    /// <summary>The scene's font switcher if one was already found; never searches (texts being destroyed ask).</summary>
+    public static FontManager? Existing => _instance.Held;
+
     public IReadOnlyList<LOCTextAsset> TextAssets => _allTextAssets;
 
     protected override void Awake()
@@ -79,6 +82,11 @@ public sealed class FontManager : Component
         if (!_allLocFieldInstances.Contains(field)) _allLocFieldInstances.Add(field);
         field.UpdateText();
     }
+
+    /// <summary>A text that is destroyed leaves the language switching (ad cards come and go all session).</summary>
+    public void Unregister(LOCTextAsset text) => _allTextAssets.Remove(text);
+
+    public void Unregister(LocFieldInstance field) => _allLocFieldInstances.Remove(field);
 
     public void UpdateFonts()
     {

@@ -14,6 +14,9 @@ public sealed class LOCTextAsset : Component
 
     protected override void Awake() => _textAsset ??= GetComponent<Label>();
 
+    // The font switcher lists every marked text; one that is gone must not be kept alive by it.
+    protected override void OnDestroy() => FontManager.Existing?.Unregister(this);
+
     /// <summary>Sets the font; a missing font leaves the current one.</summary>
     public void UpdateFont(FontFace? newFont)
     {

@@ -17,6 +17,8 @@ public sealed class LocFieldInstance : Component
 
     protected override void OnEnable() => UpdateText();
 
+    protected override void OnDestroy() => FontManager.Existing?.Unregister(this);
+
     public void UpdateText()
     {
         if (_label == null) return;

@@ -52,6 +52,10 @@ public static class PersistedKeys
     public const string NotificationSetting = "NOTIFICATION_SETTING";
     public const string BatterySavingSetting = "BATTERY_SAVING_SETTING";
     public const string RagdollSetting = "RAGDOLL_SETTING";
+    /// <summary>Multisampling samples: 0 (off), 2 or 4; absent means the machine's default.</summary>
+    public const string MultisamplingSetting = "MSAA_SETTING";
+    /// <summary>1: the colour-vision-friendly palette (blue, yellow and vermilion instead of green, yellow and red).</summary>
+    public const string ColourVisionSetting = "COLOUR_VISION_SETTING";
     /// <summary>0 = in a window, 1 = borderless over the monitor.</summary>
     public const string WindowModeSetting = "WINDOW_MODE_SETTING";
     /// <summary>The UI's size in percent (80 to 160).</summary>

@@ -26,8 +26,12 @@ public sealed class ConductorAnimator : Component
     /// <summary>How far the head turns when looking around, degrees.</summary>
     public float lookAngle = 50f;
 
+    // Clocks of the moves; a move that is not playing sits far past its end (finite, so a sine
+    // of it never turns the pose into NaN).
+    private const float Idle = 1e4f;
+
     private bool _point, _wave, _look;
-    private float _pointTime = float.MaxValue, _waveTime = float.MaxValue, _lookTime = float.MaxValue;
+    private float _pointTime = Idle, _waveTime = Idle, _lookTime = Idle;
     private float _pointWeight, _waveWeight, _clock;
     private readonly Vector3[] _scratch = new Vector3[CharacterRig.BoneCount];
 
@@ -58,12 +62,12 @@ public sealed class ConductorAnimator : Component
     {
         float dt = Scene.Time.DeltaTime;
         _clock += dt;
-        if (_point) { _point = false; _pointTime = 0f; _waveTime = float.MaxValue; }
+        if (_point) { _point = false; _pointTime = 0f; _waveTime = Idle; }
         if (_wave) { _wave = false; _waveTime = 0f; }
         if (_look) { _look = false; _lookTime = 0f; }
-        _pointTime += dt;
-        _waveTime += dt;
-        _lookTime += dt;
+        _pointTime = MathF.Min(_pointTime + dt, Idle);
+        _waveTime = MathF.Min(_waveTime + dt, Idle);
+        _lookTime = MathF.Min(_lookTime + dt, Idle);
 
         _pointWeight = Approach(_pointWeight, _pointTime < pointHold ? 1f : 0f, dt, 30f, 6f);
         _waveWeight = Approach(_waveWeight, _waveTime < waveLength ? 1f : 0f, dt, 7f, 5f);
@@ -93,7 +97,8 @@ public sealed class ConductorAnimator : Component
         _scratch[(int)CharacterBone.UpperLeftArm] += new Vector3(0f, 0f, -breath * 3f * rest);
         _scratch[(int)CharacterBone.UpperRightArm] += new Vector3(0f, 0f, breath * 3f * rest);
         // The wave's hand swings at the elbow.
-        _scratch[(int)CharacterBone.LowerRightArm] += new Vector3(0f, 0f, 28f * MathF.Sin(_waveTime * 13f) * _waveWeight);
+        if (_waveWeight > 0f)
+            _scratch[(int)CharacterBone.LowerRightArm] += new Vector3(0f, 0f, 28f * MathF.Sin(_waveTime * 13f) * _waveWeight);
         _scratch[(int)CharacterBone.Head] += new Vector3(0f, LookYaw(), 0f);
         for (int i = 0; i < (int)CharacterBone.Hat; i++)
         {

@@ -183,6 +183,7 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
     public void ForceEngineStart(bool triggeredByPlayer, bool endGame)
     {
         car_Root?.brakeLights?.ToggleBrakeLights(false);
+        car_Root?.visualFeedback?.StopTilting();
         if (_firstTap && triggeredByPlayer)
         {
             _firstTap = false;

@@ -196,6 +196,41 @@ public sealed class GameCenterManager : Component, ILeaderboardPoster
         EngineLog.Info("Found new rival " + currentRivalData.currentRival);
     }
 
+    /// <summary>
+    /// The board's lines around the player (from five ranks above them, or from the top when
+    /// they are unranked or near it), at most <paramref name="count"/>; false when the board
+    /// cannot answer.
+    /// </summary>
+    public bool GetRowsAround(LeaderboardTimeScope scope, int count, List<LeaderboardRow> into)
+    {
+        into.Clear();
+        if (_board == null) return false;
+        LeaderboardScore own = _board.LocalUserScore(scope, Now);
+        IReadOnlyList<LeaderboardScore> board = _board.Query(scope, Now);
+        int first = own.rank < 0 ? 1 : Math.Max(1, Math.Min(own.rank - count / 2, board.Count - count + 1));
+        for (int i = first - 1; i < board.Count && into.Count < count; i++)
+        {
+            LeaderboardScore e = board[i];
+            bool me = e.userID == LocalLeaderboard.LocalUserId;
+            GeneratedPlayer? p = me ? null : _board.Player(e.userID);
+            into.Add(new LeaderboardRow(e.rank, me ? PlayerName : p?.Name ?? e.userID, me ? PlayerPicture : p?.Picture, e.value, me));
+        }
+        return true;
+    }
+
+    /// <summary>The player's own picture: drawn from their name, so it changes with it.</summary>
+    public static ProfilePicture PlayerPicture => ProfilePicture.FromSeed(StableHash(PlayerName));
+
+    private static int StableHash(string text)
+    {
+        unchecked
+        {
+            int h = (int)2166136261;
+            foreach (char c in text) h = (h ^ c) * 16777619;
+            return h;
+        }
+    }
+
     /// <summary>A picture for a driver: from the authored list when asked, else one of the players ranked near the player.</summary>
     public ProfilePicture? GetRandomCachedPhoto()
     {

@@ -13,7 +13,40 @@ public sealed class SFXGroup
 {
     public string name = "";
     public SFXType type;
-    public AudioClip[]? Clips;
+    private AudioClip[]? _clips;
+    private Func<AudioClip[]>? _clipSource;
+
+    /// <summary>The interchangeable clips; a group given a <see cref="ClipSource"/> fetches them when first played.</summary>
+    public AudioClip[]? Clips
+    {
+        get
+        {
+            if (_clips == null && _clipSource != null)
+            {
+                _clips = _clipSource();
+                _clipSource = null;
+            }
+            return _clips;
+        }
+        set
+        {
+            _clips = value;
+            _clipSource = null;
+        }
+    }
+
+    /// <summary>
+    /// Where the clips come from when they are first needed, so building the scene does not wait
+    /// for sounds that are still being made.
+    /// </summary>
+    public Func<AudioClip[]>? ClipSource
+    {
+        set
+        {
+            _clips = null;
+            _clipSource = value;
+        }
+    }
     /// <summary>Inclusive ranges (x = low, y = high).</summary>
     public Vector2 volume = Vector2.One;
     public Vector2 pitch = Vector2.One;

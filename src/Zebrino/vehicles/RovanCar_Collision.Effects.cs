@@ -122,8 +122,8 @@ public partial class RovanCar_Collision
     {
         yield return new WaitForSeconds(RagdollDelay);
         if (ragdollPrefabs.Count == 0 || !collData.HasCollision) yield break;
-        // The ballerina figures join once costumes can be worn; until then every driver is plain.
-        Template template = ragdollPrefabs[Rng.Range(0, ragdollPrefabs.Count)];
+        List<Template> figures = ItemManagement.IsUsingCostume(CostumeFlag.BALLERINA) && ragdollBallerinaPrefabs.Count > 0 ? ragdollBallerinaPrefabs : ragdollPrefabs;
+        Template template = figures[Rng.Range(0, figures.Count)];
         SceneObject figure = template.Instantiate(Scene, Transform.Position + new Vector3(0f, 3f, 0f), Transform.Rotation);
         ThrownDriverFigure? ragdoll = figure.GetComponent<ThrownDriverFigure>();
         if (ragdoll == null) yield break;

@@ -92,6 +92,9 @@ public partial class RovanCar_Collision : Component
             if (left <= 0f) recentCollisions.Remove(_keys[i]);
             else recentCollisions[_keys[i]] = left;
         }
+        // The scratch list must not keep other vehicles' transforms: a destroyed vehicle held here
+        // holds its own contact memory in turn, and the chain grows with every crash.
+        _keys.Clear();
     }
 
     public bool isAlive() => !isDead;

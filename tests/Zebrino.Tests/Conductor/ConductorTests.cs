@@ -45,6 +45,15 @@ public class ConductorTests
         float d = MathF.Abs((Facing(c) - expectedYaw + 540f) % 360f - 180f);
         Assert.True(d < 3f, $"facing {Facing(c)}, wanted {expectedYaw}");
         Assert.True(c._propObjects.Count > 0 && c._propObjects.All(p => p.ActiveInHierarchy), "the prop flashes up while pointing");
+        // The pointing hand is out ahead of the body, toward the click.
+        CharacterRig rig = c.visualComponents!.GetComponent<CharacterRig>()!;
+        Vector3 hand = rig.Bone(CharacterBone.RightHand)!.Position - c.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(hand.X, 0f, hand.Z)), c.Transform.Forward) > 0.5f, $"hand at {hand}");
+        for (int b = 0; b < CharacterRig.BoneCount; b++)
+        {
+            Vector3 p = rig.Bone((CharacterBone)b)!.Position;
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"{(CharacterBone)b} at {p}");
+        }
         bed.RealSeconds(0.5f);
         Assert.False(c.IsPointing());
         Assert.All(c._propObjects, p => Assert.False(p.ActiveInHierarchy));

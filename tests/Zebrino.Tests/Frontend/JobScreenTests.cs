@@ -107,6 +107,36 @@ public class JobScreenTests
         Assert.True(InGameUI.Instance.pauseCard!.IsPaused);
     }
 
+    [Fact]
+    public void A_rank_opens_the_board_around_the_player_and_esc_goes_back_to_the_jobs()
+    {
+        using var bed = new JobBed(JobDays.First.Date.AddHours(22));
+        GameCenterManager gc = GameCenterManager.Instance!;
+        gc.PostScore(30);
+        int rank = 0;
+        gc.GetPlayerScore(LeaderboardTimeScope.AllTime, (_, s) => rank = s.rank);
+        Job_UI screen = Job_UI.Instance!;
+        screen.ShowJobUI();
+        bed.Run.Frame();
+        // Aimed at the rank number in the box's upper half, where a player looks.
+        bed.Run.ClickScreen(CentreOf(screen.allTimeMaxRankLabel!));
+        LeaderboardScreen board = screen.leaderboard!;
+        Assert.True(board.IsOpen);
+        Assert.True(board.lines[0].SceneObject.ActiveInHierarchy);
+        Assert.Equal(LeaderboardScreen.Lines, board.Rows.Count);
+        LeaderboardRow me = Assert.Single(board.Rows, r => r.IsPlayer);
+        Assert.Equal((rank, GameCenterManager.PlayerName, 30), (me.Rank, me.Name, me.Score));
+        Assert.Equal(Enumerable.Range(board.Rows[0].Rank, board.Rows.Count), board.Rows.Select(r => r.Rank));
+        Assert.Equal("#" + me.Rank, board.lines[board.Rows.ToList().IndexOf(me)].rank!.Text);
+
+        bed.Run.ClickScreen(CentreOf(board.todayTab!));
+        Assert.Equal(LeaderboardTimeScope.Today, board.scope);
+        Input.State.TapKey(Key.Escape);
+        bed.Run.Frame();
+        Assert.False(board.IsOpen);
+        Assert.True(screen.IsOpen);
+    }
+
     private static void Type(JobBed bed, string text)
     {
         foreach (char c in text) Input.State.AddTyped(c);

@@ -25,6 +25,7 @@ public class MenuBannerTests
         Assert.True(bed.Gift.SceneObject.ActiveInHierarchy);
         Assert.Equal(0f, bed.Gift._rectTransform!.AnchoredPosition.X, 0.5f);
         Assert.True(bed.Gift.unlockUI!.ActiveSelf, "the first gift is due at once");
+        Assert.True(bed.Gift.tapIndicator!.ActiveInHierarchy, "a new player is shown where to click");
         // Play again: the offers slide away.
         bed.Run.Mode.PlayWasPressed();
         bed.Run.RealSeconds(1f);

@@ -39,6 +39,8 @@ public class CrossroadGroundTests
         float clear = CrossroadGround.HalfRoad + CrossroadGround.PavementWidth;
         foreach (MeshRenderer r in renderers)
         {
+            // The merged meshes hold the same models; each model is checked on its own.
+            if (r.Batch != null && !r.DrawnByBatch && r.Batch.Outputs.Contains(r)) continue;
             Assert.True(r.Mesh!.TriangleCount > 0, r.Name);
             Assert.True(r.Mesh.BoundsMin.Y >= -0.001f, r.Name + " reaches below the ground");
             // Street furniture belongs on the pavement; lamps lean out over the road.

@@ -208,4 +208,38 @@ public class RaylibWindowTests
         p?.WaitForExit();
         return output;
     }
+
+    [WindowFact]
+    public void SmokePuffsAreSoftRoundAndFaceTheCamera() => WindowThread.Run(() =>
+    {
+        var scene = new Scene();
+        Camera cam = SceneCameraRig.Build(scene);
+        cam.BackgroundColor = Color.Black;
+        SceneObject o = scene.CreateObject("Puff");
+        o.Transform.Position = new Vector3(0f, 1f, 0f);
+        var e = o.AddComponent<ParticleEmitter>();
+        e.Look = ParticleLook.Puff;
+        e.Burst = 1;
+        e.MaxParticles = 1;
+        e.Lifetime = new Vector2(100f, 100f);
+        e.StartSpeed = Vector2.Zero;
+        e.StartSize = new Vector2(6f, 6f);
+        e.EndSizeFactor = 1f;
+        e.StartColor = e.EndColor = Color.White;
+        e.GravityFactor = 0f;
+        e.Radius = 0f;
+        e.Play();
+
+        using RaylibPlatform platform = Open();
+        Color[] px = Run(platform, scene, out int w, out int h);
+        Vector3 c = cam.WorldToScreenPoint(o.Transform.Position);
+        float radius = 6f * 0.75f / cam.OrthographicSize * (h / 2f);
+        Color At(float dx, float dy) => px[Math.Clamp((int)(c.Y + dy), 0, h - 1) * w + Math.Clamp((int)(c.X + dx), 0, w - 1)];
+        Assert.True(At(0f, 0f).R > 0.6f, "the middle of the puff is bright: " + At(0f, 0f).ToHex());
+        // Round: the corners of its square are empty; soft: near the rim it has faded.
+        Assert.True(At(radius * 0.8f, radius * 0.8f).R < 0.05f, "corner " + At(radius * 0.8f, radius * 0.8f).ToHex());
+        Assert.True(At(radius * 0.9f, 0f).R < At(radius * 0.3f, 0f).R * 0.6f, "no soft edge");
+        // Lit from above: the upper half is brighter than the lower (screen rows count up from the bottom).
+        Assert.True(At(0f, radius * 0.4f).R > At(0f, -radius * 0.4f).R, $"top {At(0f, radius * 0.4f).ToHex()} bottom {At(0f, -radius * 0.4f).ToHex()}");
+    });
 }

@@ -95,4 +95,18 @@ public sealed class ForgivingClickTests
         game.Frames(2);
         Assert.Equal(CursorShape.Hand, Screen.Cursor);
     }
+
+    [Fact]
+    public void The_cursor_is_a_hand_over_a_coin_that_can_be_picked_up()
+    {
+        using ShippedGame game = AtTheTutorialVehicle(out _);
+        game.Mode.TriggerCollisionCoin(new Vector3(9f, 0f, 9f));
+        CollectableObject coin = game.Scene.FindObjectOfType<CollectableObject>()!;
+        Assert.NotNull(coin);
+        game.Seconds(3f);
+        Input.State.SetPointer(ShippedGame.ScreenPointOf(coin.Transform.Position), false);
+        game.Frames(2);
+        Assert.True(coin.IsAlive);
+        Assert.Equal(CursorShape.Hand, Screen.Cursor);
+    }
 }

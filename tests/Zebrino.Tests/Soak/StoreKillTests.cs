@@ -12,6 +12,7 @@ namespace Zebrino.Tests.Soak;
 /// store whose best score never went down (below the backup's, where the live file was damaged).
 /// The store pauses before each of its file steps (--store-delay), so the kills land between them.
 /// </summary>
+[Collection(ChildProcessCollection.Name)]
 public class StoreKillTests
 {
     // Three folders are played side by side, each killed eight times.

@@ -39,8 +39,10 @@ public class SpawningTests
             f.Seconds(0.25f);
             foreach (Zebrino_Road road in f.Crossroad.roads.OfType<Zebrino_Road>())
             {
-                int left = road.cars_on_road.Count(c => c.IsAlive && TrafficFixture.Driver(c).left_lane);
-                int right = road.cars_on_road.Count(c => c.IsAlive && !TrafficFixture.Driver(c).left_lane);
+                // The queue on each lane, before the crossing (a swerving cab in the crossing has left its queue).
+                var queued = road.cars_on_road.Where(c => c.IsAlive && TrafficFixture.Driver(c)._crossingState == Zebrino_InputController.CrossingState.CS_APPROACHING).ToList();
+                int left = queued.Count(c => TrafficFixture.Driver(c).left_lane);
+                int right = queued.Count(c => !TrafficFixture.Driver(c).left_lane);
                 Assert.InRange(left, 0, 3);
                 Assert.InRange(right, 0, 3);
                 if (road.cars_on_road.Count > 0) seen.Add(road.direction);

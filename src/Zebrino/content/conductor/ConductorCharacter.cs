@@ -78,10 +78,8 @@ public static class ConductorCharacter
         var items = scene.CreateObject("ItemManagement", managers).AddComponent<ItemManagement>();
         items.conductor = conductor;
         items.conductorCostumeSetter = setter;
-        items.defaultHat = ConductorWardrobe.DefaultHat;
-        items.defaultProp = ConductorWardrobe.DefaultProp;
-        items.defaultOutfit = ConductorWardrobe.DefaultOutfit;
-        items.availableItems.AddRange(new[] { items.defaultHat, items.defaultProp, items.defaultOutfit });
+        ItemCatalogue.Stock(items);
+        root.AddComponent<SetBonus_Officer>().whistleItem = ItemCatalogue.CostumeOf(CostumeFlag.OFFICER)?.requiredItems.Find(i => i.type == ItemType.IT_Prop);
         return conductor;
     }
 

@@ -32,15 +32,18 @@ public static class ConductorWardrobe
         return b.Build("Cap");
     });
 
+    // Held like a baton: the pole runs on from the fist along the arm, so a point shoots the
+    // sign out ahead of the conductor.
     private static readonly Lazy<Mesh> Lollipop = new(() =>
     {
         var b = new MeshBuilder();
-        b.AddCylinder(new Vector3(0f, -0.15f, 0f), 0.035f, 1.0f, 6, Pole);
+        b.AddCylinder(new Vector3(0f, -0.95f, 0f), 0.035f, 1.05f, 6, Pole);
         b.Rotation = Quat.Euler(90f, 0f, 0f);
-        b.AddCylinder(new Vector3(0f, -0.04f, -1.08f), 0.33f, 0.08f, 12, SignWhite);
-        b.AddCylinder(new Vector3(0f, -0.05f, -1.08f), 0.27f, 0.1f, 12, SignRed);
+        // Turned a quarter about x, a cylinder's base at (0, y, z) lands at (0, -z, y).
+        b.AddCylinder(new Vector3(0f, -0.04f, 1.08f), 0.33f, 0.08f, 12, SignWhite);
+        b.AddCylinder(new Vector3(0f, -0.05f, 1.08f), 0.27f, 0.1f, 12, SignRed);
         b.Rotation = Quaternion.Identity;
-        b.AddBox(new Vector3(0f, 1.08f, 0.055f), new Vector3(0.36f, 0.08f, 0.02f), SignWhite);
+        b.AddBox(new Vector3(0f, -1.08f, 0.055f), new Vector3(0.36f, 0.08f, 0.02f), SignWhite);
         return b.Build("Lollipop");
     });
 

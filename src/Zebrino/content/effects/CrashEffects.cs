@@ -53,6 +53,7 @@ public static class CrashEffects
     /// </summary>
     public static readonly Template WreckSmoke = new("WreckSmoke", root => Emitter(Raised(root, 0.8f), e =>
     {
+        e.Look = ParticleLook.Puff;
         e.MaxParticles = 80;
         e.Burst = 4;
         e.EmissionRate = 20f;
@@ -74,6 +75,7 @@ public static class CrashEffects
         SceneObject fireball = Raised(root, 0.9f);
         Emitter(fireball, e =>
         {
+            e.Look = ParticleLook.Puff;
             e.MaxParticles = 80;
             e.Burst = 80;
             e.Lifetime = new Vector2(0.4f, 0.9f);
@@ -107,6 +109,7 @@ public static class CrashEffects
     /// <summary>A wreck that dies without a hit: a dusty pop with a few sparks in it.</summary>
     public static readonly Template PartsPop = new("PartsPop", root => Emitter(root, e =>
     {
+        e.Look = ParticleLook.Puff;
         e.MaxParticles = 32;
         e.Burst = 28;
         e.Lifetime = new Vector2(0.5f, 1f);

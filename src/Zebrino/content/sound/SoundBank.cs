@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Zebrino.Engine;
 using Zebrino.Engine.Audio;
 
@@ -5,13 +6,21 @@ namespace Zebrino.Content.Sound;
 
 /// <summary>
 /// Every sound group of the game by name. Clips are synthesized on first request and kept;
-/// an unknown name logs once and yields no clips, so the caller plays nothing.
+/// an unknown name logs once and yields no clips, so the caller plays nothing. At start-up the
+/// host sets a <see cref="DiskCache"/> (the sounds kept in the data folder) and calls
+/// <see cref="StartPreload"/>, which makes every group on the worker threads while the scene is
+/// built; a request for a group that a worker is making waits for that group only.
 /// </summary>
 public static class SoundBank
 {
     private static readonly SoundCatalog Catalog = SoundCatalog.CreateDefault();
-    private static readonly Dictionary<string, AudioClip[]> Cache = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip[]>> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, bool> ReportedMissing = new(StringComparer.Ordinal);
+    private static Task? _preload;
+    private static CancellationTokenSource? _preloadStop;
+
+    /// <summary>Where the sounds are kept between starts; none (synthesize every time) unless the host sets one.</summary>
+    public static SoundDiskCache? DiskCache { get; set; }
 
     public static IReadOnlyList<string> GroupNames => Catalog.Names;
 
@@ -22,39 +31,80 @@ public static class SoundBank
 
     public static IReadOnlyList<AudioClip> Get(string groupName)
     {
-        if (Cache.TryGetValue(groupName, out AudioClip[]? clips)) return clips;
         if (!Catalog.TryGet(groupName, out SoundRecipe recipe))
         {
-            if (ReportedMissing.Add(groupName)) EngineLog.Warn("SoundBank: no sound group " + groupName);
+            if (ReportedMissing.TryAdd(groupName, true)) EngineLog.Warn("SoundBank: no sound group " + groupName);
             return Array.Empty<AudioClip>();
         }
-        clips = Build(recipe);
-        Cache[groupName] = clips;
-        return clips;
+        return Cache.GetOrAdd(groupName, static (_, r) => new Lazy<AudioClip[]>(() => Make(r)), recipe).Value;
+    }
+
+    /// <summary>
+    /// Starts making every group on the worker threads and returns at once; the host calls it
+    /// before building the scene. Calling it again returns the same work.
+    /// </summary>
+    public static Task StartPreload()
+    {
+        if (_preload != null) return _preload;
+        var stop = _preloadStop = new CancellationTokenSource();
+        return _preload = Task.Run(() =>
+        {
+            try
+            {
+                PreloadAll(stop.Token);
+                DiskCache?.ClearOtherVersions();
+            }
+            catch (OperationCanceledException)
+            {
+                // The game is closing; whatever was not made yet is not needed.
+            }
+        });
+    }
+
+    /// <summary>
+    /// At exit: stops the preload (groups being made are finished, the rest left), waits for it
+    /// and lets go of the disk cache, so nothing writes into the data folder afterwards.
+    /// </summary>
+    public static void FinishPreload()
+    {
+        _preloadStop?.Cancel();
+        _preload?.Wait();
+        _preloadStop?.Dispose();
+        _preload = null;
+        _preloadStop = null;
+        DiskCache = null;
     }
 
     /// <summary>
     /// Builds every group not yet built, spread over the worker threads, and waits for them.
     /// Each recipe owns its random source, so the clips are the same as when built one by one.
-    /// Call it at load time so the first rush hour does not stall while its music is made.
     /// </summary>
-    public static void PreloadAll()
+    public static void PreloadAll() => PreloadAll(CancellationToken.None);
+
+    private static void PreloadAll(CancellationToken stop)
     {
         IReadOnlyList<string> names = Catalog.Names;
-        var built = new AudioClip[names.Count][];
-        Parallel.For(0, names.Count, i =>
-        {
-            if (!Cache.ContainsKey(names[i])) built[i] = BuildUncached(names[i]);
-        });
-        for (int i = 0; i < names.Count; i++)
-        {
-            if (built[i] != null) Cache.TryAdd(names[i], built[i]);
-        }
+        // The longest sounds first, so no thread is left with one long job at the end.
+        var order = new string[names.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = names[i];
+        Array.Sort(order, static (a, b) => Cost(b).CompareTo(Cost(a)));
+        Parallel.ForEach(order, new ParallelOptions { CancellationToken = stop }, name => Get(name));
     }
 
-    /// <summary>Synthesizes a group afresh, bypassing the cache.</summary>
+    private static int Cost(string name) => Catalog.TryGet(name, out SoundRecipe r) ? (r.Loopable ? 1 : 0) : 0;
+
+    /// <summary>Synthesizes a group afresh, bypassing both caches.</summary>
     internal static AudioClip[] BuildUncached(string groupName) =>
         Catalog.TryGet(groupName, out SoundRecipe recipe) ? Build(recipe) : Array.Empty<AudioClip>();
+
+    private static AudioClip[] Make(SoundRecipe recipe)
+    {
+        SoundDiskCache? disk = DiskCache;
+        if (disk?.TryLoad(recipe) is AudioClip[] stored) return stored;
+        AudioClip[] clips = Build(recipe);
+        disk?.Save(recipe, clips);
+        return clips;
+    }
 
     private static AudioClip[] Build(SoundRecipe recipe)
     {

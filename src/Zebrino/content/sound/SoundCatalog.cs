@@ -19,6 +19,7 @@ public sealed class SoundCatalog
         VehicleSounds.Register(catalog);
         ActorSounds.Register(catalog);
         WhistleSounds.Register(catalog);
+        PropWhistleSounds.Register(catalog);
         VoiceSounds.Register(catalog);
         JingleSounds.Register(catalog);
         EmergencySounds.Register(catalog);

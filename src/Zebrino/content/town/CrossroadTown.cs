@@ -53,7 +53,28 @@ public static class CrossroadTown
         for (int i = 0; i < anchors.Transform.ChildCount; i++) visual.lightingTransform.Add(anchors.Transform.GetChild(i));
 
         TownStreets.Build(kit, root);
+        Batch(root, visual);
         return visual;
+    }
+
+    /// <summary>
+    /// The town never changes while it is shown, so it is drawn as a few merged meshes: each
+    /// alternative the corners roll between (and each lamp layout) is a batch of its own, so it
+    /// still shows and hides as a whole; the rest of the town is one more.
+    /// </summary>
+    private static void Batch(SceneObject root, Crossroad_Visual visual)
+    {
+        foreach (Transform? corner in new[]
+                 {
+                     visual.northEastBuildingRoot, visual.northWestBuildingRoot, visual.southEastBuildingRoot, visual.southWestBuildingRoot,
+                     visual.northEastGardenRoot, visual.northWestGardenRoot, visual.southEastGardenRoot, visual.southWestGardenRoot,
+                 })
+        {
+            if (corner == null) continue;
+            for (int i = 0; i < corner.ChildCount; i++) StaticBatch.Combine(corner.GetChild(i).SceneObject);
+        }
+        foreach (Transform layout in visual.lampostConfigs) StaticBatch.Combine(layout.SceneObject);
+        StaticBatch.Combine(root);
     }
 
     /// <summary>Middle of a corner plot; the corner signs say which quarter.</summary>

@@ -63,6 +63,8 @@ public static class CivilianVehicles
             for (int i = 0; i < 8; i++)
                 Block(b, l.Width + 0.02f, -1.6f + i * 0.4f, -1.4f + i * 0.4f, 0.78f, 0.86f, Dark, 0f);
         });
+        // Cabbies are in a hurry: this one swerves across lanes in the crossing.
+        root.AddComponent<Zebrino_ErraticDriver>();
     });
 
     public static readonly Template Van = new("Van", root =>

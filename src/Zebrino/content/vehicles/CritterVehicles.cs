@@ -50,13 +50,18 @@ public static class CritterVehicles
             b.AddBox(new Vector3(x * 0.17f, 1.5f, 1.33f), new Vector3(0.08f, 0.1f, 0.02f), Eye);
         }
         b.AddBox(new Vector3(0f, 1.2f, -1.05f), new Vector3(0.08f, 0.6f, 0.08f), CowPatch);
-        AddActor(root, car, "Cow", b, 0f);
+        SceneObject cow = AddActor(root, car, "Cow", b, 0f);
+        // A trotting gallop: quick low hops, no twist.
+        Hops<ChickenBounce>(cow, "hopSFX_herd", 0.22f, 11f).twistEnabled = false;
     });
 
     public static readonly Template Chicken = new("Chicken", root =>
     {
         var l = Actor(1.3f, 0.9f, 1.2f, "Henny", "hopSFX_chicken");
+        // A chicken is no juggernaut: a click holds it, and one run over does not end the run.
+        l.Unstoppable = false;
         RovanCar_Root car = VehicleKit.Assemble(root, l, _ => { }, Amble);
+        car.inputController!.As_Zebrino()!.insignificant = true;
         var b = new MeshBuilder();
         b.AddBlob(new Vector3(0f, 0.65f, -0.05f), new Vector3(0.45f, 0.4f, 0.55f), Color.White);
         b.AddBlob(new Vector3(0f, 1.05f, 0.35f), new Vector3(0.26f, 0.28f, 0.26f), Color.White);
@@ -70,7 +75,14 @@ public static class CritterVehicles
             b.AddBox(new Vector3(x * 0.44f, 0.7f, -0.05f), new Vector3(0.08f, 0.3f, 0.5f), GhostPale, 0.2f);
         }
         b.AddBox(new Vector3(0f, 0.9f, -0.6f), new Vector3(0.3f, 0.4f, 0.1f), Color.White, 0.15f);
-        AddActor(root, car, "Chicken", b, 0f);
+        SceneObject chicken = AddActor(root, car, "Chicken", b, 0f);
+        ChickenBounce bounce = Hops<ChickenBounce>(chicken, "hopSFX_chicken", 0.45f, 14f);
+        bounce.scaleWithHop = true;
+        // In the crossing a chicken stops for half a second every second, as chickens do; a click holds it too.
+        var stopper = root.AddComponent<AnimalHopStopper>();
+        stopper.reference = chicken.GetComponent<RovanCar_Reference>();
+        stopper.enableStopsMovementAfterSeconds = true;
+        bounce.animalBehaviour = stopper;
     });
 
     public static readonly Template Ghost = new("Ghost", root =>
@@ -91,6 +103,7 @@ public static class CritterVehicles
         b.AddBlob(new Vector3(0f, 1.3f, 0.66f), new Vector3(0.16f, 0.14f, 0.08f), Eye);
         SceneObject actor = AddActor(root, car, "Ghost", b, 0.6f);
         actor.GetComponent<MeshRenderer>()!.Color = new Color(1f, 1f, 1f, 0.82f);
+        Hops<GhostBob>(actor, "hopSFX_ghost", 0.8f, 5f);
     });
 
     public static readonly Template Giant = new("Giant", root =>
@@ -118,22 +131,35 @@ public static class CritterVehicles
         for (int i = 0; i < 4; i++) b.AddBox(new Vector3(0f, 4.4f - i * 0.8f, -0.95f - i * 0.12f), new Vector3(0.16f, 0.55f, 0.55f), GiantBelly);
         b.AddBox(new Vector3(0f, 1.1f, -1.5f), new Vector3(0.9f, 0.7f, 1.6f), GiantGreen, 0.1f);
         b.AddBox(new Vector3(0f, 0.6f, -2.5f), new Vector3(0.5f, 0.4f, 1.2f), GiantGreen, 0.1f);
-        AddActor(root, car, "Giant", b, 0f);
+        SceneObject giant = AddActor(root, car, "Giant", b, 0f);
+        GodzillaTrample stomp = Hops<GodzillaTrample>(giant, "hopSFX_giant", 0.35f, 4f);
+        stomp.footprint = Footprint;
+        stomp.footOffset = 0.65f;
+        stomp.maxPitch = 8f;
+        var feet = root.AddComponent<AnimalHopStopper>();
+        feet.reference = giant.GetComponent<RovanCar_Reference>();
+        stomp.hopBehaviour = feet;
     });
 
     public static readonly Template Ufo = new("Ufo", root =>
     {
         var l = Actor(3.6f, 1.3f, 3.2f, "Zorp", "hopSFX_ufo");
         RovanCar_Root car = VehicleKit.Assemble(root, l, _ => { }, Amble);
-        var hull = new MeshBuilder();
+        // Drawn about the swivel's pivot, 2.4 m up.
+        var hull = new MeshBuilder { Offset = new Vector3(0f, -2.4f, 0f) };
         hull.AddFrustum(new Vector3(0f, 2.2f, 0f), 0.9f, 1.9f, 0.35f, 14, UfoHull);
         hull.AddFrustum(new Vector3(0f, 2.55f, 0f), 1.9f, 1.1f, 0.3f, 14, UfoHull);
         hull.AddBlob(new Vector3(0f, 2.9f, 0f), new Vector3(0.85f, 0.6f, 0.85f), UfoGlass);
         hull.AddBlob(new Vector3(0f, 2.95f, 0.2f), new Vector3(0.3f, 0.3f, 0.3f), GiantGreen);
-        SceneObject actor = AddActor(root, car, "Ufo", hull, 0.2f);
-        // The ring of lights spins on its own node.
-        SceneObject ring = root.Scene.CreateObject("LightRing", actor);
-        var lights = new MeshBuilder();
+        // The actor hovers; the saucer on it leans into its flight; the ring of lights spins.
+        SceneObject actor = AddActor(root, car, "Ufo", new MeshBuilder(), 0f);
+        SceneObject swivel = root.Scene.CreateObject("Swivel", actor);
+        swivel.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        var hr = swivel.AddComponent<MeshRenderer>();
+        hr.Mesh = hull.Build("Ufo");
+        hr.Emission = 0.2f;
+        SceneObject ring = root.Scene.CreateObject("LightRing", swivel);
+        var lights = new MeshBuilder { Offset = new Vector3(0f, -2.4f, 0f) };
         for (int i = 0; i < 10; i++)
         {
             float a = i * MathF.PI / 5f;
@@ -142,7 +168,11 @@ public static class CritterVehicles
         var lr = ring.AddComponent<MeshRenderer>();
         lr.Mesh = lights.Build("UfoLights");
         lr.Emission = 1f;
-        // The tractor beam: a pale see-through cone down to the road.
+        UFOBounce hover = Hops<UFOBounce>(actor, "hopSFX_ufo", 0.25f, 6f);
+        hover.hoverHeight = 0.5f;
+        hover.objectToSpinLocally = ring.Transform;
+        hover.objectToSwivel = swivel.Transform;
+        // The tractor beam: a pale see-through cone down to the road, taking what comes under it.
         SceneObject beam = root.Scene.CreateObject("Beam", actor);
         var cone = new MeshBuilder();
         cone.AddFrustum(new Vector3(0f, 0.05f, 0f), 1.7f, 0.8f, 2.15f, 14, UfoGlass);
@@ -150,7 +180,35 @@ public static class CritterVehicles
         br.Mesh = cone.Build("UfoBeam");
         br.Color = new Color(1f, 1f, 1f, 0.3f);
         br.Emission = 0.8f;
+        var ufo = beam.AddComponent<UFOBehaviour>();
+        ufo.abductionPoint = swivel.Transform;
+        ufo.abductionSFX = SoundGroups.Get("abductionSFX");
     });
+
+    /// <summary>A three-toed print pressed into the road; it sinks away after a while.</summary>
+    public static readonly Template Footprint = new("Footprint", root =>
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(0f, 0f, -0.1f), new Vector3(0.7f, 0.02f, 0.8f), FootprintDark);
+        for (int i = -1; i <= 1; i++) b.AddBox(new Vector3(i * 0.26f, 0f, 0.45f), new Vector3(0.16f, 0.02f, 0.4f), FootprintDark);
+        var r = root.AddComponent<MeshRenderer>();
+        r.Mesh = b.Build("Footprint");
+        r.Color = new Color(1f, 1f, 1f, 0.7f);
+        root.AddComponent<SinkAndDestroy>().lifetime = 4f;
+    });
+
+    public static readonly Color FootprintDark = Color.FromHex("#3B3534");
+
+    /// <summary>Puts a hop animator on an actor node, its vehicle found through the node's reference.</summary>
+    private static T Hops<T>(SceneObject actor, string sound, float height, float speed) where T : HopAnimator, new()
+    {
+        T hop = actor.AddComponent<T>();
+        hop.CarReference = actor.GetComponent<RovanCar_Reference>();
+        hop.hopSFX = SoundGroups.Get(sound);
+        hop.hopHeight = height;
+        hop.hopSpeed = speed;
+        return hop;
+    }
 
     public static readonly Template[] All = { Cow, Chicken, Ghost, Giant, Ufo };
 

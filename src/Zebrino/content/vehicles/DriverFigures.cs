@@ -20,8 +20,15 @@ public static class DriverFigures
 
     public static readonly Template[] All = { Commuter, Trucker, Courier };
 
+    /// <summary>The drivers thrown out while the conductor dances the ballerina costume: in pink, with a tutu.</summary>
+    public static readonly Template[] Ballerinas =
+    {
+        Figure("BallerinaPink", Color.FromHex("#F7A6C8"), Color.FromHex("#F5CF4A"), Color.FromHex("#FFC1DA")),
+        Figure("BallerinaLilac", Color.FromHex("#C9A6F7"), Color.FromHex("#F5CF4A"), Color.FromHex("#E6D4FF")),
+    };
+
     /// <summary>A body about a metre tall and about a quarter of a car's weight.</summary>
-    private static Template Figure(string name, Color shirt, Color cap) => new(name, root =>
+    private static Template Figure(string name, Color shirt, Color cap, Color? tutu = null) => new(name, root =>
     {
         root.Layer = GameLayers.Ragdoll;
         var b = new MeshBuilder();
@@ -33,6 +40,7 @@ public static class DriverFigures
         b.AddBox(new Vector3(0f, 0.57f, 0f), new Vector3(0.36f, 0.36f, 0.22f), shirt);
         b.AddBox(new Vector3(0f, 0.87f, 0f), new Vector3(0.26f, 0.24f, 0.24f), Skin);
         b.AddBox(new Vector3(0f, 1.02f, 0.03f), new Vector3(0.28f, 0.07f, 0.32f), cap);
+        if (tutu is Color skirt) b.AddFrustum(new Vector3(0f, 0.38f, 0f), 0.2f, 0.38f, 0.06f, 12, skirt);
         var r = root.AddComponent<MeshRenderer>();
         r.Mesh = b.Build(name);
         r.CastsBlobShadow = true;

@@ -78,7 +78,7 @@ public static class VehicleKit
         vehicle.motion.revNoise = SoundGroups.Get("revNoise");
         vehicle.motion.skidNoise = SoundGroups.Get("skidNoise");
         vehicle.inputController = AddDriver(scene, root, l);
-        vehicle.indicatorUI = root.AddComponent<RovanCar_IndicatorUI>();
+        vehicle.indicatorUI = MoodIcons.Add(root);
         var feedback = root.AddComponent<RovanCar_VisualFeedback>();
         feedback.isRedCar = l.IsRedCar;
         feedback.carVisualLocator = visual.Transform;
@@ -105,6 +105,7 @@ public static class VehicleKit
         c.sfxExplosion = SoundGroups.Get("sfxExplosion");
         c.conductorHitLine = SoundGroups.Get(Sound.VoiceSounds.Prefix + "hit");
         c.ragdollPrefabs.AddRange(DriverFigures.All);
+        c.ragdollBallerinaPrefabs.AddRange(DriverFigures.Ballerinas);
         VehicleBodyParts.Add(scene, visual, l, c, Array.ConvertAll(vehicle.suspension, s => s!));
         if (vehicle.inputController is Zebrino_InputController driver) AddPaints(driver, l, c);
     }

@@ -93,14 +93,20 @@ public class PhysicsQueryTests
         Assert.Equal("ground", hit.Collider.Name);
     }
 
-    [Fact]
-    public void Ray_sees_a_static_collider_moved_by_game_code_without_a_step()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rays_see_a_collider_moved_by_game_code_from_the_end_of_the_frame_or_an_explicit_sync(bool explicitSync)
     {
         Scene scene = NewScene();
         SceneObject box = Box(scene, "box", new Vector3(0, 0, 3), Vector3.One, dynamic: false);
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
         box.Transform.Position = new Vector3(10, 0, 3);
+        if (explicitSync) Physics.SyncTransforms();
+        else scene.RunFrame(1f / 60f);
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        Assert.True(Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, out RaycastHit hit));
+        Assert.Equal("box", hit.Collider.Name);
     }
 
     [Fact]

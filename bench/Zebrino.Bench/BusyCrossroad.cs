@@ -1,0 +1,74 @@
+using RovanTools;
+using Zebrino.Content;
+using Zebrino.Engine;
+using Zebrino.Engine.Storage;
+
+namespace Zebrino.Bench;
+
+/// <summary>
+/// The real crossroad scene in play, kept busy at a fixed vehicle count: a spawn every frame
+/// while there is room for more and none once the count is reached, and the vehicle waiting
+/// longest at a line sent across every quarter second, one arm after the other. Crashes leave
+/// their wrecks and effects but do not end the run, so play goes on.
+/// </summary>
+internal sealed class BusyCrossroad
+{
+    private readonly int _vehicles;
+    private int _frame;
+    private int _arm;
+
+    public Scene Scene { get; }
+    public EngineLoop Loop { get; }
+    public VehicleManager Registry { get; }
+    public SpawnManager Spawner { get; }
+
+    /// <summary>True when the last frame sent a vehicle across.</summary>
+    public bool ReleasedThisFrame { get; private set; }
+
+    public BusyCrossroad(IPlatform platform, int vehicles)
+    {
+        _vehicles = vehicles;
+        EngineLog.EchoToConsole = false;
+        Prefs.UseInMemory();
+        Scene = new Scene(seed: 7);
+        CrossroadScene.Build(Scene);
+        Loop = new EngineLoop(platform, Scene);
+        Loop.RunFrame();
+        GameMode_Zebrino.Instance!.SetGameState(GameState.GS_PLAYING);
+        Registry = VehicleManager.Instance!;
+        Spawner = GameMode_Zebrino.Instance.spawnManager!;
+    }
+
+    public void Frame()
+    {
+        Spawner._timeSinceLastSpawn = Registry.list.Count < _vehicles ? float.MaxValue / 2f : -1e6f;
+        foreach (RovanCar_Root car in Registry.list)
+            if (car.inputController is Zebrino_InputController d) d.insignificant = true;
+        Release();
+        Loop.RunFrame();
+    }
+
+    private void Release()
+    {
+        ReleasedThisFrame = false;
+        if (++_frame % 15 != 0) return;
+        _arm = (_arm + 1) % 4;
+        List<RovanCar_Root> list = Registry.list;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].inputController is not Zebrino_InputController d) continue;
+            if (d.can_move || d.approachingCrossroad || d.my_road == null || (int)d.my_road.direction != _arm) continue;
+            d.DoSomething(true);
+            ReleasedThisFrame = true;
+            return;
+        }
+    }
+
+    public int Crashed()
+    {
+        int n = 0;
+        foreach (RovanCar_Root car in Registry.list)
+            if (car.collision.isDead || car.collision.IsDying) n++;
+        return n;
+    }
+}

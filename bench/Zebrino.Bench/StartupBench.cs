@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Zebrino.Bench;
+
+/// <summary>
+/// Start-up: the wall time of the game process from launch to exit after its first frame
+/// (`--frames 1`), headless and, with a display, in a 1280x720 window, the median of several
+/// launches each with a fresh data folder and again with the one the first launch left behind
+/// (caches warm). Options: --times N (5), --game PATH (the game beside this bench; give it more
+/// than once, say another build's Zebrino.dll, to compare builds in one run: launches alternate).
+/// </summary>
+public static class StartupBench
+{
+    public static int Run(string[] args)
+    {
+        int times = 5;
+        var games = new List<string>();
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--times") times = new BenchArgs(["--times", args[i + 1]], "times").Int("times", 5);
+            else if (args[i] == "--game") games.Add(Path.GetFullPath(args[i + 1]));
+            else throw new ArgumentException($"unknown option '{args[i]}' (known: --times, --game)");
+        }
+        if (games.Count == 0) games.Add(Sibling(Path.Combine("src", "Zebrino"), "Zebrino.dll"));
+        foreach (string game in games)
+            if (!File.Exists(game)) throw new ArgumentException("no game at " + game);
+        for (int g = 0; g < games.Count; g++) Console.WriteLine($"startup: game {g + 1} is {games[g]}");
+        Report("headless, fresh data", games, times, headless: true, fresh: true);
+        Report("headless, warm data", games, times, headless: true, fresh: false);
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Report("window, fresh data", games, times, headless: false, fresh: true);
+            Report("window, warm data", games, times, headless: false, fresh: false);
+        }
+        return 0;
+    }
+
+    private static void Report(string label, List<string> games, int times, bool headless, bool fresh)
+    {
+        var seconds = new List<double>[games.Count];
+        for (int g = 0; g < games.Count; g++) seconds[g] = new List<double>();
+        for (int i = 0; i < times + 1; i++)
+            for (int g = 0; g < games.Count; g++)
+                Launch(games[g], g, i, headless, fresh, seconds[g]);
+        for (int g = 0; g < games.Count; g++)
+        {
+            List<double> s = seconds[g];
+            s.Sort();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  game {g + 1} {label,-22} median {s[s.Count / 2]:F2} s (best {s[0]:F2}, worst {s[^1]:F2}) over {times} launches"));
+        }
+    }
+
+    private static void Launch(string game, int g, int i, bool headless, bool fresh, List<double> seconds)
+    {
+        string warmDir = Path.Combine(Path.GetTempPath(), $"zebrino-startup-warm-{Environment.ProcessId}-{g}-{(headless ? "h" : "w")}");
+        {
+            string dir = fresh ? Path.Combine(Path.GetTempPath(), $"zebrino-startup-{Environment.ProcessId}-{g}-{i}") : warmDir;
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add(game);
+            if (headless) psi.ArgumentList.Add("--headless");
+            else { psi.ArgumentList.Add("--window"); psi.ArgumentList.Add("1280x720"); }
+            foreach (string a in new[] { "--frames", "1", "--data-dir", dir }) psi.ArgumentList.Add(a);
+            var clock = Stopwatch.StartNew();
+            using (Process p = Process.Start(psi)!)
+            {
+                p.StandardOutput.ReadToEnd();
+                p.StandardError.ReadToEnd();
+                p.WaitForExit();
+            }
+            // The first launch only fills the disk caches (and, warm, the data folder).
+            if (i > 0) seconds.Add(clock.Elapsed.TotalSeconds);
+            if (fresh) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>A file of another project of this repository, built in the same configuration as this bench.</summary>
+    internal static string Sibling(string project, string file)
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = here.Name, config = here.Parent!.Name;
+        string root = Path.GetFullPath(Path.Combine(here.FullName, "..", "..", "..", "..", ".."));
+        return Path.Combine(root, project, "bin", config, framework, file);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using Zebrino.Engine;
+using Zebrino.Engine.Audio;
+using Zebrino.Engine.Audio.Synthesis;
+
+namespace Zebrino.Content.Sound;
+
+/// <summary>
+/// The synthesized sounds kept on disk in the data folder, so a start after the first does not
+/// make them again (the long loops, the town ambience with its reverb above all, took most of
+/// the start-up). Files are keyed by the version of the synthesis code (the identities of the
+/// two assemblies that hold the recipes and the synthesizer: any change to either gives new
+/// keys, and files of other versions are cleared away). Each file ends with a hash of its
+/// contents; a file that is short, damaged or does not match its recipe is deleted and the sound
+/// made afresh. Samples are stored exactly (32-bit floats), so a loaded clip is the clip the
+/// recipe makes. Every failure to read or write only costs the time to synthesize.
+/// </summary>
+public sealed class SoundDiskCache
+{
+    private const string Extension = ".zsnd";
+    private static readonly byte[] Magic = "ZSND"u8.ToArray();
+    private const int FormatVersion = 1;
+    private int _warned;
+
+    public SoundDiskCache(string directory)
+    {
+        Directory = directory;
+        VersionKey = CodeVersionKey();
+    }
+
+    public string Directory { get; }
+
+    /// <summary>Short hash of the synthesis code's version; part of every file name.</summary>
+    public string VersionKey { get; }
+
+    public static string CodeVersionKey()
+    {
+        Span<byte> ids = stackalloc byte[32];
+        typeof(SoundRecipe).Module.ModuleVersionId.TryWriteBytes(ids[..16]);
+        typeof(SynthBuffer).Module.ModuleVersionId.TryWriteBytes(ids[16..]);
+        return Convert.ToHexString(SHA256.HashData(ids))[..16].ToLowerInvariant();
+    }
+
+    public string PathOf(string group)
+    {
+        // Group names are plain words; anything else is replaced, and a hash of the exact name keeps two apart.
+        var safe = new StringBuilder(group.Length);
+        foreach (char c in group) safe.Append(char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-' ? c : '_');
+        string nameHash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(group)))[..8].ToLowerInvariant();
+        return Path.Combine(Directory, $"{safe}.{nameHash}.{VersionKey}{Extension}");
+    }
+
+    /// <summary>The group's clips from disk, or null (none stored, or the file was bad and is gone).</summary>
+    public AudioClip[]? TryLoad(SoundRecipe recipe)
+    {
+        string path = PathOf(recipe.Group);
+        byte[] data;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn("could not read " + path + ": " + e.Message);
+            return null;
+        }
+        AudioClip[]? clips = Decode(data, recipe);
+        if (clips == null)
+        {
+            EngineLog.Warn("Sound cache: " + Path.GetFileName(path) + " is damaged; making the sound afresh");
+            TryDelete(path);
+        }
+        return clips;
+    }
+
+    /// <summary>Stores the clips, written aside and moved into place so a reader never sees half a file.</summary>
+    public void Save(SoundRecipe recipe, AudioClip[] clips)
+    {
+        string path = PathOf(recipe.Group);
+        string temp = path + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            File.WriteAllBytes(temp, Encode(clips));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn("could not write " + path + ": " + e.Message);
+            TryDelete(temp);
+        }
+    }
+
+    /// <summary>Removes files of other code versions and writes that never finished.</summary>
+    public void ClearOtherVersions()
+    {
+        try
+        {
+            if (!System.IO.Directory.Exists(Directory)) return;
+            foreach (string file in System.IO.Directory.EnumerateFiles(Directory))
+            {
+                string name = Path.GetFileName(file);
+                bool current = name.EndsWith("." + VersionKey + Extension, StringComparison.Ordinal);
+                bool stale = name.EndsWith(".tmp", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddMinutes(-10);
+                if ((!current && name.EndsWith(Extension, StringComparison.Ordinal)) || stale) TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn("could not tidy " + Directory + ": " + e.Message);
+        }
+    }
+
+    // Layout: "ZSND", format version, clip count, then per clip its sample rate, loop flag (0/1
+    // as an int), sample count and samples, all little-endian; last, the SHA-256 of all that.
+    internal static byte[] Encode(AudioClip[] clips)
+    {
+        int length = Magic.Length + 8;
+        foreach (AudioClip c in clips) length += 12 + c.Samples.Length * 4;
+        var data = new byte[length + HashLength];
+        Magic.CopyTo(data, 0);
+        int at = Magic.Length;
+        Put(data, ref at, FormatVersion);
+        Put(data, ref at, clips.Length);
+        foreach (AudioClip c in clips)
+        {
+            Put(data, ref at, c.SampleRate);
+            Put(data, ref at, c.Loopable ? 1 : 0);
+            Put(data, ref at, c.Samples.Length);
+            Span<byte> target = data.AsSpan(at, c.Samples.Length * 4);
+            if (BitConverter.IsLittleEndian) MemoryMarshal.AsBytes(c.Samples.AsSpan()).CopyTo(target);
+            else for (int k = 0; k < c.Samples.Length; k++) BinaryPrimitives.WriteSingleLittleEndian(target[(k * 4)..], c.Samples[k]);
+            at += target.Length;
+        }
+        SHA256.HashData(data.AsSpan(0, length), data.AsSpan(length));
+        return data;
+    }
+
+    internal static AudioClip[]? Decode(byte[] data, SoundRecipe recipe)
+    {
+        if (data.Length < Magic.Length + 8 + HashLength) return null;
+        int length = data.Length - HashLength;
+        ReadOnlySpan<byte> body = data.AsSpan(0, length);
+        if (!SHA256.HashData(body).AsSpan().SequenceEqual(data.AsSpan(length))) return null;
+        if (!body[..Magic.Length].SequenceEqual(Magic)) return null;
+        int at = Magic.Length;
+        if (Get(body, ref at) != FormatVersion) return null;
+        int count = Get(body, ref at);
+        if (count != recipe.Variants) return null;
+        var clips = new AudioClip[count];
+        for (int i = 0; i < count; i++)
+        {
+            if (at + 12 > length) return null;
+            int rate = Get(body, ref at), loop = Get(body, ref at), n = Get(body, ref at);
+            if (rate <= 0 || loop != (recipe.Loopable ? 1 : 0) || n < 0 || (long)n * 4 > length - at) return null;
+            var samples = new float[n];
+            ReadOnlySpan<byte> source = body.Slice(at, n * 4);
+            if (BitConverter.IsLittleEndian) source.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
+            else for (int k = 0; k < n; k++) samples[k] = BinaryPrimitives.ReadSingleLittleEndian(source[(k * 4)..]);
+            at += n * 4;
+            clips[i] = new AudioClip($"{recipe.Group}_{i}", samples, rate, loop == 1);
+        }
+        return at == length ? clips : null;
+    }
+
+    private const int HashLength = 32;
+
+    private static void Put(byte[] data, ref int at, int value)
+    {
+        BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(at), value);
+        at += 4;
+    }
+
+    private static int Get(ReadOnlySpan<byte> data, ref int at)
+    {
+        int v = BinaryPrimitives.ReadInt32LittleEndian(data[at..]);
+        at += 4;
+        return v;
+    }
+
+    private void Warn(string message)
+    {
+        // One warning per session: a read-only data folder would otherwise fill the log.
+        if (Interlocked.Exchange(ref _warned, 1) == 0) EngineLog.Warn("Sound cache: " + message);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

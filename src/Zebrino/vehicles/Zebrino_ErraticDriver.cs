@@ -1,0 +1,36 @@
+using System.Collections;
+using Zebrino.Engine;
+
+namespace RovanTools;
+
+/// <summary>
+/// A driver who cannot keep to a lane: now and then, while crossing, the vehicle swerves into
+/// the neighbouring lane with a screech of tyres, sometimes with a blast of the horn.
+/// </summary>
+public sealed class Zebrino_ErraticDriver : Component
+{
+    public Zebrino_InputController? _inputController;
+    public float max = 1.5f;
+    public float min = 0.5f;
+    public bool beepOnLaneChange = true;
+    public float beepChance = 0.5f;
+
+    protected override void Start()
+    {
+        _inputController = GetComponent<Zebrino_InputController>();
+        StartRoutine(RandomlyChangeLane());
+    }
+
+    private IEnumerator RandomlyChangeLane()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(Rng.Range(min, max));
+            Zebrino_InputController? c = _inputController;
+            if (c?.car_Root is not { } car || !car.collision.isAlive() || c._crossingState != Zebrino_InputController.CrossingState.CS_CROSSING) continue;
+            c.SwitchLanes();
+            c.ForceSkidVisual();
+            if (beepOnLaneChange && Rng.Value < beepChance) car.audio?.TriggerHorn();
+        }
+    }
+}

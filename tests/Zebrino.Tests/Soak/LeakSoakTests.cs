@@ -1,0 +1,33 @@
+using Zebrino.Autoplay;
+
+namespace Zebrino.Tests.Soak;
+
+/// <summary>
+/// A long session must not hold on to what it destroys: whole runs played back to back by the
+/// autoplayer, then the scene objects still held in memory after a full collection (destroyed
+/// ones included) counted after run 10 and again at the end. Anything that keeps destroyed
+/// vehicles reachable (pooled physics pairs, text registries, caches) makes the count climb
+/// with every run; a small margin covers what the last run happens to leave about.
+/// </summary>
+public class LeakSoakTests
+{
+    [Theory]
+    [InlineData(505, 40)]
+    public void Objects_held_after_many_runs_stay_near_the_count_after_run_ten(int seed, int runs)
+    {
+        using var bed = new AutoplayBed(seed, AutoplayProfile.Reckless);
+        var census = new LiveObjectCensus(bed.Scene);
+        int atTen = -1;
+        int maxFrames = runs * 60 * 60 * 10;
+        for (int frame = 0; bed.Tally.Runs.Count < runs; frame++)
+        {
+            Assert.True(frame < maxFrames, $"only {bed.Tally.Runs.Count} runs in {frame} frames");
+            int before = bed.Tally.Runs.Count;
+            bed.Loop.RunFrame();
+            if (before < 10 && bed.Tally.Runs.Count == 10) atTen = census.InMemory();
+        }
+        int atEnd = census.InMemory();
+        int margin = Math.Max(100, atTen / 10);
+        Assert.True(atEnd <= atTen + margin, $"{atTen} objects held after run 10, {atEnd} after run {runs}");
+    }
+}
