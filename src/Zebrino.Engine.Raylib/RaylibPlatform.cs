@@ -51,6 +51,9 @@ public sealed class RaylibPlatform : IPlatform
             throw new InvalidOperationException("No display found (DISPLAY and WAYLAND_DISPLAY are unset). Run with --headless, or under a display server such as xvfb-run.");
 
         X11Errors.Install();
+        if (!DisplayConnection.CanOpen())
+            throw new InvalidOperationException("The window could not be opened: the display " + Environment.GetEnvironmentVariable("DISPLAY") + " does not answer.");
+        DisplayConnection.KeepGlLoaded();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game draws multisampled off-screen (MultisampleTarget), so its window itself has one
         // sample and the quality setting applies while running; other windows keep 4x as ever.

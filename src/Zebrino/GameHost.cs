@@ -80,7 +80,17 @@ public static class GameHost
                 return 1;
             }
             using SoundLog? ownSoundLog = soundLog;
-            IPlatform device = options.Headless ? new HeadlessPlatform() : OpenWindow(options);
+            IPlatform device;
+            try
+            {
+                device = options.Headless ? new HeadlessPlatform() : OpenWindow(options);
+            }
+            catch (InvalidOperationException e)
+            {
+                // No window could be had (display gone, no GL context): say so and stop, saves untouched.
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
             using IPlatform platform = session?.Wrap(device) ?? device;
             AudioSystem.Backend = platform.Audio;
             using var scene = new Scene(session?.Seed ?? options.Seed);

@@ -95,6 +95,9 @@ public abstract class PhysicsJoint : Component
     internal void ApplySpring(float dt)
     {
         if (!IsBuilt || Own == null || (Spring <= 0f && Damper <= 0f)) return;
+        // A body at rest stays asleep: a spring nudging it every step would keep it (and the
+        // whole limp ragdoll it belongs to) awake and solved for ever.
+        if (Own.Body is { IsActive: false } && (_connectedBody?.Body == null || !_connectedBody.Body.IsActive)) return;
         ApplySpringImpulse(dt);
     }
 

@@ -34,7 +34,6 @@ public static class ProgressionScene
         // Built after the offers, so the jobs screen covers them.
         JobScreen.Build(scene, root, hud, inGame);
         mode.continueOffer = banners;
-        Zebrino.Frontend.CoinRewards.RewardJingle = MenuSounds.Get("additionalCollectionSFX");
     }
 
     /// <summary>The game is closing: what the managers keep only in memory is written now.</summary>

@@ -1,45 +1,46 @@
 using System.Globalization;
-using QvLib;
 using RovanTools;
 using Zebrino.Engine;
-using Zebrino.Hud;
 
 namespace Zebrino.Frontend;
 
 /// <summary>
-/// Pays a banner's coin reward into the balance (which the coin counter follows), with the
-/// badge cheering the amount and the payout jingle.
+/// Hands a banner's coin reward to the prize screen: the offers step aside and the reward
+/// comes as a gift to burst open, its coins raining down to be tapped. Without a prize screen
+/// (a bare scene) the coins go straight into the balance.
 /// </summary>
 public static class CoinRewards
 {
-    public delegate void OnReward(CoinRewardSource source, int amount, int total);
+    public delegate void OnReward(CoinRewardSource source, int amount);
 
     private sealed class Listeners
     {
-        public OnReward? Paid;
+        public OnReward? Given;
     }
 
     private static readonly SceneLocal<Listeners> L = new();
 
-    /// <summary>Raised after every payout, with the new balance.</summary>
-    public static event OnReward? onRewardPaid
+    /// <summary>Raised for every reward handed out, with where it came from and how many coins.</summary>
+    public static event OnReward? onRewardGiven
     {
-        add => (L.Value ??= new Listeners()).Paid += value;
-        remove => (L.Value ??= new Listeners()).Paid -= value;
+        add => (L.Value ??= new Listeners()).Given += value;
+        remove => (L.Value ??= new Listeners()).Given -= value;
     }
 
     public static int Balance => CustomizationPanel.Coins;
 
-    public static void Pay(CoinRewardSource source, int amount)
+    public static void Pay(CoinRewardSource source, int amount, JobManager.Job? job = null, RivalData? rival = null)
     {
         if (amount <= 0) return;
-        CustomizationPanel.AddCoin(amount);
-        EngineLog.Info("[Rewards] " + source + " paid " + amount.ToString(CultureInfo.InvariantCulture) + " coins");
-        UI.Instance?.comboMeter?.ShowText("+" + amount.ToString(CultureInfo.InvariantCulture) + " <sprite=15>", false);
-        RewardJingle?.Play();
-        L.Value?.Paid?.Invoke(source, amount, Balance);
+        EngineLog.Info("[Rewards] " + source + " gives " + amount.ToString(CultureInfo.InvariantCulture) + " coins");
+        L.Value?.Given?.Invoke(source, amount);
+        CustomizationPanel? panel = CustomizationPanel.Instance;
+        if (panel == null)
+        {
+            CustomizationPanel.AddCoin(amount);
+            return;
+        }
+        MenuBanners.HideBanners();
+        panel.ForceShowCoinUnlock(new CustomizationPanel.CoinRewardInfo(source, amount, true, job, rival));
     }
-
-    /// <summary>The sound of a payout (set by the scene).</summary>
-    public static SFXGroup? RewardJingle { get; set; }
 }

@@ -278,6 +278,7 @@ public partial class CustomizationPanel
         _prizeOpen?.Play();
         if (stripesImage != null) stripesImage.Color = Color.White;
         ShowTexts(true, 0.25f);
+        if (!forcedCoinUnlock) OnboardingGate.AdvanceFrom(OnboardingState.OS_1_UnlockItems);
         bool doubleable = forcedCoinUnlock && _coinRewardInfo.source is CoinRewardSource.CR_GIFT or CoinRewardSource.CRS_JOB or CoinRewardSource.CRS_RIVAL;
         if (doubleable && doubleCoinBanner != null && doubleCoinBanner.BannerCanBeEnabled())
         {
@@ -441,6 +442,7 @@ public partial class CustomizationPanel
         UI.ShowMenuItems(true);
         InGameUI.Instance?.coinCounter?.TransitionIn();
         if (state == GameState.GS_ENDING) InGameUI.Instance?.gameOverTransition?.TransitionIn();
+        MenuBanners.ShowBanners();
     }
 
     protected override void Update()

@@ -77,6 +77,7 @@ public partial class CustomizationPanel : Component
 
     private void LoadData()
     {
+        bool loadedBefore = _loaded;
         playerData = default;
         _loaded = true;
         playerData.PlayerWhistle = SaveManager.GetInt(PersistedKeys.PlayerWhistle, 0);
@@ -92,6 +93,12 @@ public partial class CustomizationPanel : Component
         }
         // A hand-edited file may hold a negative balance; the balance is never below zero.
         playerData.Coins = Math.Max(0, SaveManager.GetInt(PersistedKeys.PlayerCoins, 0));
+        // A new player who left while learning to win a prize comes back able to buy it.
+        if (!loadedBefore && OnboardingGate.Stored == OnboardingState.OS_1_UnlockItems && playerData.Coins < PrizeCost)
+        {
+            EngineLog.Info("Player exited during onboarding, catching coins up.");
+            playerData.Coins = PrizeCost;
+        }
         SaveData();
     }
 

@@ -13,12 +13,23 @@ public class RewardBannerTests
 {
     private static readonly DateTime Start = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Local);
 
+    /// <summary>Every reward handed to the prize screen from now on.</summary>
+    private static List<(CoinRewardSource, int)> Given()
+    {
+        var given = new List<(CoinRewardSource, int)>();
+        CoinRewards.onRewardGiven += (source, amount) => given.Add((source, amount));
+        return given;
+    }
+
+    private static CustomizationPanel Panel => CustomizationPanel.Instance!;
+
     [Fact]
     public void Gifts_come_after_0_3_6_30_60_then_180_minutes_and_pay_100_75_then_50()
     {
         using var bed = new BannerBed(Start);
         int[] waits = [0, 3, 6, 30, 60, 180, 180];
         int[] pays = [100, 75, 50, 50, 50, 50, 50];
+        var given = Given();
         for (int g = 0; g < waits.Length; g++)
         {
             if (waits[g] > 0)
@@ -29,9 +40,9 @@ public class RewardBannerTests
             }
             Assert.True(bed.Gift.CanShowCoinGift(out _, out int interval), "gift " + g);
             Assert.Equal(waits[g], interval);
-            int before = CoinRewards.Balance;
+            given.Clear();
             bed.Gift.Interact();
-            Assert.Equal(pays[g], CoinRewards.Balance - before);
+            Assert.Equal([(CoinRewardSource.CR_GIFT, pays[g])], given);
         }
     }
 
@@ -48,9 +59,9 @@ public class RewardBannerTests
         }
         using (var bed = new BannerBed(Start.AddMinutes(3), folder.Path))
         {
-            int before = CoinRewards.Balance;
+            var given = Given();
             bed.Gift.Interact();
-            Assert.Equal(75, CoinRewards.Balance - before);
+            Assert.Equal([(CoinRewardSource.CR_GIFT, 75)], given);
         }
     }
 
@@ -65,29 +76,35 @@ public class RewardBannerTests
         bed.Visit();
         bed.Run.Frames(60);
         Assert.Equal("FREE GIFT IN <sprite=14> 3m", bed.Gift._textField!.Text);
-        int before = CoinRewards.Balance;
+        var given = Given();
         bed.Click(bed.Gift.unlockUI!.GetComponentInChildren<Button>(includeInactive: true)!);
         bed.Gift.Interact();
-        Assert.Equal(before, CoinRewards.Balance);
+        Assert.Empty(given);
         // The wait runs from the moment the clock went back: one interval, no more.
         bed.Advance(TimeSpan.FromMinutes(interval));
         Assert.True(bed.Gift.CanShowCoinGift(out _, out _));
     }
 
     [Fact]
-    public void Clicking_the_due_gift_pays_its_coins_onto_the_counter()
+    public void Clicking_the_due_gift_opens_the_prize_screen_with_its_coins_and_the_menu_then_shows_it_counting_down()
     {
         using var bed = new BannerBed(Start);
         bed.Visit();
         bed.Run.RealSeconds(1f);
         bed.Click(bed.Gift.unlockUI!.GetComponentInChildren<Button>()!);
-        Assert.Equal(100, CoinRewards.Balance);
+        Assert.True(Panel.PrizeScreenShowing);
+        Assert.Equal("100 <sprite=15>", Panel._prizeTitleText!.Text);
         Assert.Equal(1, SaveManager.GetInt(PersistedKeys.GiftCount, 0));
-        Assert.Equal(100, bed.Run.Scene.FindObjectOfType<Zebrino.Hud.CoinCounter>(includeInactive: true)!._targetCoinAmount);
+        bed.Run.RealSeconds(1f);
+        Assert.Equal((null, null, null), bed.Banners.Rows);
+        Panel.Dismiss();
+        bed.Run.RealSeconds(1f);
+        Assert.Same(bed.Gift, bed.Banners.Rows.Middle);
+        Assert.Equal("FREE GIFT IN <sprite=14> 3m", bed.Gift._textField!.Text);
     }
 
     [Fact]
-    public void A_finished_job_pays_20_coins_once_from_the_jobs_screen()
+    public void A_finished_job_gives_20_coins_once_from_the_jobs_screen()
     {
         using var bed = new BannerBed(Start);
         JobManager.Job job = JobManager.Instance!.GetJob(1)!;
@@ -99,17 +116,25 @@ public class RewardBannerTests
         OpportunityBanner_Job slot = screen._jobSlots[1];
         Assert.True(slot.buttonCompleted!.SceneObject.ActiveInHierarchy);
         Assert.StartsWith("<s>", slot._textField!.Text);
-        int before = CoinRewards.Balance;
+        var given = Given();
         bed.Click(slot.buttonCompleted);
-        Assert.Equal(20, CoinRewards.Balance - before);
-        Assert.True(slot.buttonCollected!.SceneObject.ActiveInHierarchy);
+        Assert.Equal([(CoinRewardSource.CRS_JOB, 20)], given);
         Assert.Equal(1, SaveManager.GetInt(PersistedKeys.JobRewardCollected(1), 0));
+        // The prize screen takes over; back in the menu the slot shows the job as collected.
+        Assert.False(screen.IsOpen);
+        Assert.True(Panel.PrizeScreenShowing);
+        Assert.Equal("20 <sprite=15>", Panel._prizeTitleText!.Text);
+        Panel.Dismiss();
+        bed.Run.RealSeconds(1f);
+        screen.ShowJobUI();
+        bed.Run.Frames(2);
+        Assert.True(slot.buttonCollected!.SceneObject.ActiveInHierarchy);
         bed.Click(slot.buttonCollected);
-        Assert.Equal(20, CoinRewards.Balance - before);
+        Assert.Single(given);
     }
 
     [Fact]
-    public void Beating_the_rival_pays_10_coins_and_names_a_new_rival()
+    public void Beating_the_rival_gives_10_coins_and_names_a_new_rival()
     {
         using var folder = new TempFolder();
         var file = new LocalLeaderboard.BoardFile
@@ -131,10 +156,14 @@ public class RewardBannerTests
         bed.Run.Frames(2);
         OpportunityBanner_Rival slot = screen.rivalSlot1!;
         Assert.StartsWith("<s>", slot._suffixField!.Text);
-        int before = CoinRewards.Balance;
+        var given = Given();
         bed.Click(slot.buttonCompleted!);
-        Assert.Equal(10, CoinRewards.Balance - before);
+        Assert.Equal([(CoinRewardSource.CRS_RIVAL, 10)], given);
         Assert.Equal("Big Bear", gc.currentRivalData.currentRival.GetName());
+        Panel.Dismiss();
+        bed.Run.RealSeconds(1f);
+        screen.ShowJobUI();
+        bed.Run.Frames(2);
         Assert.Equal("Big Bear", slot._nameField!.Text);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
+using Zebrino.Persistence;
 using Zebrino.Tests.Events;
 using Zebrino.Tests.Shipped;
 
@@ -16,7 +17,7 @@ public class CostumeEffectTests
         var lines = new List<string>();
         foreach (EquippableItem item in ItemCatalogue.CostumeOf(flag)!.requiredItems)
         {
-            string key = item.type switch { ItemType.IT_Hat => "player_current_hat", ItemType.IT_Prop => "player_current_prop", _ => "player_current_outfit" };
+            string key = item.type switch { ItemType.IT_Hat => PersistedKeys.CurrentHat, ItemType.IT_Prop => PersistedKeys.CurrentProp, _ => PersistedKeys.CurrentOutfit };
             lines.Add($"  \"{key}\": \"{item.GetSerializationString()}\"");
             lines.Add($"  \"{item.GetSerializationString()}\": 1");
         }

@@ -224,4 +224,27 @@ public class PrizeScreenTests
         Assert.EndsWith(" 42", card.playerBestScore!.Text);
         Assert.EndsWith(" 1234", card.playerTotalScore!.Text);
     }
+
+    [Theory]
+    [InlineData(1, 40, 100)]
+    [InlineData(1, 140, 140)]
+    [InlineData(2, 40, 40)]
+    public void Leaving_while_learning_to_win_a_prize_brings_the_balance_up_to_a_prize(int stage, int coins, int expected)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
+            "{\n  \"" + PersistedKeys.OnboardingStage + "\": " + stage + ",\n  \"" + PersistedKeys.PlayerCoins + "\": " + coins + "\n}\n");
+        using var bed = new RunBed(folder.Path);
+        Assert.Equal(expected, CustomizationPanel.Coins);
+    }
+
+    [Fact]
+    public void Opening_a_bought_item_moves_a_new_player_past_the_prize_step()
+    {
+        using var bed = new RunBed();
+        SaveManager.SetInt(PersistedKeys.OnboardingStage, 1);
+        BuyAndWait(bed);
+        for (int i = 0; i < 3; i++) bed.ClickScreen(Middle);
+        Assert.Equal(2, SaveManager.GetInt(PersistedKeys.OnboardingStage, 0));
+    }
 }

@@ -85,9 +85,9 @@ public sealed class OpportunityBanner_Job : OpportunityBanner
         job.SetRewarded();
         JobManager.Instance?.Save();
         Refresh();
-        // The coins are paid in place, so the jobs screen stays open with the slot now collected.
-        jobScreen?.Refresh();
-        CoinRewards.Pay(CoinRewardSource.CRS_JOB, job.GetReward());
+        // The prize screen takes over from here (and gives the menu back when it is dismissed).
+        jobScreen?.HideOnlyLocalUI();
+        CoinRewards.Pay(CoinRewardSource.CRS_JOB, job.GetReward(), job);
         MenuBanners.SetLatestInteractedBanner(this);
         Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Job);
     }

@@ -83,12 +83,11 @@ public sealed class OpportunityBanner_Rival : OpportunityBanner
         UIFeedback.SFX(true, false);
         rival.SetRewarded();
         JobManager.Instance?.Save();
-        CoinRewards.Pay(CoinRewardSource.CRS_RIVAL, rival.GetReward());
+        jobScreen?.HideOnlyLocalUI();
+        CoinRewards.Pay(CoinRewardSource.CRS_RIVAL, rival.GetReward(), null, new RivalData(rival));
         MenuBanners.SetLatestInteractedBanner(this);
         ResetRival();
         Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Rival);
-        // The coins are paid in place; the jobs screen stays open and names the new rival.
-        jobScreen?.Refresh();
     }
 
     /// <summary>Forgets the rival and seeks a new one; the strip hides until it is loaded again.</summary>
