@@ -32,6 +32,7 @@ public sealed class OnboardingManager : Component
     public bool _shouldForceIntroSequence;
 
     private GameMode_Base.OnGameStateChange? _onStateChange;
+    private bool _loaded;
     private readonly GameRandom _dropJitter = new(54);
 
     public static OnboardingManager? Instance => _instance.Instance;
@@ -68,6 +69,7 @@ public sealed class OnboardingManager : Component
             _currentStage = stored;
             _onboardingState = (OnboardingState)stored;
         }
+        _loaded = true;
         SaveManager.Save();
     }
 
@@ -91,8 +93,9 @@ public sealed class OnboardingManager : Component
         return int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    // Managers that wake before this one (the coin balance) read the stored stage.
     public static OnboardingState OnBoardingState =>
-        Instance?._onboardingState ?? (OnboardingState)Math.Clamp(SaveManager.GetInt(PersistedKeys.OnboardingStage, 0), 0, 2);
+        Instance is { _loaded: true } m ? m._onboardingState : (OnboardingState)Math.Clamp(SaveManager.GetInt(PersistedKeys.OnboardingStage, 0), 0, 2);
 
     public static bool CurrentStateAllowsFeature(OnboardingState feature) => StageAllows(OnBoardingState, feature);
 
@@ -110,7 +113,7 @@ public sealed class OnboardingManager : Component
     public static void ProgressState(OnboardingState state)
     {
         OnboardingManager? m = Instance;
-        if (m == null || m._onboardingState != state || state >= OnboardingState.OS_2_AdRewards) return;
+        if (m == null || !m._loaded || m._onboardingState != state || state >= OnboardingState.OS_2_AdRewards) return;
         m.SetStage((int)state + 1);
         SaveManager.Save();
         EngineLog.Info("[ Onboarding ] Progressed to onboarding state " + m._onboardingState);
