@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Zebrino.Engine.Raylib;
@@ -36,16 +37,40 @@ internal static class DisplayConnection
     }
 
     /// <summary>
-    /// Keeps the GL library loaded for the rest of the process. Closing a window makes GLFW
-    /// unload it, and the next window would find it at another address; held here, the entry
-    /// points raylib looked up for an earlier window stay callable (without a current context
-    /// they do nothing), so a window that fails to open after the check above cannot send
-    /// raylib into unmapped memory.
+    /// Keeps the GL library loaded for the rest of the process and gives raylib GL entry points
+    /// before its first window. Closing a window makes GLFW unload the GL library, and the next
+    /// window would find it at another address; held here, the entry points raylib looked up for
+    /// an earlier window stay callable. Before the first window raylib has none at all, so they
+    /// are filled in from the same library. Without a current context these calls do nothing,
+    /// so a window that still fails to open after the check above ends in the "could not be
+    /// opened" error instead of a jump into nothing.
     /// </summary>
-    public static void KeepGlLoaded()
+    public static unsafe void KeepGlLoaded()
     {
         if (_gl != IntPtr.Zero || !OperatingSystem.IsLinux()) return;
-        if (NativeLibrary.TryLoad("libGL.so.1", out IntPtr gl)) _gl = gl;
+        if (!NativeLibrary.TryLoad("libGL.so.1", out IntPtr gl)) return;
+        _gl = gl;
+        Raylib_cs.Rlgl.LoadExtensions((delegate* unmanaged[Cdecl]<byte*, IntPtr>)&Resolve);
+    }
+
+    // raylib's loader asks for the version first and stops when there is none (there is no
+    // context yet), so it is told the version the renderer needs; the rest come from libGL.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe IntPtr Resolve(byte* name)
+    {
+        var span = new ReadOnlySpan<byte>(name, int.MaxValue);
+        span = span[..span.IndexOf((byte)0)];
+        if (span.SequenceEqual("glGetString"u8)) return (IntPtr)(delegate* unmanaged[Cdecl]<uint, byte*>)&GetString;
+        return NativeLibrary.TryGetExport(_gl, System.Text.Encoding.ASCII.GetString(span), out IntPtr fn) ? fn : IntPtr.Zero;
+    }
+
+    private const uint GlVersion = 0x1F02;
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static unsafe byte* GetString(uint what)
+    {
+        // The literals live in the assembly's own data, which never moves.
+        fixed (byte* version = "3.3\0"u8, none = "\0"u8) return what == GlVersion ? version : none;
     }
 
     [DllImport("libX11.so.6")]

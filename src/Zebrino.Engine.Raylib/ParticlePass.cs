@@ -5,7 +5,7 @@ namespace Zebrino.Engine.Raylib;
 
 /// <summary>
 /// Draws every emitter's live particles after the scene's meshes: sparks and chips as small
-/// blocks in their colour, smoke, dust and flame as soft round puffs that face the camera and
+/// blocks in their colour, smoke, dust and flame as soft round puffs (flame adding its light) that face the camera and
 /// are lit from above (a texture made once: a round falloff, brighter toward the top). Positions
 /// are world points; the camera matrices already carry the handedness flip.
 /// </summary>
@@ -34,8 +34,8 @@ internal sealed class ParticlePass
         {
             int layer = e.SceneObject.Layer;
             if (!e.IsActiveAndEnabled || e.ParticleCount == 0 || (cullingMask & (1 << layer)) == 0) continue;
-            if (e.Look == ParticleLook.Puff) DrawPuffs(e, right, up);
-            else DrawBlocks(e);
+            if (e.Look == ParticleLook.Block) DrawBlocks(e);
+            else DrawPuffs(e, right, up, additive: e.Look == ParticleLook.Flame);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -53,9 +53,10 @@ internal sealed class ParticlePass
         }
     }
 
-    private void DrawPuffs(ParticleEmitter e, Vector3 right, Vector3 up)
+    private void DrawPuffs(ParticleEmitter e, Vector3 right, Vector3 up, bool additive)
     {
         EnsurePuffTexture();
+        if (additive) Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
         // The view's mirror flips the quads' winding; a puff has no back to hide.
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(_puff.Id);
@@ -81,6 +82,7 @@ internal sealed class ParticlePass
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (additive) Raylib_cs.Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 

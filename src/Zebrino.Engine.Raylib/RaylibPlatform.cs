@@ -53,8 +53,8 @@ public sealed class RaylibPlatform : IPlatform
         X11Errors.Install();
         if (!DisplayConnection.CanOpen())
             throw new InvalidOperationException("The window could not be opened: the display " + Environment.GetEnvironmentVariable("DISPLAY") + " does not answer.");
-        DisplayConnection.KeepGlLoaded();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        DisplayConnection.KeepGlLoaded();
         // The game draws multisampled off-screen (MultisampleTarget), so its window itself has one
         // sample and the quality setting applies while running; other windows keep 4x as ever.
         _offscreen = OffscreenMultisampling;

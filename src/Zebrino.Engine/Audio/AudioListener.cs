@@ -12,7 +12,7 @@ public sealed class AudioListener : Component
 {
     private static readonly SceneLocal<AudioListener> Slot = new();
     private static bool _pause;
-    private static int _missFrame = -1, _missGeneration = -1;
+    private static SceneLookupMiss _miss;
 
     public static bool Pause
     {
@@ -35,16 +35,15 @@ public sealed class AudioListener : Component
             if (cached != null && cached.IsAlive && !cached.IsDestroying && cached.IsActiveAndEnabled) return cached;
             if (!Scene.HasCurrent) return null;
             Scene scene = Scene.Current;
-            // A scene without a listener is searched at most once a frame.
-            if (_missFrame == scene.Time.FrameCount && _missGeneration == Scene.Generation) return null;
+            if (_miss.Holds(scene)) return null;
             AudioListener? found = scene.FindObjectOfType<AudioListener>();
             if (found != null) Slot.Value = found;
-            else (_missFrame, _missGeneration) = (scene.Time.FrameCount, Scene.Generation);
+            else _miss.Remember(scene);
             return found;
         }
     }
 
-    protected override void OnEnable() => _missFrame = -1;
+    protected override void OnEnable() => _miss.Forget();
 
     /// <summary>Where the scene hears from and which way is right for it.</summary>
     public static void GetEar(out Vector3 position, out Vector3 right)

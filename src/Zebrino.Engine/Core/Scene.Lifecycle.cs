@@ -9,6 +9,7 @@ public sealed partial class Scene
         if (c.SceneObject != null) throw new InvalidOperationException("The component is already attached.");
         c.SceneObject = obj;
         obj.ComponentList.Add(c);
+        StructureVersion++;
         if (obj.ActiveInHierarchy) Activate(c);
         return c;
     }
@@ -23,6 +24,7 @@ public sealed partial class Scene
     internal void OnHierarchyActiveChanged(SceneObject obj)
     {
         bool active = obj.ActiveInHierarchy;
+        StructureVersion++;
         ApplyActive(obj, active);
     }
 

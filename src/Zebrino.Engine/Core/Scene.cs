@@ -38,6 +38,12 @@ public sealed partial class Scene : IDisposable
     /// <summary>The physics world, stepped after the components' FixedUpdate (set by the physics layer).</summary>
     public IPhysicsStepper? Physics { get; set; }
 
+    /// <summary>
+    /// Grows whenever an object or component is added or an object is switched on or off: what a
+    /// scene-wide lookup found missing can only appear after it moves.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -66,6 +72,7 @@ public sealed partial class Scene : IDisposable
     {
         var obj = new SceneObject(this, name);
         _objects.Add(obj);
+        StructureVersion++;
         ObjectCreated?.Invoke(obj);
         if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
         return obj;

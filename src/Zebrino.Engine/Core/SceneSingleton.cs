@@ -8,11 +8,22 @@ namespace Zebrino.Engine;
 public sealed class SceneSingleton<T> where T : Component
 {
     private readonly SceneLocal<T> _slot = new();
+    private SceneLookupMiss _miss;
 
     /// <summary>The live instance, found and remembered on first use; null when the scene has none.</summary>
-    public T? Instance =>
-        _slot.Value is { IsAlive: true } held ? held
-        : _slot.Value = Scene.HasCurrent ? Scene.Current.FindObjectOfType<T>(includeInactive: true) : null;
+    public T? Instance
+    {
+        get
+        {
+            if (_slot.Value is { IsAlive: true } held) return held;
+            if (!Scene.HasCurrent) return _slot.Value = null;
+            Scene scene = Scene.Current;
+            if (_miss.Holds(scene)) return _slot.Value = null;
+            T? found = scene.FindObjectOfType<T>(includeInactive: true);
+            if (found == null) _miss.Remember(scene);
+            return _slot.Value = found;
+        }
+    }
 
     /// <summary>What the slot holds now, without looking for one.</summary>
     public T? Held => _slot.Value;
@@ -26,6 +37,7 @@ public sealed class SceneSingleton<T> where T : Component
         T? current = _slot.Value;
         if (current != null && current != candidate && current.IsAlive) return false;
         _slot.Value = candidate;
+        _miss.Forget();
         return true;
     }
 }

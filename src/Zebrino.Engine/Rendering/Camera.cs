@@ -23,7 +23,19 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     public Color BackgroundColor { get; set; } = new(0.55f, 0.75f, 0.55f);
     public bool ClearColor { get; set; } = true;
-    public bool IsMain { get; set; }
+    public bool IsMain
+    {
+        get => _isMain;
+        set
+        {
+            _isMain = value;
+            if (value) _mainMiss.Forget();
+        }
+    }
+
+    private bool _isMain;
+    private static SceneLookupMiss _mainMiss;
+    private static readonly List<Camera> Found = new();
 
     /// <summary>Drawn after the UI canvases instead of before them: a 3D model shown on top of a screen (the gift being opened).</summary>
     public bool DrawsOverUi { get; set; }
@@ -35,11 +47,17 @@ public sealed class Camera : Component
             Camera? c = MainSlot.Value;
             if (c != null && c.IsAlive && c.IsMain) return c;
             if (!Scene.HasCurrent) return null;
-            var list = new List<Camera>();
-            Scene.Current.FindObjectsOfType(list);
-            foreach (Camera cam in list)
-                if (cam.IsMain) { MainSlot.Value = cam; return cam; }
-            return null;
+            Scene scene = Scene.Current;
+            if (_mainMiss.Holds(scene)) return null;
+            Found.Clear();
+            scene.FindObjectsOfType(Found);
+            Camera? main = null;
+            foreach (Camera cam in Found)
+                if (cam.IsMain) { main = cam; break; }
+            Found.Clear();
+            if (main != null) MainSlot.Value = main;
+            else _mainMiss.Remember(scene);
+            return main;
         }
     }
 

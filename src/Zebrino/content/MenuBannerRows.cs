@@ -13,7 +13,7 @@ namespace Zebrino.Content;
 /// </summary>
 public static class MenuBannerRows
 {
-    public const float TopRow = 0.79f, MiddleRow = 0.705f, BottomRow = 0.62f;
+    public const float TopRow = 0.8f, MiddleRow = 0.715f, BottomRow = 0.63f;
 
     public static MenuBanners Build(Scene scene, SceneObject root)
     {
@@ -26,6 +26,7 @@ public static class MenuBannerRows
         m.banner_job = JobStrip(scene, holder, "JobBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
         m.banner_rival = RivalStrip(scene, holder, "RivalBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
         m.banner_ad = Ads(scene, holder);
+        m.banner_prize = Prize(scene, holder);
         m.banner_continue = Continue(scene, holder);
         return m;
     }
@@ -38,6 +39,42 @@ public static class MenuBannerRows
         strip._transitionInSFX = MenuSounds.Get("_transitionInSFX");
         BannerStrips.IconDisc(scene, strip.SceneObject, iconId, iconName);
         return strip;
+    }
+
+    /// <summary>The double-coins and reroll strips of the prize screen, low on it, under the prize.</summary>
+    public static void BuildPrizeScreenStrips(Scene scene, CustomizationPanel panel)
+    {
+        if (panel._prizeScreen == null) return;
+        SceneObject screen = panel._prizeScreen.SceneObject;
+        var twice = MenuStrip<OpportunityBanner_DoubleCoins>(scene, screen, "DoubleCoinsBanner", OpportunityType.OT_Ads, InScreenRow, IconIds.Coin, "coin");
+        BannerStrips.Text(scene, twice.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 58f, "BANNER_DOUBLE_COINS");
+        BannerStrips.PulsingButton(scene, twice.SceneObject, twice, "WatchButton", IconIds.Play, "play").OnClick += twice.Interact;
+        panel.doubleCoinBanner = twice;
+
+        var swap = MenuStrip<OpportunityBanner_RerollItem>(scene, screen, "RerollBanner", OpportunityType.OT_Ads, InScreenRow, IconIds.Shirt, "shirt");
+        swap._textField = BannerStrips.Text(scene, swap.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 58f);
+        BannerStrips.PulsingButton(scene, swap.SceneObject, swap, "WatchButton", IconIds.Play, "play").OnClick += swap.Interact;
+        panel.rerollItemBanner = swap;
+    }
+
+    /// <summary>Where the prize screen's offers sit: below the prize, clear of its title.</summary>
+    public const float InScreenRow = 0.16f;
+
+    private static OpportunityBanner_Prize Prize(Scene scene, SceneObject root)
+    {
+        var prize = MenuStrip<OpportunityBanner_Prize>(scene, root, "PrizeBanner", OpportunityType.OT_ThingToGet, BottomRow, IconIds.Gift, "gift");
+        float left = BannerStrips.MenuStripSize.Y + 20f;
+        RectTransform progress = HudStyle.Fill(scene, prize.SceneObject, "Progress");
+        prize._textField = BannerStrips.Text(scene, progress.SceneObject, left, BannerStrips.ButtonSize + 40f);
+        Button locked = BannerStrips.PulsingButton(scene, progress.SceneObject, prize, "LockedButton", IconIds.Lock, "lock", pulse: false);
+        locked.OnClick += prize.LockedInteract;
+        prize.progressUI = progress.SceneObject;
+        RectTransform unlock = HudStyle.Fill(scene, prize.SceneObject, "Unlock");
+        prize._unlockedField = BannerStrips.Text(scene, unlock.SceneObject, left, BannerStrips.ButtonSize + 40f, 66f, "BANNER_WIN_A_PRIZE");
+        Button win = BannerStrips.PulsingButton(scene, unlock.SceneObject, prize, "WinButton", IconIds.Star, "star");
+        win.OnClick += prize.Interact;
+        prize.unlockUI = unlock.SceneObject;
+        return prize;
     }
 
     private static OpportunityBanner_Gift Gift(Scene scene, SceneObject root)

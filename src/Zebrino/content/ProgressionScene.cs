@@ -33,6 +33,8 @@ public static class ProgressionScene
         Zebrino.Frontend.MenuBanners banners = MenuBannerRows.Build(scene, root);
         // Built after the offers, so the jobs screen covers them.
         JobScreen.Build(scene, root, hud, inGame);
+        if (scene.FindObjectOfType<Zebrino.Frontend.CustomizationPanel>(includeInactive: true) is { } panel)
+            MenuBannerRows.BuildPrizeScreenStrips(scene, panel);
         mode.continueOffer = banners;
     }
 

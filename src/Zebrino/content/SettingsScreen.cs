@@ -61,6 +61,7 @@ public static class SettingsScreen
         settings._windowButton = Tile(scene, face, 0, 3, "WindowMode", null, IconIds.WindowFrame, out settings._windowIcon, out settings._windowLabel);
         settings._uiScaleButton = Tile(scene, face, 1, 3, "UiScale", "SETTINGS_UI_SCALE", IconIds.UiScale, out _, out settings._uiScaleLabel);
         settings._colourButton = Tile(scene, face, 0, 4, "Colours", "SETTINGS_COLOURS", IconIds.Happy1, out settings._colourIcon, out settings._colourLabel);
+        settings._edgesButton = Tile(scene, face, 1, 4, "Edges", "SETTINGS_EDGES", IconIds.EdgesOff, out settings._edgesIcon, out settings._edgesLabel);
 
         settings._privacyButton = Link(scene, face, 0, 0, "Privacy", "SETTINGS_PRIVACY");
         settings._userAgreementButton = Link(scene, face, 1, 0, "UserAgreement", "SETTINGS_USER");
@@ -82,6 +83,9 @@ public static class SettingsScreen
         settings._windowSprite_Full = Sprite(IconIds.Fullscreen);
         settings._colourSprite_Standard = Sprite(IconIds.Happy1);
         settings._colourSprite_Friendly = Sprite(IconIds.Checkmark);
+        settings._edgesSprite_Off = Sprite(IconIds.EdgesOff);
+        settings._edgesSprite_2x = Sprite(IconIds.Edges2x);
+        settings._edgesSprite_4x = Sprite(IconIds.Edges4x);
 
         if (menu?.settingsSlot != null)
             settings._openButton = HudStyle.ChunkyButton(scene, menu.settingsSlot, HudStyle.Gold, HudStyle.GoldDark, 56f, IconIds.Gear, "gear");
@@ -110,7 +114,7 @@ public static class SettingsScreen
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
         RectTransform iconRt = HudStyle.Element(scene, tileFace.SceneObject, "Icon", new Vector2(0.5f, 1f), new Vector2(100f, 100f), new Vector2(0f, -62f));
         icon = HudStyle.Icon(iconRt.SceneObject, iconId, IconName(iconId));
-        bool hasValue = locId == null || name is "Language" or "UiScale" or "Colours";
+        bool hasValue = locId == null || name is "Language" or "UiScale" or "Colours" or "Edges";
         RectTransform caption = HudStyle.Element(scene, tileFace.SceneObject, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize.X - 30f, 100f),
             new Vector2(0f, hasValue && locId != null ? 92f : 62f));
         Label text = HudStyle.Text(caption.SceneObject, 44f, Color.White, locId, outline: 6f);

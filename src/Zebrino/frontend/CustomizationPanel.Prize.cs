@@ -276,7 +276,8 @@ public partial class CustomizationPanel
         ConductorVO.unboxed_get?.Play();
         Save();
         _prizeOpen?.Play();
-        if (stripesImage != null) stripesImage.Color = Color.White;
+        // The rays flash white with the burst, light enough that the player card still reads through them.
+        if (stripesImage != null) stripesImage.Color = Color.White.WithAlpha(0.45f);
         ShowTexts(true, 0.25f);
         if (!forcedCoinUnlock) OnboardingGate.AdvanceFrom(OnboardingState.OS_1_UnlockItems);
         bool doubleable = forcedCoinUnlock && _coinRewardInfo.source is CoinRewardSource.CR_GIFT or CoinRewardSource.CRS_JOB or CoinRewardSource.CRS_RIVAL;

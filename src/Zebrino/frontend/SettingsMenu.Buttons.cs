@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Zebrino.Engine;
 using Zebrino.Hud;
 using Zebrino.Persistence;
 using Zebrino.Services;
@@ -38,6 +39,15 @@ public partial class SettingsMenu
     {
         COLOUR_VISION_SETTING = !COLOUR_VISION_SETTING;
         ButtonPressed(true);
+    }
+
+    /// <summary>Steps edge smoothing on from what is drawn now: off, 2x, 4x, then off again.</summary>
+    public void MultisamplingButton()
+    {
+        int[] choices = RenderQuality.MultisamplingChoices;
+        int now = Array.IndexOf(choices, RenderQuality.EffectiveMultisampling);
+        SetMultisampling(choices[(now + 1) % choices.Length]);
+        UIFeedback.SFX(true, false);
     }
 
     public void RagdollButton()

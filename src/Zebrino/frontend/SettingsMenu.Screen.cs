@@ -31,13 +31,14 @@ public partial class SettingsMenu : IBackTarget
 
     public Button? _openButton, _closeButton;
     public Button? _audioButton, _tiltButton, _languageButton, _ragdollButton, _batteryButton, _notificationButton;
-    public Button? _windowButton, _uiScaleButton, _colourButton;
+    public Button? _windowButton, _uiScaleButton, _colourButton, _edgesButton;
     public Button? _privacyButton, _userAgreementButton, _quillonButton, _supportButton;
-    public Image? _audioIcon, _tiltIcon, _ragdollIcon, _batteryIcon, _notificationIcon, _windowIcon, _colourIcon;
-    public Label? _languageLabel, _windowLabel, _uiScaleLabel, _colourLabel;
+    public Image? _audioIcon, _tiltIcon, _ragdollIcon, _batteryIcon, _notificationIcon, _windowIcon, _colourIcon, _edgesIcon;
+    public Label? _languageLabel, _windowLabel, _uiScaleLabel, _colourLabel, _edgesLabel;
     public Sprite? _audioSprite_Max, _audioSprite_Min, _audioSprite_Mute, _cameraSprite_3D, _cameraSprite_2D;
     public Sprite? _ragdollSprite_On, _ragdollSprite_Off, _batterySprite_On, _batterySprite_Off, _notification_On, _notification_Off;
     public Sprite? _windowSprite_Window, _windowSprite_Full, _colourSprite_Standard, _colourSprite_Friendly;
+    public Sprite? _edgesSprite_Off, _edgesSprite_2x, _edgesSprite_4x;
 
     /// <summary>The pages the link buttons open.</summary>
     public StudioPages? pages;
@@ -64,6 +65,7 @@ public partial class SettingsMenu : IBackTarget
         Bind(_windowButton, WindowModeButton);
         Bind(_uiScaleButton, UiScaleButton);
         Bind(_colourButton, ColourVisionButton);
+        Bind(_edgesButton, MultisamplingButton);
         Bind(_privacyButton, PrivacyPolicyButton);
         Bind(_userAgreementButton, UserAgreementButton);
         Bind(_quillonButton, QuillonButton);
@@ -159,8 +161,15 @@ public partial class SettingsMenu : IBackTarget
         if (_uiScaleLabel != null) _uiScaleLabel.Text = UiScaleText(UI_SCALE_SETTING);
         SetSprite(_colourIcon, COLOUR_VISION_SETTING ? _colourSprite_Friendly : _colourSprite_Standard);
         if (_colourLabel != null) _colourLabel.Text = LocMaster.GetText(COLOUR_VISION_SETTING ? "SETTINGS_COLOURS_FRIENDLY" : "SETTINGS_COLOURS_STANDARD");
+        int samples = RenderQuality.EffectiveMultisampling;
+        SetSprite(_edgesIcon, samples >= 4 ? _edgesSprite_4x : samples >= 2 ? _edgesSprite_2x : _edgesSprite_Off);
+        if (_edgesLabel != null) _edgesLabel.Text = EdgesText(samples);
         VisualsRefreshed?.Invoke();
     }
+
+    private static string EdgesText(int samples) => samples <= 0
+        ? LocMaster.GetText("SETTINGS_EDGES_OFF")
+        : LocMaster.GetText("SETTINGS_EDGES_SAMPLES").Replace("<n>", samples.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     public event Action? VisualsRefreshed;
 

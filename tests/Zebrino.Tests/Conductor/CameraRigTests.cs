@@ -86,4 +86,24 @@ public class CameraRigTests
         bed.RealSeconds(1f);
         Assert.Equal(before, Zebrino.Content.CrossroadLanes.InboundStart(road));
     }
+
+    [Fact]
+    public void The_game_over_shot_frames_the_crash_with_the_ragdoll_and_then_pulls_back()
+    {
+        using var bed = new RunBed();
+        bed.StartRun();
+        RovanCar_Root car = bed.Spawn(CardinalDirection.CD_East);
+        car.Transform.Position = new Vector3(6f, 0.5f, 1.8f);
+        bed.Crash(car);
+        bed.Frame();
+        Assert.Equal(GameState.GS_ENDING, bed.State);
+        CameraFocusOffset focus = Focus(bed);
+        bed.RealSeconds(1f);
+        Assert.True(Camera.Main!.OrthographicSize < focus.defaultOrthographicSize * 0.9f, $"size {Camera.Main.OrthographicSize}");
+        Assert.True(focus.Transform.LocalPosition.X > 0.5f, $"focus {focus.Transform.LocalPosition}");
+        Assert.InRange(focus.Transform.LocalPosition.X, -CameraFocusOffset.FocusWindow, CameraFocusOffset.FocusWindow);
+        bed.RealSeconds(3f);
+        Assert.Equal(focus.defaultOrthographicSize, Camera.Main.OrthographicSize, 0);
+        Assert.True(focus.Transform.LocalPosition.Length() < 0.2f);
+    }
 }

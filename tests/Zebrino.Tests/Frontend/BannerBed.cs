@@ -24,6 +24,9 @@ internal sealed class BannerBed : IDisposable
         if (!firstRun) return;
         Run.StartRun();
         Run.EndRun();
+        // Past the game-over shot, so the world runs at normal speed again (the offers' slides
+        // and delays are on the world's clock).
+        Run.RealSeconds(4f);
     }
 
     public RunBed Run { get; }
@@ -31,6 +34,14 @@ internal sealed class BannerBed : IDisposable
     public OpportunityBanner_Gift Gift => Banners.banner_gift!;
 
     public void Advance(TimeSpan by) => Now += by;
+
+    /// <summary>Takes the due gift and closes the prize screen it opens, back to the menu.</summary>
+    public void TakeGift()
+    {
+        Gift.Interact();
+        CustomizationPanel.Instance?.Dismiss();
+        Run.Frames(20);
+    }
 
     /// <summary>The menu comes up once: offers are picked and slide in; the next visit slides them out first.</summary>
     public (OpportunityBanner? Top, OpportunityBanner? Middle, OpportunityBanner? Bottom) Visit()

@@ -41,13 +41,13 @@ public class MenuBannerTests
     }
 
     [Fact]
-    public void After_taking_a_gift_the_next_menu_shows_it_counting_down()
+    public void After_taking_a_gift_the_menu_shows_it_counting_down_above_the_prize()
     {
         using var bed = new BannerBed(Start);
         bed.Visit();
-        bed.Gift.Interact();
-        var rows = bed.Visit();
-        Assert.Same(bed.Gift, rows.Middle);
+        // Closing the prize screen brings the menu's offers back: the gift above the prize.
+        bed.TakeGift();
+        Assert.Equal((null, bed.Gift, bed.Banners.banner_prize), bed.Banners.Rows);
         bed.Run.Frames(60);
         Assert.False(bed.Gift.unlockUI!.ActiveSelf);
         Assert.Equal("FREE GIFT IN <sprite=14> 3m", bed.Gift._textField!.Text);
@@ -115,7 +115,7 @@ public class MenuBannerTests
     private static void Take(BannerBed bed)
     {
         bed.Visit();
-        bed.Gift.Interact();
+        bed.TakeGift();
     }
 
     private static void Complete(JobManager.Job job)

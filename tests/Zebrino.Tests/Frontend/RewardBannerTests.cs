@@ -69,7 +69,7 @@ public class RewardBannerTests
     public void Turning_the_clock_back_never_pays_and_never_shows_a_negative_wait()
     {
         using var bed = new BannerBed(Start);
-        bed.Gift.Interact();
+        bed.TakeGift();
         bed.Advance(TimeSpan.FromHours(-5));
         Assert.False(bed.Gift.CanShowCoinGift(out int elapsed, out int interval));
         Assert.InRange(elapsed, 0, 180);

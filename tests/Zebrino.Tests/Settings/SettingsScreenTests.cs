@@ -122,6 +122,42 @@ public sealed class SettingsScreenTests
         Screen.UiScale = 1f;
     }
 
+    [Theory]
+    [InlineData(false, new[] { "4X", "OFF", "2X", "4X" }, new[] { "edges_4x", "edges_off", "edges_2x", "edges_4x" })]
+    [InlineData(true, new[] { "OFF", "2X", "4X", "OFF" }, new[] { "edges_off", "edges_2x", "edges_4x", "edges_off" })]
+    public void The_edges_tile_steps_smoothing_on_from_what_the_machine_draws_and_keeps_the_choice(
+        bool softwareRenderer, string[] words, string[] icons)
+    {
+        bool wasSoftware = RenderQuality.SoftwareRenderer;
+        try
+        {
+            RenderQuality.SoftwareRenderer = softwareRenderer;
+            using var game = new ShippedGame();
+            SettingsMenu settings = Open(game);
+            // Nothing chosen yet: the tile tells what this machine draws with, and nothing is stored.
+            Assert.Equal(words[0], settings._edgesLabel!.Text);
+            Assert.Equal(icons[0], settings._edgesIcon!.Sprite!.Name);
+            Assert.Equal(-1, Reopened(game).GetInt("MSAA_SETTING", -1));
+
+            for (int i = 1; i < words.Length; i++)
+            {
+                game.Click(settings._edgesButton!);
+                int samples = words[i] == "OFF" ? 0 : words[i][0] - '0';
+                Assert.Equal(words[i], settings._edgesLabel.Text);
+                Assert.Equal(icons[i], settings._edgesIcon.Sprite!.Name);
+                Assert.Equal(samples, RenderQuality.EffectiveMultisampling);
+                Assert.Equal(samples, Reopened(game).GetInt("MSAA_SETTING", -1));
+            }
+
+        }
+        finally
+        {
+            RenderQuality.SoftwareRenderer = wasSoftware;
+            SettingsMenu.MSAA_SETTING = SettingsMenu.MultisamplingAuto;
+            SettingsMenu.ApplyMultisampling();
+        }
+    }
+
     [Fact]
     public void The_page_buttons_open_the_fixed_addresses_and_support_a_mail_naming_the_system_and_version()
     {

@@ -75,7 +75,7 @@ public static class CrashEffects
         SceneObject fireball = Raised(root, 0.9f);
         Emitter(fireball, e =>
         {
-            e.Look = ParticleLook.Puff;
+            e.Look = ParticleLook.Flame;
             e.MaxParticles = 80;
             e.Burst = 80;
             e.Lifetime = new Vector2(0.4f, 0.9f);

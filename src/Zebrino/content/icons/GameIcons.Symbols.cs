@@ -126,6 +126,24 @@ public static partial class GameIcons
         .Polyline(0.12f, White, 0.88f, 0.64f, 0.88f, 0.88f, 0.64f, 0.88f)
         .Polyline(0.12f, White, 0.36f, 0.88f, 0.12f, 0.88f, 0.12f, 0.64f);
 
+    /// <summary>
+    /// A slope on a pale square, as a screen shows an edge: in coarse stairs (no smoothing),
+    /// finer stairs, or one clean line when <paramref name="steps"/> is 0.
+    /// </summary>
+    private static IconDrawing Slope(IconDrawing d, int steps)
+    {
+        const float Left = 0.16f, Bottom = 0.84f, Span = 0.68f;
+        d.Box(0.1f, 0.1f, 0.8f, 0.8f, 0.08f, Silver).Details();
+        if (steps == 0) return d.Triangle(Left, Bottom, Left + Span, Bottom, Left + Span, Bottom - Span, Blue);
+        float w = Span / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            float h = Span * (i + 1) / steps;
+            d.Box(Left + i * w, Bottom - h, w + 0.002f, h, 0f, Blue);
+        }
+        return d;
+    }
+
     /// <summary>A magnifying glass: the size of the buttons and texts.</summary>
     private static IconDrawing Magnifier(IconDrawing d) => d
         .Line(0.6f, 0.6f, 0.88f, 0.88f, 0.16f, GoldDark)

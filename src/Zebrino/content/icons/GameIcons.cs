@@ -88,6 +88,9 @@ public static partial class GameIcons
             case IconIds.WindowFrame: return WindowFrame(d);
             case IconIds.Fullscreen: return FullscreenCorners(d);
             case IconIds.UiScale: return Magnifier(d);
+            case IconIds.EdgesOff: return Slope(d, steps: 4);
+            case IconIds.Edges2x: return Slope(d, steps: 8);
+            case IconIds.Edges4x: return Slope(d, steps: 0);
             default: throw new ArgumentOutOfRangeException(nameof(id), id, "no drawing for this icon");
         }
     }

@@ -53,6 +53,9 @@ public static class IconIds
     public const int WindowFrame = 43;
     public const int Fullscreen = 44;
     public const int UiScale = 45;
+    public const int EdgesOff = 46;
+    public const int Edges2x = 47;
+    public const int Edges4x = 48;
 
     /// <summary>Every icon: id and the name a sprite can use for it.</summary>
     public static IReadOnlyList<(int Id, string Name)> All { get; } = new (int, string)[]
@@ -68,5 +71,6 @@ public static class IconIds
         (BatteryOn, "battery_on"), (BatteryOff, "battery_off"), (NotificationOn, "notification_on"),
         (NotificationOff, "notification_off"), (Language, "language"), (Share, "share"), (Hat, "hat"),
         (Shirt, "shirt"), (Whistle, "whistle"), (WindowFrame, "window"), (Fullscreen, "fullscreen"), (UiScale, "ui_scale"),
+        (EdgesOff, "edges_off"), (Edges2x, "edges_2x"), (Edges4x, "edges_4x"),
     };
 }

@@ -30,6 +30,12 @@ public sealed partial class MenuBanners
             _currentMiddleRowBanner = banner_rival;
             return true;
         }
+        if (_latestInteractedBanner != null && _latestInteractedBanner == banner_prize && Allows2 && ItemManagement.GetTotalUnlockedItems() == 1)
+        {
+            _currentMiddleRowBanner = banner_gift;
+            EngineLog.Info("[ MenuBanners] Forcing Post-Prize Banner Combo");
+            return true;
+        }
         if (stage == OnboardingState.OS_0_ForcedCoins)
         {
             _currentMiddleRowBanner = banner_gift;
@@ -60,7 +66,7 @@ public sealed partial class MenuBanners
         }
 
         bool giftDue = banner_gift != null && banner_gift.CanShowCoinGift(out _, out _);
-        bool prizeReward = false;
+        bool prizeReward = CanEnable(banner_prize) && OpportunityBanner_Prize.PlayerCanUnlockPrize();
         bool giftReward = CanEnable(banner_gift) && giftDue;
         bool jobReward = CanEnable(banner_job) && banner_job!.WaitingToCollectReward();
         bool rivalReward = CanEnable(banner_rival) && rival is { hasBeatRival: true, hasCollectedReward: false };
@@ -81,7 +87,7 @@ public sealed partial class MenuBanners
             EngineLog.Info("[ MenuBanners ] Prize Banner: " + prizeReward + " " + anyReward);
         }
 
-        bool prizeProgress = banner_prize != null, giftProgress = banner_gift != null;
+        bool prizeProgress = CanEnable(banner_prize), giftProgress = banner_gift != null;
         bool jobProgress = CanEnable(banner_job), rivalProgress = CanEnable(banner_rival);
         Suppress(ref prizeProgress, ref giftProgress, ref rivalProgress, ref jobProgress);
         if (!prizeProgress && !giftProgress && !jobProgress && !rivalProgress) return;
@@ -118,7 +124,22 @@ public sealed partial class MenuBanners
                     else EngineLog.Info("[ MenuBanners ] Tried to force prize banner, but you already have a reward pending. ");
                 }
             }
-            else EngineLog.Info("[ MenuBanners ] Not Forcing a double banner. ");
+            else
+            {
+                EngineLog.Info("[ MenuBanners ] Not Forcing a double banner. ");
+                if (prizeReward && _currentBottomRowBanner == banner_prize)
+                {
+                    EngineLog.Info("[ MenuBanners ] Trying to force ad banner.");
+                    int coins = CoinRewards.Balance;
+                    bool nearGift = coins is >= 200 and < 250 or >= 450 and < 500 or >= 700 and < 750;
+                    if (nearGift && CanEnable(banner_ad) && random.Value > 0.5f)
+                    {
+                        _currentTopRowBanner = banner_ad;
+                        _currentMiddleRowBanner = _currentBottomRowBanner = null;
+                        EngineLog.Info("[ MenuBanners ] Forcing Ad over Prize due to proximity to gift unlock.");
+                    }
+                }
+            }
             return;
         }
 

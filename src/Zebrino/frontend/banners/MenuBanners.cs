@@ -20,7 +20,7 @@ public sealed partial class MenuBanners : Component, IContinueOffer
     public OpportunityBanner_Job? banner_job;
     public OpportunityBanner_Rival? banner_rival;
     public OpportunityBanner? banner_adTryCostume;
-    public OpportunityBanner? banner_prize;
+    public OpportunityBanner_Prize? banner_prize;
     public OpportunityBanner_Continue? banner_continue;
     public SFXGroup? swipeSFX;
 
@@ -71,11 +71,13 @@ public sealed partial class MenuBanners : Component, IContinueOffer
         _gcManager = GameCenterManager.Instance;
     }
 
-    /// <summary>The menu is back: new offers slide in (none before the first run since the game started).</summary>
+    /// <summary>The menu is back: new offers slide in (none before the first run since the game started, none under a full screen).</summary>
     public static void ShowBanners()
     {
         MenuBanners? m = Instance;
         if (m == null || !m._firstRunBegun) return;
+        // A full screen is up (a prize, the jobs): it brings the offers back when it closes.
+        if (CustomizationPanel.Instance is { PrizeScreenShowing: true } || Job_UI.Instance is { IsOpen: true }) return;
         m.TransitionIn();
     }
 

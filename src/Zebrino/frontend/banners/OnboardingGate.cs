@@ -10,8 +10,8 @@ namespace Zebrino.Frontend;
 /// </summary>
 public static class OnboardingGate
 {
-    /// <summary>Whether a prize can be won in this build (the prize banner says so when it exists).</summary>
-    public static bool PrizesExist { get; set; }
+    /// <summary>Whether a prize can be won: the prize banner is in the scene and something is left to win.</summary>
+    public static bool PrizesExist => MenuBanners.Instance?.banner_prize is { } prize && prize.BannerCanBeEnabled();
 
     public static OnboardingState Stored => OnboardingManager.OnBoardingState;
 
