@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zebrino.Bench;
 
-/// <summary>The benches' own options: `--name value` pairs, integers only.</summary>
+/// <summary>The benches' own options: `--name value` pairs (whole numbers, sizes and choices).</summary>
 internal sealed class BenchArgs
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
@@ -24,6 +24,14 @@ internal sealed class BenchArgs
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
             throw new ArgumentException($"--{name} wants a whole number of at least {min}, got '{text}'");
         return v;
+    }
+
+    /// <summary>One of <paramref name="choices"/>; the first when the option is not given.</summary>
+    public string Choice(string name, params string[] choices)
+    {
+        if (!_values.TryGetValue(name, out string? text)) return choices[0];
+        if (Array.IndexOf(choices, text) >= 0) return text;
+        throw new ArgumentException($"--{name} wants one of {string.Join(", ", choices)}, got '{text}'");
     }
 
     /// <summary>A `WxH` size such as 1280x720.</summary>

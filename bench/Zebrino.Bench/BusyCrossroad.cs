@@ -9,7 +9,8 @@ namespace Zebrino.Bench;
 /// The real crossroad scene in play, kept busy at a fixed vehicle count: a spawn every frame
 /// while there is room for more and none once the count is reached, and the vehicle waiting
 /// longest at a line sent across every quarter second, one arm after the other. Crashes leave
-/// their wrecks and effects but do not end the run, so play goes on.
+/// their wrecks and effects but do not end the run, so play goes on. With traffic events the
+/// rounds bring their convoys (the first at once) and rush hours as in the game.
 /// </summary>
 internal sealed class BusyCrossroad
 {
@@ -25,7 +26,9 @@ internal sealed class BusyCrossroad
     /// <summary>True when the last frame sent a vehicle across.</summary>
     public bool ReleasedThisFrame { get; private set; }
 
-    public BusyCrossroad(IPlatform platform, int vehicles)
+    /// <param name="events">With traffic events: the run's rounds play as shipped, the first convoy sent at once;
+    /// without, the rounds are stopped and only ordinary traffic comes.</param>
+    public BusyCrossroad(IPlatform platform, int vehicles, bool events = false)
     {
         _vehicles = vehicles;
         EngineLog.EchoToConsole = false;
@@ -34,9 +37,12 @@ internal sealed class BusyCrossroad
         CrossroadScene.Build(Scene);
         Loop = new EngineLoop(platform, Scene);
         Loop.RunFrame();
-        GameMode_Zebrino.Instance!.SetGameState(GameState.GS_PLAYING);
+        GameMode_Zebrino mode = GameMode_Zebrino.Instance!;
+        mode.firstEmergencyAtOnce = events;
+        mode.SetGameState(GameState.GS_PLAYING);
+        if (!events) mode.StopEventLoop();
         Registry = VehicleManager.Instance!;
-        Spawner = GameMode_Zebrino.Instance.spawnManager!;
+        Spawner = mode.spawnManager!;
     }
 
     public void Frame()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using RovanTools;
 using Zebrino.Engine;
 
 namespace Zebrino.Bench;
@@ -9,7 +10,8 @@ namespace Zebrino.Bench;
 /// engine frames at 60 per second (physics steps included) after the timing has settled: mean
 /// and 99th percentile, and bytes allocated per frame, split between steady frames and event
 /// frames (a vehicle made, sent, crashed or destroyed, or any scene object made or destroyed,
-/// such as a hit's particles). Options: --vehicles N (40), --frames N (3000).
+/// such as a hit's particles). Options: --vehicles N (40), --frames N (3000), --scenario plain|events
+/// (plain: ordinary traffic only; events: the rounds run, a convoy at once and a rush hour at 25 s).
 /// </summary>
 public static class TrafficBench
 {
@@ -17,17 +19,27 @@ public static class TrafficBench
 
     public static int Run(string[] args)
     {
-        var options = new BenchArgs(args, "vehicles", "frames");
+        var options = new BenchArgs(args, "vehicles", "frames", "scenario");
         int vehicles = options.Int("vehicles", 40), frames = options.Int("frames", 3000);
-        var busy = new BusyCrossroad(new HeadlessPlatform(FrameTime), vehicles);
+        string scenario = options.Choice("scenario", "plain", "events");
+        // The game makes every sound while it starts; without this the first play of each would
+        // be synthesized inside a frame and counted as that frame's garbage.
+        Zebrino.Content.Sound.SoundBank.PreloadAll();
+        var busy = new BusyCrossroad(new HeadlessPlatform(FrameTime), vehicles, scenario == "events");
+        int made = 0;
+        busy.Scene.ObjectCreated += _ => made++;
+        int emergencies = 0, rushHours = 0;
+        Emergency.OnEmergencyStart += () => emergencies++;
+        RushHour1.OnRushHourStart += () => rushHours++;
         string warm = WarmUp.Run(busy.Frame, 300);
+        emergencies = rushHours = 0;
 
         var ticks = new long[frames];
         long steadyBytes = 0, eventBytes = 0;
         int steadyFrames = 0, allocatingFrames = 0, minCount = int.MaxValue, maxCount = 0;
         for (int i = 0; i < frames; i++)
         {
-            int before = busy.Registry.list.Count, objectsBefore = busy.Scene.Objects.Count, downBefore = busy.Crashed();
+            int before = busy.Registry.list.Count, objectsBefore = busy.Scene.Objects.Count, downBefore = busy.Crashed(), madeBefore = made;
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             busy.Frame();
@@ -36,8 +48,9 @@ public static class TrafficBench
             int after = busy.Registry.list.Count;
             minCount = Math.Min(minCount, after);
             maxCount = Math.Max(maxCount, after);
-            // Frames that make or destroy objects, or crash a vehicle, are events, not steady state.
-            bool steady = before == after && !busy.ReleasedThisFrame
+            // Frames that make or destroy objects (one of each keeps the count), or crash a vehicle,
+            // are events, not steady state.
+            bool steady = before == after && !busy.ReleasedThisFrame && made == madeBefore
                 && objectsBefore == busy.Scene.Objects.Count && downBefore == busy.Crashed();
             if (!steady) eventBytes += bytes;
             else
@@ -49,7 +62,7 @@ public static class TrafficBench
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"traffic: asked for {vehicles}, {minCount}-{maxCount} vehicles on the crossroad, {frames} frames; warm-up {warm}"));
+            $"traffic ({scenario}): asked for {vehicles}, {minCount}-{maxCount} vehicles on the crossroad, {frames} frames, {emergencies} emergencies, {rushHours} rush hours; warm-up {warm}"));
         TimingReport.Print("frame", ticks);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  allocated: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1} bytes per frame over {steadyFrames} steady frames ({allocatingFrames} of them allocated at all)"));

@@ -26,10 +26,21 @@ public sealed class Routine
     public bool IsRunning { get; internal set; } = true;
 }
 
-/// <summary>Waits a number of seconds of scaled game time.</summary>
+/// <summary>
+/// Waits a number of seconds of scaled game time. The scheduler reads the seconds when the wait
+/// is yielded, so a looping routine can keep one wait and yield it again with
+/// <see cref="Again"/> instead of making a new one every time round.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>The same wait, now for <paramref name="seconds"/>.</summary>
+    public WaitForSeconds Again(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Waits a number of real seconds, ignoring time scale and pause.</summary>

@@ -11,6 +11,10 @@ public partial class GameMode_Zebrino
 {
     private readonly List<RovanCar_Root> _vehicleScratch = new();
 
+    // The sequences' fixed waits, made once (a wait only holds its length).
+    private static readonly WaitForSeconds OneSecond = new(1f), TwoSeconds = new(2f), ATenth = new(0.1f), DismissTime = new(0.35f),
+        HalfASecond = new(0.5f), CaptionGap = new(0.4f);
+
     private static RoadDangerIconUI? DangerIcons => UI.Instance?.roadDangerIconUI;
 
     public void OnEmergencyStart()
@@ -28,20 +32,20 @@ public partial class GameMode_Zebrino
         List<EmergencyCar> layout = settings.GetEmergencyLayout();
         Zebrino_Road? road = crossroad?.GetRoad(_emergencyDirection);
         if (road != null) spawnManager?.SpawnEmergencyOnRoad(settings, layout, road);
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
 
         uiWarningSfx?.Play();
         RoadDangerIconUI? icons = DangerIcons;
         if (layout.Count > 0) icons?.UpdateVisualUsingEmergencyCar(_emergencyDirection, layout[0]);
         icons?.ShowIcon(_emergencyDirection);
-        yield return new WaitForSeconds(2f);
+        yield return TwoSeconds;
 
         if (gameState == GameState.GS_PLAYING) TriggerAvailableEmergencyVehicles();
-        yield return new WaitForSeconds(0.1f);
+        yield return ATenth;
 
         if (gameState == GameState.GS_PLAYING) StartRoutine(TriggerEmergency());
         DangerIcons?.DismissActive();
-        yield return new WaitForSeconds(0.35f);
+        yield return DismissTime;
         DangerIcons?.HideAll();
     }
 
@@ -67,7 +71,7 @@ public partial class GameMode_Zebrino
         EmergencySettings? settings = _selectedEmergencySettings;
         if (settings == null) yield break;
         TriggerEmergencyStartSFX(settings);
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfASecond;
         if (gameState == GameState.GS_PLAYING) TriggerEmergencyLoopSFX(settings);
         float rest = settings.eventDuration - 0.5f;
         if (rest > 0f) yield return new WaitForSeconds(rest);
@@ -128,7 +132,7 @@ public partial class GameMode_Zebrino
     /// <summary>The rush hour's stinger, caption and groove; afterwards the score comes back to the middle.</summary>
     public IEnumerator ShowRushHourUI(float time)
     {
-        yield return new WaitForSeconds(1f);
+        yield return OneSecond;
         SFX_rushhour_trigger?.Play();
         if (eventLoopSFX == null || !eventLoopSFX.IsAlive)
         {
@@ -145,7 +149,7 @@ public partial class GameMode_Zebrino
         StopEventLoopSound();
         if (gameState != GameState.GS_PLAYING) yield break;
         UI.SendRushHourCaptionsAway();
-        yield return new WaitForSeconds(0.4f);
+        yield return CaptionGap;
         UI.ReturnScoreCaption();
     }
 }

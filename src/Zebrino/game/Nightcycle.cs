@@ -26,6 +26,26 @@ public sealed class Nightcycle : Component
     public Timeframe? CurrentTimeframe => _timeframes.Count > 0 ? _timeframes[_currentIndex] : null;
     public Quaternion TargetRotation => _targetRotation;
 
+    private static readonly SceneLocal<Nightcycle> Slot = new();
+
+    /// <summary>From dusk (the 18 o'clock key hour) until the morning one: lamps and headlights are on.</summary>
+    public bool IsDark => CurrentTimeframe is { hour: >= 18 or < 6 };
+
+    /// <summary>Whether the scene's day is at its dark end (false in a scene without a day).</summary>
+    public static bool LightsOn
+    {
+        get
+        {
+            Nightcycle? c = Slot.Value;
+            if (c == null || !c.IsAlive)
+            {
+                if (!Scene.HasCurrent) return false;
+                c = Slot.Value = Scene.Current.FindObjectOfType<Nightcycle>();
+            }
+            return c != null && c.IsDark;
+        }
+    }
+
     protected override void Awake()
     {
         _sun = GetComponent<SunLight>();
@@ -74,9 +94,10 @@ public sealed class Nightcycle : Component
     private IEnumerator Cycle(float firstWait)
     {
         float wait = firstWait;
+        var pause = new WaitForSeconds(0f);
         while (true)
         {
-            yield return new WaitForSeconds(wait);
+            yield return pause.Again(wait);
             int next = NextIndex(_currentIndex);
             _targetRotation = Quat.Euler(_timeframes[next].lightAngle);
             _currentIndex = next;

@@ -108,7 +108,8 @@ public partial class RovanCar_Collision
         {
             // Carried off on the front of whatever ran it down.
             if (body != null) body.IsKinematic = true;
-            Transform.SetParent(other.Transform, keepWorld: true);
+            // Never under something it already carries (two critters running each other down).
+            if (!other.Transform.IsChildOf(Transform)) Transform.SetParent(other.Transform, keepWorld: true);
             causedGameOver = false;
         }
         else

@@ -23,9 +23,10 @@ public sealed class Zebrino_ErraticDriver : Component
 
     private IEnumerator RandomlyChangeLane()
     {
+        var wait = new WaitForSeconds(0f);
         while (true)
         {
-            yield return new WaitForSeconds(Rng.Range(min, max));
+            yield return wait.Again(Rng.Range(min, max));
             Zebrino_InputController? c = _inputController;
             if (c?.car_Root is not { } car || !car.collision.isAlive() || c._crossingState != Zebrino_InputController.CrossingState.CS_CROSSING) continue;
             c.SwitchLanes();

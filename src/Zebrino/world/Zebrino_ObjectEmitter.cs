@@ -44,9 +44,10 @@ public sealed class Zebrino_ObjectEmitter : Component
 
     private IEnumerator TimedEmission()
     {
+        var wait = new WaitForSeconds(0f);
         while (true)
         {
-            yield return new WaitForSeconds(Rng.Range(minTimeBetween, maxTimeBetween));
+            yield return wait.Again(Rng.Range(minTimeBetween, maxTimeBetween));
             if (InPlay() && _inputController is { can_move: true, _crossingState: Zebrino_InputController.CrossingState.CS_CROSSING })
                 EmitObject();
         }

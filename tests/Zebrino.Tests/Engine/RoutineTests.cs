@@ -42,6 +42,27 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_wait_yielded_again_with_new_seconds_waits_the_new_time_each_round()
+    {
+        var (scene, host) = Make();
+        var woke = new List<int>();
+        float[] gaps = { 0.3f, 0.1f, 0.5f };
+        IEnumerator Body()
+        {
+            var wait = new WaitForSeconds(0f);
+            foreach (float gap in gaps)
+            {
+                yield return wait.Again(gap);
+                woke.Add(scene.Time.FrameCount);
+            }
+        }
+        int start = scene.Time.FrameCount;
+        host.StartRoutine(Body());
+        for (int i = 0; i < 12; i++) scene.RunFrame(0.1f);
+        Assert.Equal(new[] { 3, 4, 9 }, woke.Select(f => f - start).ToArray());
+    }
+
+    [Fact]
     public void Nested_routines_and_waiting_on_another_routine()
     {
         var (scene, host) = Make();

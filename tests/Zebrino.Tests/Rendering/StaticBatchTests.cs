@@ -49,7 +49,8 @@ public class StaticBatchTests
         draws = 0;
         foreach (MeshRenderer r in renderers)
         {
-            if (r.Mesh == null || r.DrawnByBatch || r.Color.A <= 0f) continue;
+            // As the renderer draws: switched-off renderers (lamps by day) draw nothing.
+            if (r.Mesh == null || !r.Enabled || r.DrawnByBatch || r.Color.A <= 0f) continue;
             draws++;
             AddTriangles(r, triangles);
         }
@@ -65,7 +66,7 @@ public class StaticBatchTests
         var triangles = new List<string>();
         foreach (MeshRenderer r in renderers)
         {
-            if (r.Mesh == null || r.Color.A <= 0f || (r.Batch != null && r.Batch.Outputs.Contains(r))) continue;
+            if (r.Mesh == null || !r.Enabled || r.Color.A <= 0f || (r.Batch != null && r.Batch.Outputs.Contains(r))) continue;
             AddTriangles(r, triangles);
         }
         triangles.Sort(StringComparer.Ordinal);

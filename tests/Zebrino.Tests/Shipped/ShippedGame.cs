@@ -32,10 +32,15 @@ internal sealed class ShippedGame : IDisposable
     {
         AudioSystem.UseSilent();
         AudioSystem.Observer = Ear;
+        _seed = seed;
         _process = new FreshProcess(seed, prepareDataDir, returningPlayer: !newPlayer);
         Scene = _process.Scene;
-        Loop = new EngineLoop(new HeadlessPlatform(width: width, height: height), Scene);
+        _feed = new InputFeedPlatform(new HeadlessPlatform(width: width, height: height));
+        Loop = new EngineLoop(_feed, Scene);
     }
+
+    private readonly int _seed;
+    private readonly InputFeedPlatform _feed;
 
     public Scene Scene { get; }
     public EngineLoop Loop { get; }
@@ -63,7 +68,26 @@ internal sealed class ShippedGame : IDisposable
             if (done()) return;
             Frame();
         }
-        Assert.Fail("gave up waiting for " + what);
+        Assert.Fail("gave up waiting for " + what + " (state " + State + ", score \"" + ScoreText + "\")");
+    }
+
+    /// <summary>
+    /// Lets the built-in player play through the same mouse path until <paramref name="done"/>
+    /// holds, for a test that needs a good run behind it; the mouse is the test's again after.
+    /// </summary>
+    public void AutoplayUntil(Func<bool> done, string what, float seconds = 120f)
+    {
+        _feed.Source = new AutoPlayer(() => Scene, _seed);
+        try
+        {
+            Until(done, what, seconds);
+        }
+        finally
+        {
+            _feed.Source = null;
+            Input.State.SetPointer(Input.State.PointerPosition, false);
+            Frame();
+        }
     }
 
     /// <summary>The mouse pressed over a screen point for one frame and released on the next.</summary>

@@ -20,14 +20,21 @@ public sealed class ShippedTrafficLookTests
     {
         using var game = new ShippedGame(seed: 5);
         game.StartRun();
+        // Everyday traffic only: the rounds' convoys would run down what is sent blindly here.
+        game.Mode.StopEventLoop();
         var seen = new Dictionary<string, HashSet<Color>>();
         var all = new HashSet<RovanCar_Root>();
         for (int i = 0; i < 90 && game.State == GameState.GS_PLAYING; i++)
         {
+            // Sent blindly, vehicles collide now and then; here a crash must not end the run, as this is about looks.
+            foreach (RovanCar_Root c in game.Vehicles)
+                if (c.inputController?.As_Zebrino() is { } d) d.insignificant = true;
             game.Seconds(1f);
             game.SendEveryWaitingVehicle();
             foreach (RovanCar_Root car in game.Vehicles)
             {
+                // Convoys bring their own liveries; this is about the everyday traffic.
+                if (car.inputController?.As_Zebrino()?.IsEmergencyVehicle() == true) continue;
                 if (!car.IsAlive || !car.collision.isAlive() || !all.Add(car)) continue;
                 if (!seen.TryGetValue(car.Nickname, out HashSet<Color>? paints)) seen[car.Nickname] = paints = new();
                 paints.Add(BodyPaint(car));

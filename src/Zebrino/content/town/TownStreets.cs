@@ -1,3 +1,4 @@
+using RovanTools;
 using System.Numerics;
 using Zebrino.Engine;
 
@@ -82,44 +83,81 @@ internal static class TownStreets
     public static SceneObject LampsAtCorners(TownKit kit, SceneObject parent)
     {
         SceneObject g = kit.Group(parent, "LampsAtCorners", Vector3.Zero);
+        NightLamp glow = Glows(kit, g);
         foreach ((float sx, float sz) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f), (-1f, -1f) })
-            Lamp(kit, g, new Vector3(sx * 6.5f, CrossroadGround.KerbHeight, sz * 6.5f), new Vector2(-sx, -sz));
+            Lamp(kit, g, glow, new Vector3(sx * 6.5f, CrossroadGround.KerbHeight, sz * 6.5f), new Vector2(-sx, -sz));
         return g;
     }
 
     public static SceneObject LampsAlongBothSides(TownKit kit, SceneObject parent)
     {
         SceneObject g = kit.Group(parent, "LampsAlongBothSides", Vector3.Zero);
+        NightLamp glow = Glows(kit, g);
         for (int arm = 0; arm < 4; arm++)
             for (int i = 0; i < 3; i++)
                 foreach (float side in Sides)
-                    ArmLamp(kit, g, arm, side, 15f + i * 14f);
+                    ArmLamp(kit, g, glow, arm, side, 15f + i * 14f);
         return g;
     }
 
     public static SceneObject LampsStaggered(TownKit kit, SceneObject parent)
     {
         SceneObject g = kit.Group(parent, "LampsStaggered", Vector3.Zero);
+        NightLamp glow = Glows(kit, g);
         for (int arm = 0; arm < 4; arm++)
             for (int i = 0; i < 4; i++)
-                ArmLamp(kit, g, arm, (i + arm) % 2 == 0 ? -1f : 1f, 13f + i * 10f);
+                ArmLamp(kit, g, glow, arm, (i + arm) % 2 == 0 ? -1f : 1f, 13f + i * 10f);
         return g;
     }
 
     /// <summary>A lamp on one pavement of an arm, leaning out over the road.</summary>
-    private static void ArmLamp(TownKit kit, SceneObject parent, int arm, float side, float along)
+    private static void ArmLamp(TownKit kit, SceneObject parent, NightLamp glow, int arm, float side, float along)
     {
         Vector3 at = OnArm(arm, side * (CrossroadGround.HalfRoad + 0.6f), along) + new Vector3(0, CrossroadGround.KerbHeight, 0);
         Vector3 inward = Vector3.Transform(new Vector3(-side, 0, 0), Quat.Euler(0, 90f * arm, 0));
-        Lamp(kit, parent, at, new Vector2(inward.X, inward.Z));
+        Lamp(kit, parent, glow, at, new Vector2(inward.X, inward.Z));
     }
 
     /// <summary>A lamp whose arm points along <paramref name="reach"/> (x, z) on the ground.</summary>
-    private static void Lamp(TownKit kit, SceneObject parent, Vector3 at, Vector2 reach)
+    private static void Lamp(TownKit kit, SceneObject parent, NightLamp glow, Vector3 at, Vector2 reach)
     {
         // The lamp's arm is its local +x; a yaw of θ sends +x to (cos θ, −sin θ).
         float yaw = MathF.Atan2(-reach.Y, reach.X) * Quat.Rad2Deg;
         kit.Model(parent, "LampPost", kit.Mesh("LampPost", TownProps.LampPost), at, yaw, new Vector2(0.35f, 0.35f));
+        NightGlow(kit, glow, at, yaw);
+    }
+
+    /// <summary>
+    /// The night glows of one lamp layout. They live outside the town (whose unchanging meshes
+    /// are merged) and show only while their layout is the one shown.
+    /// </summary>
+    private static NightLamp Glows(TownKit kit, SceneObject layout)
+    {
+        SceneObject glows = kit.Scene.CreateObject(layout.Name + "Glow");
+        var lamp = glows.AddComponent<NightLamp>();
+        lamp.follow = layout;
+        return lamp;
+    }
+
+    /// <summary>After dusk the lamp's head glows and throws a warm pool of light on the road under it.</summary>
+    private static void NightGlow(TownKit kit, NightLamp glow, Vector3 at, float yaw)
+    {
+        SceneObject bulb = kit.Scene.CreateObject("LampBulb", glow.SceneObject);
+        bulb.Transform.LocalPosition = at;
+        bulb.Transform.LocalRotation = Quat.Euler(0f, yaw, 0f);
+        var br = bulb.AddComponent<MeshRenderer>();
+        br.Mesh = kit.Mesh("LampBulb", b => b.AddBox(new Vector3(0.9f, 3.97f, 0), new Vector3(0.4f, 0.14f, 0.4f), ContentPalette.LampGlow));
+        br.Emission = 1f;
+        SceneObject pool = kit.Scene.CreateObject("LampPool", bulb);
+        // The pool lies on the road, below the kerb the lamp stands on.
+        pool.Transform.LocalPosition = new Vector3(0f, 0.08f - CrossroadGround.KerbHeight, 0f);
+        var pr = pool.AddComponent<MeshRenderer>();
+        pr.Mesh = kit.Mesh("LampPool", b => b.AddCylinder(new Vector3(0.9f, 0f, 0), 2.4f, 0.01f, 16, ContentPalette.LampGlow));
+        pr.Color = new Color(1f, 0.92f, 0.6f, 0.28f);
+        pr.Emission = 1f;
+        glow.lamps.Add(br);
+        glow.lamps.Add(pr);
+        br.Enabled = pr.Enabled = false;
     }
 
     /// <summary>A point on arm <paramref name="arm"/> given in the north arm's frame.</summary>

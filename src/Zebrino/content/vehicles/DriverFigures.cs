@@ -18,7 +18,8 @@ public static class DriverFigures
     public static readonly Template Trucker = Figure("Trucker", Color.FromHex("#D8542E"), Color.FromHex("#2FA37E"));
     public static readonly Template Courier = Figure("Courier", Color.FromHex("#F3C234"), Color.FromHex("#3A3738"));
 
-    public static readonly Template[] All = { Commuter, Trucker, Courier };
+    /// <summary>The figures a wreck throws out: the three uniformed drivers and townspeople dressed at random.</summary>
+    public static readonly Template[] All = { Commuter, Trucker, Courier, Townsfolk.ThrownCivilian, Townsfolk.ThrownCivilian };
 
     /// <summary>The drivers thrown out while the conductor dances the ballerina costume: in pink, with a tutu.</summary>
     public static readonly Template[] Ballerinas =

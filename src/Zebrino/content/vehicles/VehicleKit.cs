@@ -204,6 +204,8 @@ public static class VehicleKit
         brakes.rightBrakeLight = Lamp(scene, visual, "BrakeLight_R", new Vector3(x, lampY, zb), new Vector3(0.32f, 0.16f, 0.06f), BrakeRed, 0.9f);
         vehicle.brakeLights = brakes;
 
+        if (!l.HideWheels) AddHeadlights(scene, visual, l, root);
+
         var indicators = root.AddComponent<RovanCar_LightIndicators>();
         if (l.SirenBar)
         {
@@ -217,6 +219,31 @@ public static class VehicleKit
             indicators.rightRenderer = IndicatorPair(scene, visual, "Indicator_R", 1f, l, lampY);
         }
         vehicle.lightIndicators = indicators;
+    }
+
+    /// <summary>
+    /// Headlights for the night: the two lamps glow and throw a pale fan of light on the road
+    /// ahead, so a car is seen coming in the dark.
+    /// </summary>
+    private static void AddHeadlights(Scene scene, SceneObject visual, VehicleLayout l, SceneObject root)
+    {
+        var night = root.AddComponent<NightLamp>();
+        float x = l.Width * 0.5f - 0.3f, front = l.Length * 0.5f;
+        var bulbs = new MeshBuilder();
+        foreach (float side in stackalloc float[] { -1f, 1f })
+            bulbs.AddBox(new Vector3(side * x, l.LampHeight - 0.03f, front + 0.04f), new Vector3(0.36f, 0.18f, 0.04f), Color.White);
+        MeshRenderer lamps = Lamp(scene, visual, "Headlights", bulbs, 1f);
+        var fan = new MeshBuilder();
+        const float y = 0.06f, reach = 6f;
+        Vector3 a = new(-l.Width * 0.45f, y, front + 0.2f), b = new(l.Width * 0.45f, y, front + 0.2f);
+        Vector3 c = new(l.Width * 0.9f, y, front + reach), d = new(-l.Width * 0.9f, y, front + reach);
+        fan.AddTriangle(a, d, c, Vector3.UnitY, ContentPalette.LampGlow);
+        fan.AddTriangle(a, c, b, Vector3.UnitY, ContentPalette.LampGlow);
+        MeshRenderer beam = Lamp(scene, visual, "HeadlightBeam", fan, 1f);
+        beam.Color = new Color(1f, 1f, 1f, 0.22f);
+        night.lamps.Add(lamps);
+        night.lamps.Add(beam);
+        lamps.Enabled = beam.Enabled = false;
     }
 
     /// <summary>One half of the roof light bar, white so the flash paints it red or blue; big enough to read from the camera.</summary>
@@ -245,6 +272,11 @@ public static class VehicleKit
     {
         var b = new MeshBuilder();
         b.AddBox(at, size, color);
+        return Lamp(scene, parent, name, b, emission);
+    }
+
+    private static MeshRenderer Lamp(Scene scene, SceneObject parent, string name, MeshBuilder b, float emission)
+    {
         SceneObject o = scene.CreateObject(name, parent);
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = b.Build(name);

@@ -19,14 +19,17 @@ public sealed class SinkAndDestroy : Component
     protected override void Start()
     {
         _collider = SceneObject.GetComponentInChildren<Collider>();
-        if (onStart) Invoke(Sink, lifetime);
+        if (!onStart) return;
+        Invoke(Sink, lifetime);
+        // Its end is booked from the start, so it is seen as on its way out all along.
+        Destroy(SceneObject, lifetime + destroyAfterDelay);
     }
 
     public void Sink()
     {
         if (_collider != null) _collider.Enabled = false;
         StartRoutine(SinkAway());
-        Destroy(SceneObject, destroyAfterDelay);
+        if (!onStart) Destroy(SceneObject, destroyAfterDelay);
     }
 
     // Down into the road over the delay, so it does not simply vanish.
