@@ -56,6 +56,12 @@ public sealed class AutoPlayer : IInputSource
             if (ad.CountdownDone && ad.CloseButton is Button close) Hand.PlanButton(close, now, MenuDelay());
             return;
         }
+        // A prize on its screen: click the wrapped gift open, then once more to take it.
+        if (RovanTools.GiftExplodeSystem.Instance is { IsShowing: true })
+        {
+            Hand.PlanScreenPoint(new Vector2(Screen.Width / 2f, Screen.Height / 2f), now, MenuDelay());
+            return;
+        }
         GameModeManager? manager = GameModeManager.Instance;
         if (manager == null) return;
         switch (manager.GetGameState())
