@@ -35,6 +35,7 @@ internal sealed class BusyCrossroad
         Prefs.UseInMemory();
         Scene = new Scene(seed: 7);
         CrossroadScene.Build(Scene);
+        Scene.ObjectCreated += _ => Made++;
         Loop = new EngineLoop(platform, Scene);
         Loop.RunFrame();
         GameMode_Zebrino mode = GameMode_Zebrino.Instance!;
@@ -77,4 +78,19 @@ internal sealed class BusyCrossroad
             if (car.collision.isDead || car.collision.IsDying) n++;
         return n;
     }
+
+    /// <summary>Scene objects made since the bed was built.</summary>
+    public int Made { get; private set; }
+
+    /// <summary>What a frame is judged by: vehicles registered, objects made, scene objects and crashed vehicles before it.</summary>
+    public (int Vehicles, int Made, int Objects, int Down) Before() => (Registry.list.Count, Made, Scene.Objects.Count, Crashed());
+
+    /// <summary>
+    /// The last frame was steady: it made or destroyed nothing (one of each keeps the count, so
+    /// the made ones are counted too), sent no vehicle across and crashed none. Other frames are
+    /// events (a hit's particles, a spawn, a wreck), not steady state.
+    /// </summary>
+    public bool WasSteady((int Vehicles, int Made, int Objects, int Down) before) =>
+        before.Vehicles == Registry.list.Count && !ReleasedThisFrame && before.Made == Made
+        && before.Objects == Scene.Objects.Count && before.Down == Crashed();
 }

@@ -71,13 +71,13 @@ public static class RagdollBench
     {
         for (int i = start; i < start + Block; i++)
         {
-            int before = bed.Registry.list.Count, objects = bed.Scene.Objects.Count, down = bed.Crashed();
+            var before = bed.Before();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             bed.Frame();
             ticks[i] = Stopwatch.GetTimestamp() - t0;
             long b = GC.GetAllocatedBytesForCurrentThread() - a0;
-            if (before == bed.Registry.list.Count && !bed.ReleasedThisFrame && objects == bed.Scene.Objects.Count && down == bed.Crashed())
+            if (bed.WasSteady(before))
             {
                 bytes += b;
                 steady++;

@@ -26,8 +26,6 @@ public static class TrafficBench
         // be synthesized inside a frame and counted as that frame's garbage.
         Zebrino.Content.Sound.SoundBank.PreloadAll();
         var busy = new BusyCrossroad(new HeadlessPlatform(FrameTime), vehicles, scenario == "events");
-        int made = 0;
-        busy.Scene.ObjectCreated += _ => made++;
         int emergencies = 0, rushHours = 0;
         Emergency.OnEmergencyStart += () => emergencies++;
         RushHour1.OnRushHourStart += () => rushHours++;
@@ -39,7 +37,7 @@ public static class TrafficBench
         int steadyFrames = 0, allocatingFrames = 0, minCount = int.MaxValue, maxCount = 0;
         for (int i = 0; i < frames; i++)
         {
-            int before = busy.Registry.list.Count, objectsBefore = busy.Scene.Objects.Count, downBefore = busy.Crashed(), madeBefore = made;
+            var before = busy.Before();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             busy.Frame();
@@ -48,10 +46,7 @@ public static class TrafficBench
             int after = busy.Registry.list.Count;
             minCount = Math.Min(minCount, after);
             maxCount = Math.Max(maxCount, after);
-            // Frames that make or destroy objects (one of each keeps the count), or crash a vehicle,
-            // are events, not steady state.
-            bool steady = before == after && !busy.ReleasedThisFrame && made == madeBefore
-                && objectsBefore == busy.Scene.Objects.Count && downBefore == busy.Crashed();
+            bool steady = busy.WasSteady(before);
             if (!steady) eventBytes += bytes;
             else
             {

@@ -82,14 +82,25 @@ public sealed partial class Scene : IDisposable
 
     // ---- lookups ---------------------------------------------------------------------------
 
+    // Per type asked for: the structure version at which the last walk found nothing.
+    private readonly Dictionary<(Type, bool), int> _lookupMisses = new();
+
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> in creation order, or null. A miss is
+    /// remembered until <see cref="StructureVersion"/> moves, so asking every frame for something
+    /// the scene lacks costs a dictionary look-up, not a walk of every object.
+    /// </summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        var key = (typeof(T), includeInactive);
+        if (_lookupMisses.TryGetValue(key, out int missedAt) && missedAt == StructureVersion) return null;
         foreach (SceneObject o in _objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
             T? c = o.GetComponent<T>();
             if (c != null) return c;
         }
+        _lookupMisses[key] = StructureVersion;
         return null;
     }
 

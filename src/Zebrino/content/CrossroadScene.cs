@@ -37,7 +37,7 @@ public static class CrossroadScene
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
         scene.CreateObject("PointerHover", managers).AddComponent<PointerHover>().mode = mode;
-        CoinsAndPrizes.Build(scene, managers, ui, mode);
+        WhistleScreen.Build(scene, ui, hud.menuButtons, CoinsAndPrizes.Build(scene, managers, ui, mode));
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         ProgressionScene.Build(scene, managers, mode);
         ProgressionScene.BuildScreens(scene, hud, mode);

@@ -48,6 +48,7 @@ public static class HudMenu
         buttons.settingsSlot = HudStyle.Element(scene, group, "SettingsSlot", new Vector2(0.5f, 0f), new Vector2(170f, 170f), new Vector2(-430f, PlayLift));
         buttons.costumeSlot = HudStyle.Element(scene, group, "CostumeSlot", new Vector2(0.5f, 0f), new Vector2(170f, 170f), new Vector2(430f, PlayLift));
         buttons.jobsSlot = HudStyle.Element(scene, group, "JobsSlot", new Vector2(0.5f, 0f), new Vector2(600f, 130f), new Vector2(0f, PlayLift + 210f));
+        buttons.whistleSlot = HudStyle.Element(scene, group, "WhistleSlot", new Vector2(0.5f, 0f), new Vector2(150f, 150f), new Vector2(-430f, PlayLift + 210f));
 
         var slide = group.AddComponent<Transitionable2DUI>();
         slide.invert = true;

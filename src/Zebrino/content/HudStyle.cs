@@ -109,12 +109,12 @@ public static class HudStyle
     /// <paramref name="positiveClick"/>.
     /// </summary>
     public static Button ChunkyButton(Scene scene, RectTransform root, Color face, Color slab, float corner,
-        int iconId = -1, string iconName = "", string? locId = null, float textSize = 96f, bool positiveClick = true)
+        int iconId = -1, string iconName = "", string? locId = null, float textSize = 96f, bool positiveClick = true, bool clickSound = true)
     {
         Image faceImg = RaisedPanel(scene, root.SceneObject, face, slab, corner, catchesPointer: true);
         Button button = faceImg.SceneObject.AddComponent<Button>();
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
-        Zebrino.Hud.UIFeedback.Bind(button, positiveClick);
+        if (clickSound) Zebrino.Hud.UIFeedback.Bind(button, positiveClick);
         float height = root.SizeDelta.Y;
         float iconSize = height * 0.56f;
         float textLeft = 24f;

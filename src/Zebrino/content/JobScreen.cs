@@ -74,16 +74,8 @@ public static class JobScreen
         // The name itself is the button that starts typing a new one.
         RectTransform name = HudStyle.Fill(scene, row.SceneObject, "Name");
         name.Stretch(14f, 320f, 10f, 10f);
-        HudStyle.Panel(name.SceneObject, Color.White.WithAlpha(0.08f), 45f, catchesPointer: true);
-        Button edit = name.SceneObject.AddComponent<Button>();
-        edit.PressedColor = new Color(0.8f, 0.8f, 0.8f);
-        RectTransform text = HudStyle.Fill(scene, name.SceneObject, "Text");
-        text.Stretch(26f, 10f, 4f, 4f);
-        jobs.playerNameLabel = HudStyle.Text(text.SceneObject, 56f, Color.White, outline: 6f);
-        jobs.playerNameLabel.Alignment = TextAlignment.Left;
-        PlayerNameField field = name.SceneObject.AddComponent<PlayerNameField>();
-        field.label = jobs.playerNameLabel;
-        field.button = edit;
+        PlayerNameField field = PlayerNameBox.Build(scene, name, 56f, Color.White, TextAlignment.Left);
+        jobs.playerNameLabel = field.label;
         jobs.nameField = field;
         RectTransform rename = HudStyle.Element(scene, row.SceneObject, "RenameButton", new Vector2(1f, 0.5f), new Vector2(300f, 96f), new Vector2(-160f, 4f));
         jobs.renameButton = HudStyle.ChunkyButton(scene, rename, HudStyle.Gold, HudStyle.GoldDark, 48f, locId: "JOBS_NEW_NAME", textSize: 46f);

@@ -2,13 +2,15 @@ using System.Numerics;
 using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
+using Zebrino.Frontend;
 
 namespace Zebrino.Content;
 
 /// <summary>
 /// The mood icon over a vehicle: a white disc with a coloured rim (red for a cross driver,
 /// green for a happy one), the face or thumb inside it, and a small pointer underneath. It
-/// floats above the roof, so the vehicle stays in sight under it.
+/// floats above the roof, so the vehicle stays in sight under it. An emergency vehicle's icon
+/// may carry a leaderboard player's picture instead.
 /// </summary>
 public static class MoodIcons
 {
@@ -31,6 +33,11 @@ public static class MoodIcons
         RectTransform face = HudStyle.Element(root.Scene, root, "Face", Vector2.Zero, Size * 0.78f);
         face.AnchorMin = face.AnchorMax = new Vector2(0.5f, 0.5f);
         Image picture = HudStyle.Icon(face.SceneObject, IconIds.Happy1, "face");
+        // An emergency driver may be one of the players on the leaderboard: their picture fills the disc.
+        RectTransform photoSlot = HudStyle.Element(root.Scene, root, "Photo", Vector2.Zero, Size * 0.84f);
+        photoSlot.AnchorMin = photoSlot.AnchorMax = new Vector2(0.5f, 0.5f);
+        ProfilePhotoView photo = ProfilePhotos.Build(root.Scene, photoSlot);
+        photoSlot.SceneObject.SetActive(false);
 
         RectTransform pointer = HudStyle.Element(root.Scene, root, "Pointer", Vector2.Zero, new Vector2(34f, 34f));
         pointer.AnchorMin = pointer.AnchorMax = new Vector2(0.5f, 0f);
@@ -41,6 +48,7 @@ public static class MoodIcons
         image.rectTransform = rt;
         image.badge = badge;
         image.icon = picture;
+        image.profilePicture = photo;
         image.arrow = arrow;
         root.AddComponent<WorldSpaceFollower>();
     });

@@ -85,9 +85,9 @@ public static class RoadWarnings
     private static float ScreenTravelRoll(CardinalDirection d) => d switch
     {
         CardinalDirection.CD_North => 180f,  // coming south: down the screen
-        CardinalDirection.CD_East => -90f,   // coming west: to the left
+        CardinalDirection.CD_East => 90f,    // coming west: to the left
         CardinalDirection.CD_South => 0f,    // coming north: up the screen
-        _ => 90f,                            // coming east: to the right
+        _ => -90f,                           // coming east: to the right
     };
 
     private static SceneObject Arrow(SceneObject parent, string name, WarningDirection dir)

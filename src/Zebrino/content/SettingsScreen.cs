@@ -9,14 +9,15 @@ namespace Zebrino.Content;
 /// <summary>
 /// The settings screen: a gear button in the menu opens a card over a dimmed crossroad with
 /// one tile per setting (sound, tilt, ragdolls, language, battery saving, notifications,
-/// window mode, UI size), the four page links and a close button. It has its own canvas above
+/// window mode, UI size) under the player's name (a click on it types a new one), the four page links and a close button. It has its own canvas above
 /// the menus, so nothing under it can be touched while it is open.
 /// </summary>
 public static class SettingsScreen
 {
     public const int SortOrder = 40;
     private static readonly Vector2 CardSize = new(980f, 1800f);
-    private static readonly Vector2 TileSize = new(440f, 224f);
+    private static readonly Vector2 TileSize = new(440f, 200f);
+    private const float TilesTop = -330f;
     private static readonly Vector2 LinkSize = new(440f, 120f);
     private const float TileGap = 20f;
 
@@ -52,6 +53,7 @@ public static class SettingsScreen
         RectTransform close = HudStyle.Element(scene, face, "CloseButton", new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-90f, -90f));
         settings._closeButton = HudStyle.ChunkyButton(scene, close, HudStyle.Gold, HudStyle.GoldDark, 40f, IconIds.Close, "close");
 
+        BuildNameRow(scene, face, settings);
         settings._audioButton = Tile(scene, face, 0, 0, "Audio", "SETTINGS_AUDIO", IconIds.AudioOn, out settings._audioIcon, out _);
         settings._tiltButton = Tile(scene, face, 1, 0, "Tilt", "SETTINGS_TILT", IconIds.Tilt3D, out settings._tiltIcon, out _);
         settings._ragdollButton = Tile(scene, face, 0, 1, "Ragdolls", "SETTINGS_RAGDOLLS", IconIds.RagdollOn, out settings._ragdollIcon, out _);
@@ -108,11 +110,11 @@ public static class SettingsScreen
     private static Button Tile(Scene scene, SceneObject face, int column, int row, string name, string? locId, int iconId,
         out Image icon, out Label? value)
     {
-        RectTransform rt = HudStyle.Element(scene, face, name + "Button", new Vector2(0.5f, 1f), TileSize, GridOffset(column, row, TileSize, -200f));
+        RectTransform rt = HudStyle.Element(scene, face, name + "Button", new Vector2(0.5f, 1f), TileSize, GridOffset(column, row, TileSize, TilesTop));
         Image tileFace = HudStyle.RaisedPanel(scene, rt.SceneObject, HudStyle.CardWell, HudStyle.CardEdge, 40f, catchesPointer: true);
         Button button = tileFace.SceneObject.AddComponent<Button>();
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
-        RectTransform iconRt = HudStyle.Element(scene, tileFace.SceneObject, "Icon", new Vector2(0.5f, 1f), new Vector2(100f, 100f), new Vector2(0f, -62f));
+        RectTransform iconRt = HudStyle.Element(scene, tileFace.SceneObject, "Icon", new Vector2(0.5f, 1f), new Vector2(90f, 90f), new Vector2(0f, -52f));
         icon = HudStyle.Icon(iconRt.SceneObject, iconId, IconName(iconId));
         bool hasValue = locId == null || name is "Language" or "UiScale" or "Colours" or "Edges";
         RectTransform caption = HudStyle.Element(scene, tileFace.SceneObject, "Caption", new Vector2(0.5f, 0f), new Vector2(TileSize.X - 30f, 100f),
@@ -126,6 +128,18 @@ public static class SettingsScreen
             value = HudStyle.Text(line.SceneObject, 44f, HudStyle.Gold, outline: 6f);
         }
         return button;
+    }
+
+    private static void BuildNameRow(Scene scene, SceneObject face, SettingsMenu settings)
+    {
+        RectTransform row = HudStyle.Element(scene, face, "PlayerName", new Vector2(0.5f, 1f), new Vector2(2f * TileSize.X + TileGap, 110f), new Vector2(0f, -262f));
+        RectTransform caption = HudStyle.Element(scene, row.SceneObject, "Caption", new Vector2(0f, 0.5f), new Vector2(260f, 100f), new Vector2(130f, 0f));
+        HudStyle.Text(caption.SceneObject, 48f, HudStyle.Gold, "SETTINGS_NAME", outline: 6f);
+        RectTransform name = HudStyle.Fill(scene, row.SceneObject, "Name");
+        name.Stretch(270f, 0f, 0f, 0f);
+        HudStyle.RaisedPanel(scene, name.SceneObject, HudStyle.CardWell, HudStyle.CardEdge, 45f);
+        RectTransform well = HudStyle.Fill(scene, name.SceneObject, "Field");
+        settings._nameField = PlayerNameBox.Build(scene, well, 54f, Color.White, TextAlignment.Left);
     }
 
     private static Button Link(Scene scene, SceneObject face, int column, int row, string name, string locId)

@@ -74,6 +74,7 @@ public partial class CustomizationPanel
         GiftExplodeSystem.GiftCollectedDelegate += _onCollected;
         if (_prizeBackground != null) _backgroundColour = _prizeBackground.Color;
         _prizeScreen?.SceneObject.SetActive(false);
+        FillWhistleGrid();
     }
 
     protected override void OnDestroy()

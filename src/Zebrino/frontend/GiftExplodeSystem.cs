@@ -14,7 +14,7 @@ namespace RovanTools;
 /// reward spinning in its place, fitted to its share of the screen. After a moment one more tap
 /// (not on a button) collects it. Left alone for two seconds it shows the tap prompt.
 /// </summary>
-public sealed class GiftExplodeSystem : Component
+public sealed class GiftExplodeSystem : Component, IBackTarget
 {
     public delegate void GiftExplodedEvent();
     public delegate void GiftCollectedEvent();
@@ -116,6 +116,7 @@ public sealed class GiftExplodeSystem : Component
     {
         ResetGift();
         _showing = true;
+        BackStack.Push(this);
         if (giftCamera != null) giftCamera.Enabled = true;
         if (explodeObject != null)
         {
@@ -140,6 +141,7 @@ public sealed class GiftExplodeSystem : Component
     public void HideGift()
     {
         _showing = false;
+        BackStack.Remove(this);
         ResetGift();
         if (giftCamera != null) giftCamera.Enabled = false;
     }
@@ -284,6 +286,11 @@ public sealed class GiftExplodeSystem : Component
             EngineLog.Info("Clicked on item : " + button.SceneObject.Name);
             return;
         }
+        Collect();
+    }
+
+    private void Collect()
+    {
         if (_isCollected)
         {
             EngineLog.Info("Duplicate prize attempt nulled");
@@ -294,6 +301,15 @@ public sealed class GiftExplodeSystem : Component
         _timeSinceLastActivity = 0f;
         HideTapUI();
         E.Collected?.Invoke();
+    }
+
+    /// <summary>
+    /// Esc on the revealed prize takes it, as a tap does. The wrapped gift waits to be opened,
+    /// and an offer's ad card sits above it on the stack, so Esc reaches the card first.
+    /// </summary>
+    public void Back()
+    {
+        if (_showing && _exploded && _delayAfterOpening <= 0f) Collect();
     }
 
     // Pieces that have flown off are put away, so nothing keeps falling while the reward is shown.

@@ -10,12 +10,15 @@ namespace Zebrino.Frontend;
 /// <summary>
 /// The player's name on the jobs screen: a click on it starts typing (a blinking bar after
 /// the text), Enter keeps the new name, Esc or a click elsewhere leaves the old one. Only
-/// what is safe to show is kept (see <see cref="PlayerNames.Clean"/>).
+/// what is safe to show is kept (see <see cref="PlayerNames.Clean"/>). While typing, Esc
+/// steps out of the typing before it reaches the screen the name sits on.
 /// </summary>
-public sealed class PlayerNameField : Component
+public sealed class PlayerNameField : Component, IBackTarget
 {
     public Label? label;
     public Button? button;
+    /// <summary>Shows the kept name in capitals (the player card's style).</summary>
+    public bool capitals;
 
     private readonly StringBuilder _draft = new();
     private readonly Action _begin;
@@ -37,7 +40,10 @@ public sealed class PlayerNameField : Component
     {
         if (button != null) button.OnClick -= _begin;
         _editing = false;
+        BackStack.Remove(this);
     }
+
+    public void Back() => Cancel();
 
     public void Begin()
     {
@@ -46,6 +52,7 @@ public sealed class PlayerNameField : Component
         _draft.Clear().Append(GameCenterManager.PlayerName);
         _blink = 0f;
         _shownFrame = Scene.Time.FrameCount;
+        BackStack.Push(this);
         UIFeedback.SFX(true, false);
         Show();
     }
@@ -55,6 +62,7 @@ public sealed class PlayerNameField : Component
     {
         if (!_editing) return false;
         _editing = false;
+        BackStack.Remove(this);
         bool kept = GameCenterManager.SetPlayerName(_draft.ToString());
         UIFeedback.SFX(kept, !kept);
         Show();
@@ -65,6 +73,7 @@ public sealed class PlayerNameField : Component
     {
         if (!_editing) return;
         _editing = false;
+        BackStack.Remove(this);
         Show();
     }
 
@@ -103,12 +112,19 @@ public sealed class PlayerNameField : Component
         if (changed || caretWas != (_blink % 1f < 0.5f)) Show();
     }
 
+    /// <summary>Shows the kept name again (it may have changed elsewhere); typing in progress is left alone.</summary>
+    public void Refresh()
+    {
+        if (!_editing) Show();
+    }
+
     private void Show()
     {
         if (label == null) return;
         if (!_editing)
         {
-            label.Text = GameCenterManager.PlayerName;
+            string name = GameCenterManager.PlayerName;
+            label.Text = capitals ? name.ToUpper(CultureInfo.InvariantCulture) : name;
             return;
         }
         label.Text = _draft + (_blink % 1f < 0.5f ? "|" : " ");

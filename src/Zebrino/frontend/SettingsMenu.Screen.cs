@@ -30,6 +30,8 @@ public partial class SettingsMenu : IBackTarget
     public Color _backgroundColour;
 
     public Button? _openButton, _closeButton;
+    /// <summary>The player's name at the top of the card; a click on it types a new one.</summary>
+    public PlayerNameField? _nameField;
     public Button? _audioButton, _tiltButton, _languageButton, _ragdollButton, _batteryButton, _notificationButton;
     public Button? _windowButton, _uiScaleButton, _colourButton, _edgesButton;
     public Button? _privacyButton, _userAgreementButton, _quillonButton, _supportButton;
@@ -108,6 +110,7 @@ public partial class SettingsMenu : IBackTarget
         if (IsShown) return;
         _settingsInvokedFrom = source;
         LoadSettings();
+        _nameField?.Refresh();
         UIFeedback.SFX(true, false);
         _visualRoot?.SetActive(true);
         _content?.TransitionIn();
@@ -125,6 +128,7 @@ public partial class SettingsMenu : IBackTarget
     public void HideScreen()
     {
         if (!IsShown) return;
+        _nameField?.Cancel();
         SaveSettings(true);
         _content?.TransitionOut();
         if (_rootPanelTransform != null)

@@ -12,6 +12,8 @@ namespace RovanTools;
 public sealed class IndicatorImage : Component
 {
     public Image? arrow, icon, badge;
+    /// <summary>A leaderboard player's picture, shown instead of the face when a driver has one.</summary>
+    public Zebrino.Frontend.ProfilePhotoView? profilePicture;
     public RectTransform? rectTransform;
     public bool _arrowIsVisible = true, _iconIsVisible = true;
     public bool _triggeredPulse;
@@ -58,6 +60,19 @@ public sealed class IndicatorImage : Component
     }
 
     public Sprite? Picture => icon?.Sprite;
+
+    /// <summary>Shows a player's picture in the badge instead of the face; none brings the face back.</summary>
+    public void SetPhoto(ProfilePicture? photo)
+    {
+        if (profilePicture == null) return;
+        bool on = photo != null && _iconIsVisible;
+        if (profilePicture.SceneObject.ActiveSelf != on) profilePicture.SceneObject.SetActive(on);
+        if (on && ShownPhoto != photo) profilePicture.Show(photo);
+        ShownPhoto = on ? photo : null;
+        if (icon != null) icon.Color = Color.White.WithAlpha(_iconIsVisible && !on ? 1f : 0f);
+    }
+
+    public ProfilePicture? ShownPhoto { get; private set; }
 
     public void SetBaseScale(float s)
     {

@@ -5,7 +5,7 @@ namespace Zebrino.Hud;
 
 /// <summary>
 /// The menu's button group at the foot of the screen: the big Play button in the middle and
-/// slots beside and above it for the settings, costume and jobs buttons. The whole group
+/// slots beside and above it for the settings, costume, jobs and whistle buttons. The whole group
 /// slides in and out together.
 /// </summary>
 public sealed class MenuButtons : Component
@@ -17,7 +17,7 @@ public sealed class MenuButtons : Component
     public Button? playButton;
     public Transitionable2DUI? transition;
     /// <summary>Empty places for the buttons that the other menus bring.</summary>
-    public RectTransform? settingsSlot, costumeSlot, jobsSlot;
+    public RectTransform? settingsSlot, costumeSlot, jobsSlot, whistleSlot;
 
     private readonly Action _onPlay;
 

@@ -10,7 +10,9 @@ namespace RovanTools;
 /// The mood over a crossroad vehicle: nothing while it is content; the least-angry, less-angry
 /// and angry faces in red as its patience runs out at the line (and the body starts to rock);
 /// a green thumbs-up for a second after the player sends it; a green happy face once it has
-/// scored. Hidden off screen and outside play; removed when the vehicle crashes.
+/// scored. An emergency vehicle shows its driver's leaderboard picture, twice the size, when
+/// the driver has one (about one in four). Hidden off screen and outside play; removed when
+/// the vehicle crashes.
 /// </summary>
 public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
 {
@@ -21,6 +23,11 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
     public Sprite? angry_sprite, less_angry_sprite, less_less_angry_sprite, happy_sprite_1, happy_sprite_2, happy_sprite_3,
         thumbs_up_sprite, note_sprite, poop_sprite, my_happy_sprite;
     public float localRandomVal;
+    /// <summary>How often an emergency driver is one of the players on the leaderboard.</summary>
+    public float _chanceOfGCPic = 0.25f;
+    public bool isGameCenterPictureEnabled = true;
+    /// <summary>This driver's leaderboard picture, when they have one (emergency vehicles show it).</summary>
+    public ProfilePicture? gcPicture;
     public Sprite? prevSprite;
     private bool _firstFrame = true;
     private WorldSpaceFollower? _follower;
@@ -31,6 +38,8 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
     public override void InitializeComponent(RovanCar_Root newRoot)
     {
         base.InitializeComponent(newRoot);
+        // A cosmetic draw: who drives must not shift the game's own random sequence.
+        gcPicture = isGameCenterPictureEnabled && Rng.Cosmetic.Value < _chanceOfGCPic ? GameCenterManager.Instance?.GetRandomCachedPhoto(Rng.Cosmetic) : null;
         int pick = Rng.Range(0, 3);
         my_happy_sprite = pick == 0 ? happy_sprite_1 : pick == 1 ? happy_sprite_2 : happy_sprite_3;
         localRandomVal = Rng.Value;
@@ -90,8 +99,12 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
     {
         picture = null;
         colour = MoodColour(Palette.P_MOOD_CALM, Happy);
-        // Convoy vehicles carry no mood (nobody's photo rides on them here).
-        if (d.IsEmergencyVehicle()) return false;
+        // Convoy drivers carry no mood; some are players from the leaderboard and show their picture.
+        if (d.IsEmergencyVehicle())
+        {
+            colour = Color.White;
+            return gcPicture != null;
+        }
         if (d.has_scored)
         {
             picture = my_happy_sprite;
@@ -139,6 +152,9 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
             icon.IconVisible(true);
             icon.ArrowVisible(true);
             icon.SetColour(colour, false);
+            bool photo = picture == null && gcPicture != null;
+            icon.SetBaseScale(photo ? 2f : 1f);
+            icon.SetPhoto(photo ? gcPicture : null);
             icon.TriggerPulse(0.1f, 1.55f);
             visibleState = VisibleState.VS_All;
             if (picture == thumbs_up_sprite)
@@ -159,6 +175,7 @@ public sealed class RovanCar_ZebrinoIndicatorUI : RovanCar_IndicatorUI
         if (visibleState == VisibleState.VS_None) return;
         instanceOfIndicator?.ArrowVisible(false);
         instanceOfIndicator?.IconVisible(false);
+        instanceOfIndicator?.SetPhoto(null);
         visibleState = VisibleState.VS_None;
         prevSprite = null;
     }

@@ -232,9 +232,12 @@ public sealed class GameCenterManager : Component, ILeaderboardPoster
     }
 
     /// <summary>A picture for a driver: from the authored list when asked, else one of the players ranked near the player.</summary>
-    public ProfilePicture? GetRandomCachedPhoto()
+    public ProfilePicture? GetRandomCachedPhoto() => GetRandomCachedPhoto(Rng.Shared);
+
+    /// <summary>The same pick from a given generator (drivers' pictures use the cosmetic one, so traffic stays as seeded).</summary>
+    public ProfilePicture? GetRandomCachedPhoto(GameRandom random)
     {
         List<ProfilePicture> list = useFakeProfileSprites ? fakeProfileSpriteList : _cachedGCPics;
-        return list.Count == 0 ? null : list[Rng.Range(0, list.Count)];
+        return list.Count == 0 ? null : list[random.Range(0, list.Count)];
     }
 }

@@ -9,16 +9,6 @@ namespace Zebrino.Tests.Conductor;
 /// <summary>The conductor of the shipped crossroad, driven by clicks through the mouse path.</summary>
 public class ConductorTests
 {
-    // The run's start: the tutorial vehicle waits, and clicks on the road reach the conductor.
-    private static RunBed Started(string? dataDir = null)
-    {
-        var bed = new RunBed(dataDir);
-        bed.Mode.PlayWasPressed();
-        // The menu's way out holds touches for a moment.
-        bed.RealSeconds(1f);
-        return bed;
-    }
-
     private static Conductor_Static TheConductor(RunBed bed) => bed.Mode.conductor!;
 
     // Yaw of the way the conductor faces, degrees clockwise from north.
@@ -35,7 +25,7 @@ public class ConductorTests
     [InlineData(-10f, 0f, 270f)]
     public void A_click_turns_the_conductor_and_shoots_the_arm_out_toward_it(float x, float z, float expectedYaw)
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Conductor_Static c = TheConductor(bed);
         bed.ClickScreen(RunBed.ScreenPointOf(new Vector3(x, 0f, z)));
         // A half turn takes the conductor about a tenth of a second.
@@ -62,7 +52,7 @@ public class ConductorTests
     [Fact]
     public void A_second_click_before_the_point_ends_restarts_it()
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Conductor_Static c = TheConductor(bed);
         bed.ClickScreen(RunBed.ScreenPointOf(new Vector3(10f, 0f, 0f)));
         bed.RealSeconds(0.3f);
@@ -74,7 +64,7 @@ public class ConductorTests
     [Fact]
     public void The_whistle_takes_the_pitch_of_the_key_under_the_click()
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Conductor_Static c = TheConductor(bed);
         for (int note = 0; note < WhistleSongs.Semitones.Length; note++)
         {
@@ -93,7 +83,7 @@ public class ConductorTests
     [Fact]
     public void A_held_button_keeps_the_aim_but_whistles_once()
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Conductor_Static c = TheConductor(bed);
         int whistles = 0;
         c.Whistled += _ => whistles++;
@@ -109,7 +99,7 @@ public class ConductorTests
     [Fact]
     public void Between_clicks_the_conductor_idles_and_blinks()
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Conductor_Static c = TheConductor(bed);
         Conductor_Eyes eyes = c._conductorEyes!;
         bool closedSeen = false, waveOrLook = false;

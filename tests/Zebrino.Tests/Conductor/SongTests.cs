@@ -9,16 +9,6 @@ namespace Zebrino.Tests.Conductor;
 /// <summary>Whistle tunes played on the musical crossing of the shipped scene.</summary>
 public class SongTests
 {
-    // The run's start: the tutorial vehicle waits, and clicks on the road reach the conductor.
-    private static RunBed Started(string? dataDir = null)
-    {
-        var bed = new RunBed(dataDir);
-        bed.Mode.PlayWasPressed();
-        // The menu's way out holds touches for a moment.
-        bed.RealSeconds(1f);
-        return bed;
-    }
-
     private static void Play(RunBed bed, string notes)
     {
         foreach (char n in notes) bed.ClickScreen(RunBed.ScreenPointOf(WhistleSongs.KeyCentre(n - '0')));
@@ -40,7 +30,7 @@ public class SongTests
     public void Each_tune_pays_less_than_the_last_and_is_reported_once_across_restarts()
     {
         using var folder = new Zebrino.Tests.Persistence.TempFolder();
-        using (var bed = Started(folder.Path))
+        using (var bed = ConductorBed.Started(folder.Path))
         {
             int[] paid = new int[4];
             for (int i = 0; i < 4; i++)
@@ -56,7 +46,7 @@ public class SongTests
             Assert.Equal(100.0, doc.RootElement.GetProperty("ach_song_fanfare").GetDouble());
 
         // A new scene starts the reward at five again; the achievement is still kept.
-        using var again = Started(folder.Path);
+        using var again = ConductorBed.Started(folder.Path);
         Play(again, "0247");
         Assert.Equal(5, Coins(again));
         Assert.Equal(100.0, new LocalAchievementService(folder.Path).ProgressOf("ach_song_fanfare"));
@@ -65,7 +55,7 @@ public class SongTests
     [Fact]
     public void Stray_notes_before_a_tune_still_count_and_a_tune_completes_on_its_last_note()
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Play(bed, "53024");
         Assert.Equal(0, Coins(bed));
         Play(bed, "7");
@@ -77,7 +67,7 @@ public class SongTests
     [InlineData(true)]
     public void A_pause_or_a_click_off_the_keys_starts_the_tune_over(bool pause)
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Play(bed, "024");
         if (pause) bed.RealSeconds(4.3f);
         else bed.ClickScreen(RunBed.ScreenPointOf(new System.Numerics.Vector3(8f, 0f, 12f)));
@@ -90,7 +80,7 @@ public class SongTests
     [Fact]
     public void A_finished_tune_plays_its_jingle_and_a_bow()
     {
-        using var bed = Started();
+        using var bed = ConductorBed.Started();
         Play(bed, "0247");
         bed.Frame();
         var clips = bed.Scene.Objects.SelectMany(o => o.Components).OfType<Zebrino.Engine.AudioSource>()

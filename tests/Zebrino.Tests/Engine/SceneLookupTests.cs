@@ -78,6 +78,22 @@ public sealed class SceneLookupTests
         Assert.Same(next, singleton.Instance);
     }
 
+    [Fact]
+    public void Find_object_of_type_finds_what_arrives_after_a_miss_and_tells_inactive_apart()
+    {
+        using var scene = new Scene(1);
+        SceneObject holder = Hidden(scene.CreateObject("holder"));
+        Assert.Null(scene.FindObjectOfType<Marker>());
+        Marker marker = holder.AddComponent<Marker>();
+        Assert.Null(scene.FindObjectOfType<Marker>());
+        Assert.Same(marker, scene.FindObjectOfType<Marker>(includeInactive: true));
+        holder.SetActive(true);
+        Assert.Same(marker, scene.FindObjectOfType<Marker>());
+        Assert.Null(scene.FindObjectOfType<AudioListener>());
+        AudioListener listener = scene.CreateObject("ears").AddComponent<AudioListener>();
+        Assert.Same(listener, scene.FindObjectOfType<AudioListener>());
+    }
+
     private static SceneObject Hidden(SceneObject o)
     {
         o.SetActive(false);

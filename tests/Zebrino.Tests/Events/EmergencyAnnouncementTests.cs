@@ -111,4 +111,17 @@ public sealed class EmergencyAnnouncementTests
         Assert.Equal(MainUILocator.Right, ui.titleUI.GetTarget());
         Assert.Empty(game.Ear.Playing("rushHourLoopSFX_Maestro"));
     }
+
+    [Fact]
+    public void With_the_maestro_costume_on_the_rush_hour_plays_its_own_groove()
+    {
+        using ShippedGame game = EventBed.Run();
+        game.Mode.spawnManager!._spawnTargetTimer = float.MaxValue;
+        ItemManagement items = ItemManagement.Instance!;
+        items.currentCostume = items.availableCostumes.First(c => c.costumeFlag == CostumeFlag.MAESTRO);
+        Assert.True(ItemManagement.IsUsingCostume(CostumeFlag.MAESTRO));
+        game.Until(() => game.Mode.IsRushHour(), "the rush hour", 40f);
+        game.Until(() => game.Ear.Playing("rushHourLoopSFX_Maestro").Count == 1, "the maestro groove", 2f);
+        Assert.Empty(game.Ear.Playing("rushHourLoopSFX"));
+    }
 }

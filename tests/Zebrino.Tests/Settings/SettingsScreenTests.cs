@@ -14,7 +14,7 @@ namespace Zebrino.Tests.Settings;
 /// <summary>The settings screen of the shipped game, opened from the menu's gear and used with the mouse.</summary>
 public sealed class SettingsScreenTests
 {
-    private static SettingsMenu Open(ShippedGame game)
+    internal static SettingsMenu Open(ShippedGame game)
     {
         game.ToMenu();
         SettingsMenu settings = SettingsMenu.Instance!;

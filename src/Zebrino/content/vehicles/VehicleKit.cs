@@ -164,13 +164,17 @@ public static class VehicleKit
             s.layerMask = GameLayers.MaskOf(GameLayers.Ground);
             wheel.wheelSuspension = s;
 
-            SceneObject mark = scene.CreateObject("TyreMark_" + id, spring);
-            var trail = mark.AddComponent<TrailRenderer>();
-            trail.Width = l.TyreWidth * 0.8f;
-            trail.Time = 3f;
-            trail.LockedHeight = 0.05f;
-            trail.Color = new Color(0.12f, 0.11f, 0.11f, 0.55f);
-            s.trailRenderer = trail;
+            // Animals and apparitions leave no tyre marks.
+            if (!l.HideWheels)
+            {
+                SceneObject mark = scene.CreateObject("TyreMark_" + id, spring);
+                var trail = mark.AddComponent<TrailRenderer>();
+                trail.Width = l.TyreWidth * 0.8f;
+                trail.Time = 3f;
+                trail.LockedHeight = 0.05f;
+                trail.Color = new Color(0.12f, 0.11f, 0.11f, 0.55f);
+                s.trailRenderer = trail;
+            }
 
             wheels[i] = s;
             switch (id)

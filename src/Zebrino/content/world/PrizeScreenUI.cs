@@ -17,13 +17,15 @@ public static class PrizeScreenUI
     public const int SortOrder = 60;
     public static readonly Color Backdrop = Color.FromHex("#263072").WithAlpha(0.95f);
 
-    /// <summary>The player card at the foot of the screen: the name, and the best and total scores under it.</summary>
+    /// <summary>The player card at the foot of the screen: the name (click to type a new one), and the best and total scores under it.</summary>
     private static PlayerLicenseDisplay BuildPlayerCard(Scene scene, SceneObject parent)
     {
         RectTransform card = HudStyle.Element(scene, parent, "PlayerCard", new Vector2(0.5f, 0.1f), new Vector2(760f, 210f));
         HudStyle.RimmedCard(scene, card.SceneObject, 40f);
         var display = card.SceneObject.AddComponent<PlayerLicenseDisplay>();
-        display.playerName = CardLine(scene, card.SceneObject, "Name", 0.7f, 66f, HudStyle.Gold);
+        RectTransform name = HudStyle.Element(scene, card.SceneObject, "Name", new Vector2(0.5f, 0.7f), new Vector2(700f, 90f));
+        display.nameField = PlayerNameBox.Build(scene, name, 66f, HudStyle.Gold, TextAlignment.Center, capitals: true);
+        display.playerName = display.nameField.label;
         display.playerBestScore = CardLine(scene, card.SceneObject, "Best", 0.4f, 46f, Color.White);
         display.playerTotalScore = CardLine(scene, card.SceneObject, "Total", 0.16f, 40f, HudStyle.SoftText);
         return display;
