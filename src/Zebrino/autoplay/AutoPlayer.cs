@@ -20,6 +20,8 @@ public sealed class AutoPlayer : IInputSource
     private readonly GameRandom _rng;
     private float _nextLook;
     private MenuButtons? _menu;
+    private Zebrino.Frontend.OpportunityBanner_Gift? _gift;
+    private Scene? _giftScene;
     private Scene? _menuScene;
 
     public AutoPlayer(Func<Scene> scene, int seed, AutoplayProfile? profile = null)
@@ -54,6 +56,12 @@ public sealed class AutoPlayer : IInputSource
             if (ad.CountdownDone && ad.CloseButton is Button close) Hand.PlanButton(close, now, MenuDelay());
             return;
         }
+        // A prize on its screen: click the wrapped gift open, then once more to take it.
+        if (RovanTools.GiftExplodeSystem.Instance is { IsShowing: true })
+        {
+            Hand.PlanScreenPoint(new Vector2(Screen.Width / 2f, Screen.Height / 2f), now, MenuDelay());
+            return;
+        }
         GameModeManager? manager = GameModeManager.Instance;
         if (manager == null) return;
         switch (manager.GetGameState())
@@ -63,6 +71,8 @@ public sealed class AutoPlayer : IInputSource
                 // Coins first, as a player would pick up what the crash threw before playing again.
                 if (TryCollect(now)) break;
                 if (PlayButton(scene) is Button play && PointerHand.ButtonPoint(play, out _)) Hand.PlanButton(play, now, MenuDelay());
+                // A new player has no Play yet: the free gift comes first.
+                else if (GiftButton(scene) is Button gift && PointerHand.ButtonPoint(gift, out _)) Hand.PlanButton(gift, now, MenuDelay());
                 break;
             case GameState.GS_START:
                 TapTutorialVehicle(now);
@@ -124,6 +134,16 @@ public sealed class AutoPlayer : IInputSource
             _menu = scene.FindObjectOfType<MenuButtons>(includeInactive: true);
         }
         return _menu?.playButton;
+    }
+
+    private Button? GiftButton(Scene scene)
+    {
+        if (_giftScene != scene || _gift == null || !_gift.IsAlive)
+        {
+            _giftScene = scene;
+            _gift = scene.FindObjectOfType<Zebrino.Frontend.OpportunityBanner_Gift>(includeInactive: true);
+        }
+        return _gift?.openButton;
     }
 
     private float Reaction() => _rng.Range(Profile.ReactionMin, Profile.ReactionMax);

@@ -26,6 +26,7 @@ public sealed class PointerHand
     private TrafficDecision.Kind _kind;
     private RovanCar_Root? _car;
     private Button? _button;
+    private Vector2? _screenPoint;
     private CollectableObject? _pickup;
     private Vector2 _jitter;
     private Vector2 _pointer = new(-1f, -1f);
@@ -66,6 +67,15 @@ public sealed class PointerHand
         _jitter = jitter;
     }
 
+    /// <summary>Plans a click on a point of the screen (the wrapped prize in the middle of the prize screen).</summary>
+    public void PlanScreenPoint(Vector2 screen, float now, float delay)
+    {
+        Reset();
+        _phase = Phase.Aiming;
+        _screenPoint = screen;
+        _dueTime = now + delay;
+    }
+
     public void Cancel() => Reset();
 
     /// <summary>Reports this frame's pointer: resting, pressing, or letting go.</summary>
@@ -97,6 +107,11 @@ public sealed class PointerHand
     {
         point = default;
         if (_button != null) return ButtonPoint(_button, out point);
+        if (_screenPoint is Vector2 at)
+        {
+            point = at;
+            return true;
+        }
         if (_pickup != null) return _pickup.IsAlive && _pickup.CanBeCollected && PickupPoint(_pickup, _jitter, out point);
         if (_car == null || !_car.IsAlive || _car.SceneObject.IsDestroyed) return false;
         if (!StillMeant()) return false;
@@ -154,6 +169,7 @@ public sealed class PointerHand
         _car = null;
         _button = null;
         _pickup = null;
+        _screenPoint = null;
         _kind = TrafficDecision.Kind.None;
     }
 }

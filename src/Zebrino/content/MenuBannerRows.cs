@@ -90,6 +90,7 @@ public static class MenuBannerRows
         gift._unlockField = BannerStrips.Text(scene, unlock.SceneObject, left, BannerStrips.ButtonSize + 40f, 66f, "BANNER_FREE_GIFT");
         Button open = BannerStrips.PulsingButton(scene, unlock.SceneObject, gift, "OpenButton", IconIds.Gift, "gift");
         open.OnClick += gift.Interact;
+        gift.openButton = open;
         gift.unlockUI = unlock.SceneObject;
         // A new player's first gift: a beating arrow points at the button.
         RectTransform arrow = HudStyle.Element(scene, unlock.SceneObject, "TapIndicator", new Vector2(1f, 0.5f), new Vector2(96f, 96f),

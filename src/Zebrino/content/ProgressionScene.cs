@@ -4,7 +4,7 @@ using Zebrino.Engine;
 
 namespace Zebrino.Content;
 
-/// <summary>The progression managers of the crossroad scene: the leaderboard with the rival, and the daily jobs.</summary>
+/// <summary>The progression managers of the crossroad scene: the leaderboard with the rival, the daily jobs and onboarding.</summary>
 public static class ProgressionScene
 {
     public static void Build(Scene scene, SceneObject managers, GameMode_Zebrino mode)
@@ -13,6 +13,16 @@ public static class ProgressionScene
         mode.leaderboard = leaderboard;
         JobManager jobs = scene.CreateObject("JobManager", managers).AddComponent<JobManager>();
         jobs.congratulationVO = MenuSounds.Get(VoiceSounds.Prefix + "congrats");
+
+        OnboardingManager onboarding = scene.CreateObject("OnboardingManager", managers).AddComponent<OnboardingManager>();
+        onboarding.initialSongSFX = MenuSounds.Get("initialSongSFX");
+        onboarding.songInterruptSFX = MenuSounds.Get("songInterruptSFX");
+        onboarding.itemDropSFX = MenuSounds.Get("itemDropSFX");
+        onboarding.itemHitSFX = MenuSounds.Get("itemHitSFX");
+        onboarding.itemHitSFX2 = MenuSounds.Get("itemHitSFX2");
+        // A wrapped parcel drops on the conductor's spot in the middle of the crossing.
+        onboarding.itemToDrop = CollectableTemplates.DudClothingGift;
+        onboarding.itemDropPosition = new System.Numerics.Vector3(0f, 9f, 0f);
     }
 
     /// <summary>The offer strips of the menu and the jobs screen, on the interactable canvas.</summary>

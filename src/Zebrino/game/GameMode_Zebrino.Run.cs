@@ -47,6 +47,8 @@ public partial class GameMode_Zebrino
     {
         PersistentData.OnPreFirstUpdate();
         QvLib.SoundManager.OnPreFirstUpdate();
+        // Before the menu comes in: the start-of-app sequence holds it until it is done.
+        OnboardingManager.OnPreFirstUpdate();
         UI.OnPreFirstUpdate();
     }
 

@@ -26,7 +26,8 @@ public sealed partial class UI
 
     public static void ShowMenuItems(bool subButtons)
     {
-        if (subButtons) Instance?.menuButtons?.TransitionIn();
+        // A new player takes the gift before Play shows.
+        if (subButtons && !OnboardingHoldsMenu()) Instance?.menuButtons?.TransitionIn();
     }
 
     public static void DismissMenuItems(bool subButtons)

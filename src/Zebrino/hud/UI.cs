@@ -67,6 +67,7 @@ public sealed partial class UI : Component
     private void HandlePreFirstUpdate()
     {
         if (!OnboardingHoldsMenu()) menuButtons?.TransitionIn();
+        else menuButtons?.TransitionOut();
         pauseUIButton?.SetActive(false);
     }
 
@@ -204,5 +205,5 @@ public sealed partial class UI : Component
 
     // The onboarding stages hold the menu back on a first visit until their start sequence
     // has run; this scene has no onboarding yet, so the menu is always offered.
-    private static bool OnboardingHoldsMenu() => false;
+    private static bool OnboardingHoldsMenu() => RovanTools.OnboardingManager.HoldsMenu;
 }

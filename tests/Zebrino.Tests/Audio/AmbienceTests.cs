@@ -14,6 +14,7 @@ public class AmbienceTests : AudioFixture
         Prefs.UseInMemory();
         Prefs.SetInt("AUDIO_SETTING", audioSetting);
         var scene = new Scene(1);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(scene);
         scene.RunFrame(Frame);
         return scene;

@@ -20,8 +20,7 @@ internal sealed class BannerBed : IDisposable
     {
         Now = start;
         SystemClock.LocalNow = () => Now;
-        Run = new RunBed(dataDir);
-        SaveManager.SetInt(PersistedKeys.OnboardingStage, (int)stage);
+        Run = new RunBed(dataDir, stage: stage);
         if (!firstRun) return;
         Run.StartRun();
         Run.EndRun();

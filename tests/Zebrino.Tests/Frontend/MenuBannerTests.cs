@@ -13,10 +13,10 @@ public class MenuBannerTests
     private static readonly DateTime Start = new(2026, 6, 1, 9, 0, 0, DateTimeKind.Local);
 
     [Fact]
-    public void No_offers_before_the_first_run_then_the_end_of_a_run_slides_the_gift_in()
+    public void A_new_players_intro_starts_the_first_run_with_no_offers_then_its_end_slides_the_gift_in()
     {
         using var bed = new BannerBed(Start, stage: OnboardingState.OS_0_ForcedCoins, firstRun: false);
-        MenuBanners.ShowBanners();
+        Assert.Equal(GameState.GS_START, bed.Run.State);
         Assert.Equal((null, null, null), bed.Banners.Rows);
         bed.Run.StartRun();
         bed.Run.EndRun();

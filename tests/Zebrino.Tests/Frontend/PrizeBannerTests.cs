@@ -12,6 +12,8 @@ public class PrizeBannerTests
     public void At_99_coins_one_is_left_and_the_next_coin_slides_it_round_to_win_a_prize_which_buys_an_item()
     {
         using var bed = new BannerBed(Start, stage: OnboardingState.OS_1_UnlockItems);
+        // The start topped a learning player up to a prize's worth; take the balance to 99.
+        CustomizationPanel.RemoveCoin(CustomizationPanel.Coins);
         CustomizationPanel.AddCoin(99);
         var rows = bed.Visit();
         OpportunityBanner_Prize prize = bed.Banners.banner_prize!;

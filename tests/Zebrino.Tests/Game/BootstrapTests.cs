@@ -17,6 +17,7 @@ public class BootstrapTests
         Prefs.UseInMemory();
         beforeBuild?.Invoke();
         var scene = new Scene(1);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(scene);
         return scene;
     }

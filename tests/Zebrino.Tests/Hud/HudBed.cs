@@ -31,12 +31,17 @@ internal sealed class HudBed : IDisposable
         Prefs.UseInMemory();
         PersistentData.OnPreFirstUpdate();
         Scene = new Scene(7);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(Scene);
         // The studio card hands over (UI.OnPreFirstUpdate) even when it has already played.
         Frames(IntroFrames);
     }
 
-    public const int IntroFrames = 160;
+    /// <summary>Frames the studio card and the short greeting after it take to hand over to the menu.</summary>
+    public const int IntroFrames = 160 + GreetingFrames;
+
+    /// <summary>The returning player's greeting: the menu and the world take clicks once it is over.</summary>
+    public const int GreetingFrames = 200;
 
     public UI Ui => UI.Instance!;
     public InGameUI InGame => InGameUI.Instance!;

@@ -99,6 +99,7 @@ public class StudioIntroTests
     {
         Prefs.UseInMemory();
         var first = new Scene(1);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(first);
         SceneObject card = first.Find("StudioIntro")!;
         for (int i = 0; i < 8; i++) first.RunFrame(Frame);
@@ -109,6 +110,7 @@ public class StudioIntroTests
         Assert.True(first.Find("TitleLogo")!.ActiveInHierarchy);
 
         var second = new Scene(1);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(second);
         SceneObject secondCard = FindIncludingInactive(second, "StudioIntro");
         second.RunFrame(Frame);

@@ -15,6 +15,7 @@ public class TitleScreenFrameTests
         PersistentData.ResetProcessFlags();
         Prefs.UseInMemory();
         var scene = new Scene(1);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(scene);
         // Past the intro and the title's flight.
         for (int i = 0; i < 300; i++) scene.RunFrame(1f / 60f);
@@ -29,6 +30,7 @@ public class TitleScreenFrameTests
         PersistentData.ResetProcessFlags();
         Prefs.UseInMemory();
         var scene = new Scene(1);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(scene);
         for (int i = 0; i < 240; i++) scene.RunFrame(1f / 60f);
         SceneObject title = scene.Find("TitleLogo")!;

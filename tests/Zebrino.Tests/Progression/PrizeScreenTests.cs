@@ -241,8 +241,7 @@ public class PrizeScreenTests
     [Fact]
     public void Opening_a_bought_item_moves_a_new_player_past_the_prize_step()
     {
-        using var bed = new RunBed();
-        SaveManager.SetInt(PersistedKeys.OnboardingStage, 1);
+        using var bed = new RunBed(stage: OnboardingState.OS_1_UnlockItems);
         BuyAndWait(bed);
         for (int i = 0; i < 3; i++) bed.ClickScreen(Middle);
         Assert.Equal(2, SaveManager.GetInt(PersistedKeys.OnboardingStage, 0));

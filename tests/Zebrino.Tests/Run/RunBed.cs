@@ -20,10 +20,14 @@ internal sealed class RunBed : IDisposable
     private readonly TempFolder? _ownFolder;
     private readonly List<(GameState From, GameState To)> _changes = new();
 
-    /// <summary>Frames the studio card takes to hand over to the menu.</summary>
-    public const int IntroFrames = 160;
+    /// <summary>Frames the studio card and the short greeting after it take to hand over to the menu.</summary>
+    public const int IntroFrames = 160 + GreetingFrames;
 
-    public RunBed(string? dataDir = null, int seed = 7, bool introPlayed = true)
+    /// <summary>The returning player's greeting: the menu and the world take clicks once it is over.</summary>
+    public const int GreetingFrames = 200;
+
+    /// <param name="stage">The onboarding stage the player is at; unset, a returning player past it.</param>
+    public RunBed(string? dataDir = null, int seed = 7, bool introPlayed = true, OnboardingState? stage = null)
     {
         if (dataDir == null) _ownFolder = new TempFolder();
         DataDir = dataDir ?? _ownFolder!.Path;
@@ -35,11 +39,15 @@ internal sealed class RunBed : IDisposable
         PersistentData.ResetProcessFlags();
         if (introPlayed) PersistentData.OnPreFirstUpdate();
         Scene = new Scene(seed);
+        if (stage is OnboardingState s) Prefs.SetInt(PersistedKeys.OnboardingStage, (int)s);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(Scene);
         Loop = new EngineLoop(new HeadlessPlatform(), Scene);
         GameMode_Base.onGameStateChangeDelegate += (from, to) => _changes.Add((from, to));
         if (introPlayed) Frames(IntroFrames);
         else Frame();
+        // A new player's intro plays to its end (its first run then waits at the line).
+        for (int i = 0; i < 1200 && OnboardingManager.Instance is { SequenceRunning: true }; i++) Frame();
     }
 
     public string DataDir { get; }

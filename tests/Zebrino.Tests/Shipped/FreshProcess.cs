@@ -20,10 +20,15 @@ internal sealed class FreshProcess : IDisposable
     private readonly TempFolder _folder = new();
 
     /// <param name="prepareDataDir">Puts files into the data folder before the game opens it (an old or damaged save).</param>
-    public FreshProcess(int seed, Action<string>? prepareDataDir = null)
+    /// <param name="returningPlayer">
+    /// The player is past the first-run steps and has started the game today already, so the
+    /// menu comes with a short greeting; otherwise the game starts as it does on a new machine.
+    /// </param>
+    public FreshProcess(int seed, Action<string>? prepareDataDir = null, bool returningPlayer = false)
     {
         prepareDataDir?.Invoke(_folder.Path);
         Prefs.Current = PreferenceStore.Open(_folder.Path);
+        if (returningPlayer) ReturningPlayer.Mark();
         MainThreadDispatcher.Clear();
         DesktopPublisherSdk.Install(_folder.Path, DesktopPublisherSdk.HeadlessInitFrames);
         Input.State = new InputState();

@@ -27,12 +27,13 @@ internal sealed class ShippedGame : IDisposable
     private readonly FreshProcess _process;
 
     /// <param name="prepareDataDir">Puts files into the data folder before the game opens it (an old or damaged save).</param>
-    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null, int width = 720, int height = 1280)
+    /// <param name="newPlayer">Starts from what is in the data folder (a new machine when nothing is); otherwise as a returning player.</param>
+    public ShippedGame(int seed = 7, Action<string>? prepareDataDir = null, int width = 720, int height = 1280, bool newPlayer = false)
     {
         AudioSystem.UseSilent();
         AudioSystem.Observer = Ear;
         _seed = seed;
-        _process = new FreshProcess(seed, prepareDataDir);
+        _process = new FreshProcess(seed, prepareDataDir, returningPlayer: !newPlayer);
         Scene = _process.Scene;
         _feed = new InputFeedPlatform(new HeadlessPlatform(width: width, height: height));
         Loop = new EngineLoop(_feed, Scene);
@@ -117,9 +118,21 @@ internal sealed class ShippedGame : IDisposable
     public MenuButtons Menu => Scene.FindObjectOfType<MenuButtons>(includeInactive: true)!;
     public Button PlayButton => Menu.playButton!;
 
-    /// <summary>Waits out the studio card (or the end of a run) until the menu shows a Play button that can be pressed.</summary>
-    public void ToMenu() =>
+    /// <summary>
+    /// Waits out the studio card and the greeting (or the end of a run) until the menu shows a
+    /// Play button that can be pressed, and has finished sliding in.
+    /// </summary>
+    public void ToMenu()
+    {
         Until(() => PersistentData.Instance is { IntroPlayed: true } && Menu.IsShown && PointerHand.ButtonPoint(PlayButton, out _), "the menu");
+        Vector2 at = Vector2.Zero;
+        Until(() =>
+        {
+            bool still = PointerHand.ButtonPoint(PlayButton, out Vector2 now) && Vector2.Distance(now, at) < 0.5f;
+            at = now;
+            return still;
+        }, "the menu to settle");
+    }
 
     /// <summary>From wherever the menu is: Play, then a click on the first vehicle once it waits at the line.</summary>
     public void StartRun()

@@ -13,6 +13,7 @@ internal static class CrossroadFixture
     {
         Prefs.UseInMemory();
         var scene = new Scene(seed);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(scene);
         // The lanes as authored, full arm length: the fitting to the view has its own tests.
         Group.GetComponent<InboundLaneFitter>()!.Enabled = false;

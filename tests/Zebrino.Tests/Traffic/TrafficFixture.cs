@@ -22,6 +22,7 @@ internal sealed class TrafficFixture
         Prefs.UseInMemory();
         Scene.ThrowOnComponentErrors = true;
         Scene = new Scene(seed);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         CrossroadScene.Build(Scene);
         Loop = new EngineLoop(new HeadlessPlatform(FrameTime), Scene);
         Loop.RunFrame();

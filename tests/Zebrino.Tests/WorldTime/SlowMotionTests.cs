@@ -180,6 +180,7 @@ public class SlowMotionSoundTests
     {
         Zebrino.Engine.Storage.Prefs.UseInMemory();
         var scene = new Zebrino.Engine.Scene(1);
+        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
         Zebrino.Content.CrossroadScene.Build(scene);
         var loop = new Zebrino.Engine.EngineLoop(new Zebrino.Engine.HeadlessPlatform(), scene);
         for (int i = 0; i < 10; i++) loop.RunFrame();

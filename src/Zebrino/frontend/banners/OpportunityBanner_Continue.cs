@@ -60,7 +60,7 @@ public sealed class OpportunityBanner_Continue : OpportunityBanner
     {
         if (!BannerCanBeEnabled()) return;
         UIFeedback.SFX(true, false);
-        OpportunityBanner_Gift.Analytics("Banner_Continue");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Continue);
         PLKSDKManager.Instance.PlayRewardAd(Placement, _onReward, null);
     }
 

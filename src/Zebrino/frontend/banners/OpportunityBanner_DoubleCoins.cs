@@ -19,7 +19,7 @@ public sealed class OpportunityBanner_DoubleCoins : OpportunityBanner, IInScreen
 
     public void Interact()
     {
-        OpportunityBanner_Gift.Analytics("Banner_DoubleCoins");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_DoubleCoins);
         UIFeedback.SFX(true, false);
         PLKSDKManager.Instance.PlayRewardAd(Placement, _onReward, null);
     }

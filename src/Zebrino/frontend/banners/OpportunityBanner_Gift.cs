@@ -17,6 +17,8 @@ public sealed class OpportunityBanner_Gift : OpportunityBanner
     public const int MaxElapsedMinutes = 180;
 
     public SceneObject? tapIndicator, unlockUI, progressUI;
+    /// <summary>The button that takes the gift once it is due.</summary>
+    public Zebrino.Engine.UI.Button? openButton;
     public Label? _textField, _unlockField;
     public bool _showProgress = true;
     public DateTime _lastCoinGiftTime;
@@ -114,7 +116,7 @@ public sealed class OpportunityBanner_Gift : OpportunityBanner
             Zebrino.Hud.UIFeedback.SFX(false, true);
             return;
         }
-        Analytics("Banner_Gift");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Gift);
         CoinRewards.Pay(CoinRewardSource.CR_GIFT, NextGiftAmount);
         OnboardingGate.AdvanceFrom(RovanTools.OnboardingState.OS_0_ForcedCoins);
         _lastCoinGiftTime = SystemClock.LocalNow();
@@ -128,5 +130,4 @@ public sealed class OpportunityBanner_Gift : OpportunityBanner
         SetDisplay(false);
     }
 
-    internal static void Analytics(string name) => Zebrino.Services.PLKSDKManager.Instance.LogEvent(name);
 }

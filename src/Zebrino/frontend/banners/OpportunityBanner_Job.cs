@@ -89,7 +89,7 @@ public sealed class OpportunityBanner_Job : OpportunityBanner
         jobScreen?.HideOnlyLocalUI();
         CoinRewards.Pay(CoinRewardSource.CRS_JOB, job.GetReward(), job);
         MenuBanners.SetLatestInteractedBanner(this);
-        OpportunityBanner_Gift.Analytics("Banner_Job");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Job);
     }
 
     public void OnClick_Progressing()

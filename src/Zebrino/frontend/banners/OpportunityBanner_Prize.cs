@@ -85,7 +85,7 @@ public sealed class OpportunityBanner_Prize : OpportunityBanner
             LockedInteract();
             return;
         }
-        OpportunityBanner_Gift.Analytics("Banner_Prize");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Prize);
         MenuBanners.HideBanners();
         // Opening the bought item moves a new player past the item stage (the prize screen does it).
         CustomizationPanel.Instance!.ForceBuyItemUnlock();

@@ -29,7 +29,7 @@ public sealed class OpportunityBanner_RerollItem : OpportunityBanner, IInScreenB
 
     public void Interact()
     {
-        OpportunityBanner_Gift.Analytics("Banner_ReRoll");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_ReRoll);
         UIFeedback.SFX(true, false);
         PLKSDKManager.Instance.PlayRewardAd(Placement, _onReward, null);
     }

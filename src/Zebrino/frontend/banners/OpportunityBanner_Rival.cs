@@ -87,7 +87,7 @@ public sealed class OpportunityBanner_Rival : OpportunityBanner
         CoinRewards.Pay(CoinRewardSource.CRS_RIVAL, rival.GetReward(), null, new RivalData(rival));
         MenuBanners.SetLatestInteractedBanner(this);
         ResetRival();
-        OpportunityBanner_Gift.Analytics("Banner_Rival");
+        Zebrino.Services.AnalyticsReporter.RecordEvent(Zebrino.Services.CustomEvent.Banner_Rival);
     }
 
     /// <summary>Forgets the rival and seeks a new one; the strip hides until it is loaded again.</summary>
