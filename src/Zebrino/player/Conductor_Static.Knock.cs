@@ -25,9 +25,6 @@ public sealed partial class Conductor_Static
     private readonly HashSet<Collider> _knockedBy = new();
     private Routine? _knockRoutine;
 
-    /// <summary>Raised when a vehicle knocks the conductor, with the push it gave.</summary>
-    public event Action<Vector3>? Knocked;
-
     public bool IsWobbling => waitingToWeeble || weebling;
 
     protected override void OnTriggerEnter(Collider other)
@@ -43,7 +40,6 @@ public sealed partial class Conductor_Static
         GetComponent<RigidBody>()?.AddForce(impulse, ForceMode.Impulse);
         collisionNormal = impulse;
         hasLatestCollisionData = true;
-        Knocked?.Invoke(impulse);
         StopRoutine(_knockRoutine);
         weebling = false;
         waitingToWeeble = true;

@@ -61,9 +61,6 @@ public sealed partial class Conductor_Static : Component
     /// <summary>The coin shower a finished whistle tune pays out through.</summary>
     public TriggerCollectableRain? coinRain;
 
-    /// <summary>Raised on every whistle with its pitch (1 off the musical tiles).</summary>
-    public event Action<float>? Whistled;
-
     public bool IsPointing() => _isPointing;
     public bool IsEnabled() => _isEnabled;
 
@@ -156,7 +153,6 @@ public sealed partial class Conductor_Static : Component
             AudioSource? burp = burpSFX?.Play();
             if (burp != null) burp.Pitch = pitch;
         }
-        Whistled?.Invoke(pitch);
         EventManager.RaiseWhistleEvent();
     }
 

@@ -86,7 +86,7 @@ public class ConductorTests
         using var bed = ConductorBed.Started();
         Conductor_Static c = TheConductor(bed);
         int whistles = 0;
-        c.Whistled += _ => whistles++;
+        EventManager.WhistleEvent += _ => whistles++;
         Vector2 p = RunBed.ScreenPointOf(new Vector3(-10f, 0f, 0f));
         Input.State.SetPointer(p, true);
         bed.Frames(20);

@@ -81,11 +81,13 @@ public class LooksTests
         body.IsKinematic = true;
         car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.4f, 4f);
         int knocks = 0;
-        c.Knocked += _ => knocks++;
+        c.hasLatestCollisionData = false;
         for (int i = 0; i < 90; i++)
         {
             body.MovePosition(car.Transform.Position + new Vector3(0f, 0f, 0.25f));
             bed.Frame();
+            if (c.hasLatestCollisionData) knocks++;
+            c.hasLatestCollisionData = false;
         }
         Assert.Equal(1, knocks);
         Vector2 home = c.originalXZ;
