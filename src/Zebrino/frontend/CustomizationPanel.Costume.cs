@@ -10,12 +10,7 @@ public partial class CustomizationPanel
     /// <summary>The menu's costume button: the menu steps aside and the costume screen opens on what the conductor wears.</summary>
     public void TryShowPrizeScreen()
     {
-        SceneObject.SetActive(true);
-        GameMode_Zebrino.inputLocked = true;
-        forcedCoinUnlock = false;
-        UI.DismissGameOverUI();
-        UI.DismissMenuItems(true);
-        InGameUI.Instance?.gameOverTransition?.TransitionOut();
+        StepAsideForCostumes();
         Load();
         ShowCostumeScreen();
     }
@@ -23,14 +18,20 @@ public partial class CustomizationPanel
     /// <summary>After a try-costume ad: the costume screen opens on the costume being tried, and greets the player.</summary>
     public void ShowCostumeScreenFromTryAd()
     {
+        StepAsideForCostumes();
+        itemRerollable = false;
+        ShowCostumeScreen();
+        _costumeScreen?.PlayTryGreeting();
+    }
+
+    // The world stops taking clicks and the menu and game-over card make way.
+    private void StepAsideForCostumes()
+    {
         SceneObject.SetActive(true);
         GameMode_Zebrino.inputLocked = true;
         forcedCoinUnlock = false;
         UI.DismissGameOverUI();
         UI.DismissMenuItems(true);
         InGameUI.Instance?.gameOverTransition?.TransitionOut();
-        itemRerollable = false;
-        ShowCostumeScreen();
-        _costumeScreen?.PlayTryGreeting();
     }
 }
