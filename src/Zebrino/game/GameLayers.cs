@@ -24,6 +24,8 @@ public static class GameLayers
     public const int Prop = 17;
     /// <summary>The thrown conductor and what flies off them: they land on the road but pass through traffic.</summary>
     public const int ConductorRagdoll = 18;
+    /// <summary>The sensors with which pick-ups feel vehicles driving into them; they touch nothing else.</summary>
+    public const int PickupSensor = 19;
 
     public static void Register()
     {
@@ -41,6 +43,7 @@ public static class GameLayers
         Layers.Define(Actor, "Actor");
         Layers.Define(Prop, "Prop");
         Layers.Define(ConductorRagdoll, "ConductorRagdoll");
+        Layers.Define(PickupSensor, "PickupSensor");
         // Pick-ups lie on the road without shoving the traffic about (and a vehicle's wheels never ride up on a coin).
         Physics.IgnoreLayerCollision(Coin, Vehicle);
         // A thrown body landing inside a bus would throw the bus out of the town, and one landing
@@ -52,6 +55,8 @@ public static class GameLayers
         // The gift being opened on the prize screen bursts apart on a stage of its own: its pieces touch only each other.
         for (int layer = 0; layer < 32; layer++)
             if (layer != GiftExplode) Physics.IgnoreLayerCollision(GiftExplode, layer);
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Vehicle) Physics.IgnoreLayerCollision(PickupSensor, layer);
     }
 
     public static int MaskOf(int layer) => 1 << layer;
