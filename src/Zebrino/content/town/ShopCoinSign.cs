@@ -37,8 +37,9 @@ internal static class ShopCoinSign
 
     private static void Add(TownKit kit, SceneObject shop)
     {
-        float lift = TownBuildings.ShopHeight + PostHeight + CollectableModels.CoinRadius * CoinScale * 0.85f;
-        SceneObject coin = kit.Model(shop, "CoinSign", CollectableModels.Coin, Post + new Vector3(0f, lift, 0f), scale: CoinScale);
+        // The coin stands on its rim on top of the post.
+        Mesh face = kit.Mesh("CoinSign", b => TownKit.Place(b, new Vector3(0f, CollectableModels.CoinRadius + 0.01f, 0f), CollectableModels.BuildCoin));
+        SceneObject coin = kit.Model(shop, "CoinSign", face, Post + new Vector3(0f, TownBuildings.ShopHeight + PostHeight, 0f), scale: CoinScale);
         coin.GetComponent<MeshRenderer>()!.Emission = 0.25f;
         coin.AddComponent<RovanCoinBehaviour>().rotateSpeed = TurnSpeed;
     }
