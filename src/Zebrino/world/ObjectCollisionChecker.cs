@@ -4,22 +4,22 @@ using Zebrino.Engine.Physics;
 namespace RovanTools;
 
 /// <summary>
-/// The sensor round a pick-up that feels the traffic: a vehicle that drives into it runs it
-/// over (<see cref="CollectableObject.OnVehicleCollision"/>; only food is taken that way). The
-/// pick-up itself passes through vehicles, so this trigger is how it knows.
+/// Lets a vehicle run over a pick-up: food under a vehicle's bumper is eaten. Only a vehicle's
+/// parts count; its main body brushing past takes nothing.
 /// </summary>
 public sealed class ObjectCollisionChecker : Component
 {
     public CollectableObject? parent;
 
-    protected override void OnTriggerEnter(Collider other) => Relay(other);
+    protected override void Awake() => parent ??= GetComponent<CollectableObject>();
 
-    // Still under the wheels once the pick-up can be taken (a spill lands against the next vehicle).
-    protected override void OnTriggerStay(Collider other) => Relay(other);
+    protected override void OnTriggerEnter(Collider other) => Touch(other);
 
-    private void Relay(Collider other)
+    protected override void OnCollisionEnter(Collision collision) => Touch(collision.OtherCollider);
+
+    private void Touch(Collider other)
     {
-        if (parent == null || parent.IsCollected || other.Layer != GameLayers.Vehicle) return;
-        parent.OnVehicleCollision();
+        if (other.Layer != GameLayers.Vehicle || other.SceneObject.GetComponent<RovanCar_Root>() != null) return;
+        parent?.OnVehicleCollision();
     }
 }

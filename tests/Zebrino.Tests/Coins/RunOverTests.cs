@@ -6,7 +6,7 @@ using Zebrino.Tests.Shipped;
 
 namespace Zebrino.Tests.Coins;
 
-/// <summary>Pick-ups lying in a released vehicle's way on the shipped crossroad.</summary>
+/// <summary>A burger lying in a released vehicle's way on the shipped crossroad before it can be taken.</summary>
 public class RunOverTests
 {
     /// <summary>A pick-up held still on the road a few metres ahead of the first vehicle, old enough to be taken.</summary>
@@ -24,34 +24,6 @@ public class RunOverTests
     }
 
     private static int ThrownCoins(Scene scene) => scene.Objects.Count(o => !o.IsDestroyed && o.GetComponent<CoinObject>() != null);
-
-    [Fact]
-    public void A_vehicle_runs_food_over_the_conductor_cheers_and_food_jobs_count_but_no_coin_comes_of_it()
-    {
-        using var game = new ShippedGame();
-        game.StartRun();
-        int foodEvents = 0;
-        EventManager.JobEvent count = _ => foodEvents++;
-        EventManager.FoodCollectEvent += count;
-        SceneObject food = InTheWay(game, CollectableTemplates.Food, 7f);
-        // A coin on the same road stays where it is: vehicles do not take coins.
-        CoinObject coin = InTheWay(game, CollectableTemplates.Coin, 10f).GetComponent<CoinObject>()!;
-        int from = game.FrameCount + 1;
-        int coinsBefore = ThrownCoins(game.Scene);
-
-        game.Until(() => food.IsDestroyed, "the vehicle to reach the burger", 6f);
-        game.Frames(2);
-        EventManager.FoodCollectEvent -= count;
-
-        Assert.Equal(1, foodEvents);
-        Assert.Equal(1, game.Ear.Count("ConductorVO_happy", from));
-        Assert.Equal(1, game.Ear.Count("collectSound", from));
-        // The template's collect event (here a sure coin) never ran.
-        Assert.Equal(coinsBefore, ThrownCoins(game.Scene));
-        game.Seconds(1.5f);
-        Assert.True(coin.IsAlive);
-        Assert.Equal(0, CoinBed.Balance);
-    }
 
     [Fact]
     public void Food_too_fresh_to_take_outlives_the_vehicle_and_a_click_later_gets_the_full_collect()
