@@ -29,14 +29,14 @@ public static class CoinsAndPrizes
         visualObject = new Template("CoinPrize", root => root.AddComponent<MeshRenderer>().Mesh = CollectableModels.Coin),
     };
 
-    /// <summary>The horn shown on the prize screen for a whistle from a found gift: it never goes on the conductor.</summary>
+    /// <summary>The whistle shown on the prize screen for a whistle from a found gift: it never goes on the conductor.</summary>
     public static readonly EquippableItem WhistlePrize = new()
     {
         displayName = "UNBOX_SUB_WHISTLE",
         type = ItemType.IT_None,
         uniqueID = "whistle",
         isDefaultItem = true,
-        visualObject = new Template("WhistlePrize", root => root.AddComponent<MeshRenderer>().Mesh = CollectableModels.Horn),
+        visualObject = new Template("WhistlePrize", root => root.AddComponent<MeshRenderer>().Mesh = ItemProps.Whistle()),
     };
 
     public static CustomizationPanel Build(Scene scene, SceneObject managers, SceneObject uiRoot, GameMode_Zebrino mode)

@@ -33,11 +33,6 @@ public static class CollectableModels
     private static readonly Lazy<Mesh> GiftMesh = new(() => Build("Gift", b => BuildGift(b, GiftRed, Ribbon, 0.8f)));
     private static readonly Lazy<Mesh> ClothingGiftMesh = new(() => Build("ClothingGift", b => BuildGift(b, GiftTeal, Ribbon, 0.8f)));
 
-    private static readonly Lazy<Mesh> HornMesh = new(() => Build("Horn", BuildHorn));
-
-    /// <summary>The brass horn of a whistle found in a gift.</summary>
-    public static Mesh Horn => HornMesh.Value;
-
     public static Mesh Coin => CoinMesh.Value;
     public static Mesh Egg => EggMesh.Value;
     public static Mesh Food => FoodMesh.Value;
@@ -61,20 +56,6 @@ public static class CollectableModels
         b.AddCylinder(new Vector3(0f, -h / 2f - 0.03f, 0f), CoinRadius * 0.62f, h + 0.06f, 18, GoldRim, GoldShine);
         b.AddCylinder(new Vector3(0f, -h / 2f - 0.05f, 0f), CoinRadius * 0.3f, h + 0.1f, 5, Gold, Gold);
         b.Rotation = Quaternion.Identity;
-    }
-
-    // Lying along x: mouthpiece on the left, the bell opening to the right, a loop of tube above.
-    private static void BuildHorn(MeshBuilder b)
-    {
-        b.Rotation = Quat.Euler(0f, 0f, -90f);
-        b.AddFrustum(new Vector3(0f, -0.85f, 0f), 0.07f, 0.045f, 0.14f, 8, GoldRim);
-        b.AddCylinder(new Vector3(0f, -0.72f, 0f), 0.05f, 0.85f, 8, Gold);
-        b.AddFrustum(new Vector3(0f, 0.12f, 0f), 0.06f, 0.42f, 0.55f, 14, Gold);
-        b.AddCylinder(new Vector3(0f, 0.64f, 0f), 0.43f, 0.05f, 14, GoldRim, GoldShine);
-        b.AddCylinder(new Vector3(-0.26f, -0.55f, 0f), 0.045f, 0.6f, 8, GoldRim);
-        b.Rotation = Quaternion.Identity;
-        b.AddBox(new Vector3(-0.4f, 0.13f, 0f), new Vector3(0.06f, 0.26f, 0.06f), GoldRim);
-        b.AddBox(new Vector3(0.15f, 0.13f, 0f), new Vector3(0.06f, 0.26f, 0.06f), GoldRim);
     }
 
     private static void BuildBurger(MeshBuilder b)
