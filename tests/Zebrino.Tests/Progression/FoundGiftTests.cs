@@ -122,6 +122,9 @@ public class FoundGiftTests
         {
             Assert.Equal(locked - 1, ItemManagement.GetRemainingLockedItems());
             Assert.Equal(coins, CustomizationPanel.Coins);
+            // Like any other new item, it goes on to the costume screen to be tried.
+            game.Seconds(1f);
+            Assert.True(game.Scene.FindObjectOfType<CostumeScreen>(includeInactive: true)!.IsShowing);
         }
         else
         {
@@ -129,8 +132,8 @@ public class FoundGiftTests
             game.Seconds(3f);
             foreach (CollectableObject c in CollectableObject.Live.ToArray()) c.Collect(c.Transform.Position);
             Assert.Equal(coins + CustomizationPanel.FoundGiftCoins, CustomizationPanel.Coins);
+            game.Seconds(1f);
+            Assert.False(GameMode_Zebrino.inputLocked);
         }
-        game.Seconds(1f);
-        Assert.False(GameMode_Zebrino.inputLocked);
     }
 }
