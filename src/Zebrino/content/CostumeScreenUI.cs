@@ -137,10 +137,10 @@ public static class CostumeScreenUI
         screen.playButton = play.SceneObject;
 
         RectTransform buy = HudStyle.Element(scene, bottom.SceneObject, "BuyButton", new Vector2(0.5f, 0f), new Vector2(520f, 190f), new Vector2(0f, 150f));
-        Button buyButton = HudStyle.ChunkyButton(scene, buy, HudStyle.Gold, HudStyle.GoldDark, 76f, IconIds.Lock, "lock", clickSound: false);
+        Button buyButton = HudStyle.ChunkyButton(scene, buy, HudStyle.Gold, HudStyle.GoldDark, 76f, clickSound: false);
         buyButton.OnClick += screen.PurchaseCurrent;
         RectTransform price = HudStyle.Fill(scene, buyButton.SceneObject, "Price");
-        price.Stretch(150f, 30f, 8f, 8f);
+        price.Stretch(30f, 30f, 8f, 8f);
         screen.purchaseLabel = HudStyle.Text(price.SceneObject, 88f, Color.White, outline: 9f);
         var pulse = buy.SceneObject.AddComponent<PulseImage>();
         pulse._image = HudStyle.Panel(buy.SceneObject, Color.Clear, 0f);
