@@ -28,6 +28,8 @@ public static class SceneCameraRig
     {
         SceneObject root = scene.CreateObject("CameraRig");
         root.Transform.LocalPosition = target;
+        // Which way up the screen is held: the vehicle markers hear it.
+        root.AddComponent<Managers.DeviceRotationManager>();
         SceneObject focus = scene.CreateObject("CameraFocus", root);
         var focusOffset = focus.AddComponent<CameraFocusOffset>();
         focusOffset.linearZoomSpeedCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
