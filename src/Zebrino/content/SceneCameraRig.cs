@@ -32,6 +32,12 @@ public static class SceneCameraRig
         root.AddComponent<Managers.DeviceRotationManager>();
         SceneObject focus = scene.CreateObject("CameraFocus", root);
         var focusOffset = focus.AddComponent<CameraFocusOffset>();
+        // The app opens on the conductor, close up; the start-of-app sequence pulls back from it.
+        // The title hangs over the upper part of the picture, so the close-up looks at the
+        // ground a little behind the conductor: seen from the south at the camera's slant, that
+        // puts the face below the title and the feet well inside the picture.
+        focusOffset.frameIntroOnStart = true;
+        focusOffset.introFocusPoint = new Vector3(0.3f, 0f, 1.9f);
         focusOffset.linearZoomSpeedCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         SceneObject tilt = scene.CreateObject("CameraTilt", focus);
         tilt.AddComponent<CameraTiltOffset>();
