@@ -14,7 +14,12 @@ namespace Zebrino.Content;
 /// </summary>
 public static class SceneCameraRig
 {
-    public const float Pitch = 55f;
+    /// <summary>
+    /// Degrees below the horizon the camera looks. Half way between plan and elevation: a
+    /// vehicle's side or back is drawn as tall as its roof is deep, house fronts show their doors
+    /// and windows, and the far arm is still flat enough for its lanes to read.
+    /// </summary>
+    public const float Pitch = 45f;
     public const float Distance = 60f;
     /// <summary>Half the view height: a 9:16 window shows the crossing and a car length past each stop line on the side arms.</summary>
     public const float OrthographicSize = 26f;
