@@ -48,6 +48,8 @@ public static class SceneCameraRig
         focusOffset.orthographicCam = cam;
         focusOffset.rootTransform = root.Transform;
 
+        AddCoinOverlay(scene, cam);
+
         Camera home = MakeCamera(scene, "HomeView", root.Transform);
         home.Enabled = false;
         smooth.homeView = home;
@@ -55,6 +57,22 @@ public static class SceneCameraRig
         // The day cycle owns the sun's aim, so the town's random light anchors are not used here.
         SunDay.Build(scene, CrossroadTown.SunHome);
         return cam;
+    }
+
+    // The main camera's twin that repeats the pick-ups over the game-over card and the menu.
+    private static void AddCoinOverlay(Scene scene, Camera main)
+    {
+        SceneObject twinObject = scene.CreateObject("CoinOverlayCamera", main.SceneObject);
+        Camera twin = twinObject.AddComponent<Camera>();
+        twin.CullingMask = GameLayers.MaskOf(GameLayers.Coin);
+        twin.ClearColor = false;
+        twin.DrawsOverUi = true;
+        twin.DrawsShadows = false;
+        twin.Depth = 5f;
+        twin.Enabled = false;
+        var overlay = twinObject.AddComponent<CoinOverlayCamera>();
+        overlay.source = main;
+        overlay.overlay = twin;
     }
 
     private static Camera MakeCamera(Scene scene, string name, Transform parent)

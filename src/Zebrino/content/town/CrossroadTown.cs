@@ -56,6 +56,7 @@ public static class CrossroadTown
         // Dressed before the town is merged: they stand still, so their clothes go into the town's meshes.
         Townsfolk.Place(scene, root.Transform);
         Batch(root, visual);
+        ShopCoinSign.AddAll(kit, root);
         return visual;
     }
 
