@@ -75,6 +75,7 @@ var camera = new Camera3D
 };
 
 var ticks = new List<long>(frames);
+TimeSpan cpu0 = TimeSpan.Zero;
 int warm = Math.Min(120, frames / 4);
 double firstFrame = 0;
 for (int f = 0; f < frames + warm && !Raylib.WindowShouldClose(); f++)
@@ -99,18 +100,20 @@ for (int f = 0; f < frames + warm && !Raylib.WindowShouldClose(); f++)
     Raylib.DrawText(string.Create(CultureInfo.InvariantCulture, $"{f / 7}"), 40, 34, 40, Color.White);
     Raylib.EndDrawing();
     if (f == 0) firstFrame = started.Elapsed.TotalSeconds;
+    if (f + 1 == warm) cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
     if (f >= warm) ticks.Add(Stopwatch.GetTimestamp() - t0);
 }
 if (screenshot != null) Raylib.TakeScreenshot(screenshot);
 Raylib.CloseWindow();
 
+double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / Math.Max(1, ticks.Count);
 ticks.Sort();
 double toMs = 1000.0 / Stopwatch.Frequency, mean = 0;
 foreach (long t in ticks) mean += t;
 mean = mean / Math.Max(1, ticks.Count) * toMs;
 double p99 = ticks.Count > 0 ? ticks[(int)Math.Ceiling(ticks.Count * 0.99) - 1] * toMs : 0;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"bare {width}x{height} msaa {msaa}: {ticks.Count} frames, mean {mean:F2} ms, p99 {p99:F2} ms, draws {staticCount + 40}, first frame {firstFrame:F2} s"));
+    $"bare {width}x{height} msaa {msaa}: {ticks.Count} frames, mean {mean:F2} ms, p99 {p99:F2} ms, draws {staticCount + 40}, first frame {firstFrame:F2} s, cpu {cpu:F2} ms a frame"));
 return 0;
 
 void Draw(Matrix4x4 m, Vector4 tint)
