@@ -98,7 +98,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
             Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
             DrawPass(view * projection, cam.CullingMask, transparent: false);
-            _shadows.Draw(_renderers, cam.CullingMask);
+            if (cam.DrawsShadows) _shadows.Draw(_renderers, cam.CullingMask);
             DrawPass(view * projection, cam.CullingMask, transparent: true);
             Rlgl.DrawRenderBatchActive();
             _particles.Draw(cam.CullingMask, cam.Transform.Right, cam.Transform.Up);
