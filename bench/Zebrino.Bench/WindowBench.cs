@@ -29,9 +29,9 @@ public static class WindowBench
         }
         string size = string.Create(CultureInfo.InvariantCulture, $"{w}x{h}");
         if (a.Text("picture") is string picture) return Picture(size, vehicles, picture);
-        string? bare1 = Bare(size, frames, msaa);
+        string? bare1 = Bare(size, frames, vehicles, msaa);
         (double mean, double p99, int minCount) = Game(size, frames, vehicles);
-        string? bare2 = Bare(size, frames, msaa);
+        string? bare2 = Bare(size, frames, vehicles, msaa);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game {size}: {frames} frames with {minCount}+ vehicles, mean {mean:F2} ms, p99 {p99:F2} ms"));
         Console.WriteLine(bare1 ?? "bare program did not run");
@@ -91,7 +91,7 @@ public static class WindowBench
     }
 
     /// <summary>Runs the bare program beside this bench's build and returns its report line.</summary>
-    private static string? Bare(string size, int frames, int msaa)
+    private static string? Bare(string size, int frames, int vehicles, int msaa)
     {
         string dll = StartupBench.Sibling(Path.Combine("bench", "Zebrino.BareScene"), "Zebrino.BareScene.dll");
         if (!File.Exists(dll))
@@ -100,7 +100,7 @@ public static class WindowBench
             return null;
         }
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string arg in new[] { dll, "--window", size, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--msaa", msaa.ToString(CultureInfo.InvariantCulture) })
+        foreach (string arg in new[] { dll, "--window", size, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--vehicles", vehicles.ToString(CultureInfo.InvariantCulture), "--msaa", msaa.ToString(CultureInfo.InvariantCulture) })
             psi.ArgumentList.Add(arg);
         using Process p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();

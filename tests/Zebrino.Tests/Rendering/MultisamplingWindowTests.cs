@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Raylib;
 
@@ -37,10 +36,14 @@ public class MultisamplingWindowTests
         {
             RenderQuality.Multisampling = choice;
             var scene = new Scene();
-            Camera cam = SceneCameraRig.Build(scene);
+            SceneObject eye = scene.CreateObject("Camera");
+            eye.Transform.Position = new Vector3(0f, 20f, -20f);
+            eye.Transform.Rotation = Quat.Euler(45f, 0f, 0f);
+            Camera cam = eye.AddComponent<Camera>();
+            cam.OrthographicSize = 10f;
             cam.BackgroundColor = Color.Black;
             var b = new MeshBuilder();
-            b.AddBox(Vector3.Zero, new Vector3(12f, 4f, 12f), Color.Red);
+            b.AddBox(Vector3.Zero, new Vector3(6f, 2f, 6f), Color.Red);
             SceneObject box = scene.CreateObject("Box");
             box.Transform.Rotation = Quat.Euler(0f, 30f, 0f);
             box.AddComponent<MeshRenderer>().Mesh = b.Build("Box");
@@ -49,8 +52,11 @@ public class MultisamplingWindowTests
             using var platform = new RaylibPlatform(HostOptions.Parse(["--window", "360x640"]));
             RaylibPlatform.OffscreenMultisampling = false;
             new EngineLoop(platform, scene).Run(3);
-            Color[]? pixels = platform.CaptureLastFrame(out _, out _);
+            Color[]? pixels = platform.CaptureLastFrame(out int w, out _);
             Assert.NotNull(pixels);
+            Vector3 middle = cam.WorldToScreenPoint(new Vector3(0f, 1f, 0f));
+            Color top = pixels![(int)middle.Y * w + (int)middle.X];
+            Assert.True(top.R > 0.4f && top.G < 0.2f, $"{choice}: the box's top is {top.ToHex()}");
             return (platform.DrawnSamples, new HashSet<Color>(pixels!).Count, platform.GraphicsName, RenderQuality.SoftwareRenderer);
         }
         finally
