@@ -34,6 +34,7 @@ public sealed class RaylibPlatform : IPlatform
 
     /// <summary>Samples per pixel of the off-screen frame the last frame was drawn into; 0 when it was drawn straight into the window.</summary>
     public int DrawnSamples { get; private set; }
+    private bool _samplesTold;
 
     /// <summary>The GL renderer's name, known once the first frame is drawn ("" until then or when it cannot be asked).</summary>
     public string GraphicsName { get; private set; } = "";
@@ -226,6 +227,12 @@ public sealed class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         profile?.EndUi();
         _scene.Draw(scene, w, h, overUi: true);
+        if (_multisample.ActiveSamples != DrawnSamples || !_samplesTold)
+        {
+            // Said once and on every change, so a log shows what the setting did on this machine.
+            EngineLog.Info(_multisample.ActiveSamples > 0 ? $"Multisampling: {_multisample.ActiveSamples}x" : "Multisampling: off");
+            _samplesTold = true;
+        }
         DrawnSamples = _multisample.ActiveSamples;
         _multisample.End();
     }

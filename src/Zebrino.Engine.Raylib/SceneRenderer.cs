@@ -117,44 +117,72 @@ internal sealed class SceneRenderer : IDisposable
     }
 
 
+    private enum Part { All, Closed, Open }
+
     // The meshes of one pass, with the lit shader bound once for all of them: per mesh only its
     // matrices (and a tint, emission or desaturation that differs from the last) are sent.
     private void DrawPass(Matrix4x4 viewProjection, int cullingMask, bool transparent)
     {
         Rlgl.EnableShader(_shader.Id);
-        if (transparent) Rlgl.DisableDepthMask();
+        if (transparent)
+        {
+            // See-through meshes show their far side.
+            Rlgl.DisableDepthMask();
+            Sweep(viewProjection, cullingMask, transparent: true, Part.All);
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            // The far faces of an opaque mesh's closed surfaces are hidden behind its near ones,
+            // so they are skipped; open sheets are seen from both sides. Turning culling on and
+            // off stalls a software renderer's pipeline, so every closed part is drawn first,
+            // then every open one.
+            Rlgl.EnableBackfaceCulling();
+            _cullFace = -1;
+            Sweep(viewProjection, cullingMask, transparent: false, Part.Closed);
+            Rlgl.DisableBackfaceCulling();
+            Sweep(viewProjection, cullingMask, transparent: false, Part.Open);
+            Rlgl.SetCullFace(CullBackWound);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    private int _cullFace;
+
+    private void Sweep(Matrix4x4 viewProjection, int cullingMask, bool transparent, Part part)
+    {
         foreach (MeshRenderer r in _renderers)
         {
             if (r.Mesh == null || r.DrawnByBatch || !Visible(r, cullingMask)) continue;
             Color tint = r.Color;
             if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
             if (!_meshes.TryGet(r.Mesh, out RMesh gpu, out int closed)) continue;
+            (int first, int count) = part switch
+            {
+                Part.Closed => (0, closed),
+                Part.Open => (closed, gpu.TriangleCount - closed),
+                _ => (0, gpu.TriangleCount),
+            };
+            if (count <= 0) continue;
             SendLook(r, tint);
             Matrix4x4 model = r.Transform.LocalToWorld;
+            if (part == Part.Closed)
+            {
+                // The world's mirror (see CameraMatrices.Projection) makes the far faces the
+                // front-wound ones, and a mirroring scale turns them over once more.
+                int face = model.GetDeterminant() < 0f ? CullBackWound : CullFrontWound;
+                if (face != _cullFace) Rlgl.SetCullFace(face);
+                _cullFace = face;
+            }
             // Normals go by the inverse transpose; in the row-vector form that is the plain inverse.
             if (!Matrix4x4.Invert(model, out Matrix4x4 normal)) normal = Matrix4x4.Identity;
             Rlgl.SetUniformMatrix(_locMvp, CameraMatrices.ToRaylib(model * viewProjection));
             Rlgl.SetUniformMatrix(_locNormal, normal);
             if (!Rlgl.EnableVertexArray(gpu.VaoId)) continue;
-            // The far faces of an opaque mesh's closed surfaces are hidden behind its near ones,
-            // so they are skipped. The world's mirror (see CameraMatrices.Projection) makes those
-            // the front-wound ones, and a mirroring scale turns them over once more. See-through
-            // meshes show their far side, and open sheets are seen from both sides.
-            if (!transparent && closed > 0)
-            {
-                Rlgl.EnableBackfaceCulling();
-                Rlgl.SetCullFace(model.GetDeterminant() < 0f ? CullBackWound : CullFrontWound);
-                DrawTriangles(gpu, 0, closed);
-                Rlgl.DisableBackfaceCulling();
-                DrawTriangles(gpu, closed, gpu.TriangleCount - closed);
-            }
-            else DrawTriangles(gpu, 0, gpu.TriangleCount);
-            Profile?.CountDraw(gpu.TriangleCount);
+            DrawTriangles(gpu, first, count);
+            Profile?.CountDraw(count);
         }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
-        Rlgl.SetCullFace(CullBackWound);
-        if (transparent) Rlgl.EnableDepthMask();
     }
 
     private static unsafe void DrawTriangles(RMesh gpu, int first, int count)
