@@ -58,8 +58,10 @@ public static class PhysicsBench
     /// <summary>The engine's own phase timings in both worlds, after the timed run, so they do not disturb it.</summary>
     private static void PrintSections(GameVehicleField game, RawVehicleField raw, int steps)
     {
-        var g = new StepSections("game world", Zebrino.Engine.Physics.PhysicsWorld.For(game.Scene).Engine);
+        Jitter2.World engine = Zebrino.Engine.Physics.PhysicsWorld.For(game.Scene).Engine;
+        var g = new StepSections("game world", engine);
         var w = new StepSections("raw world", raw.Engine);
+        var same = new SameStateEngine(engine);
         for (int i = 0; i < steps; i++)
         {
             game.PhysicsStep();
@@ -70,6 +72,7 @@ public static class PhysicsBench
             raw.Frame();
         }
         g.Print();
+        same.Print();
         w.Print();
     }
 

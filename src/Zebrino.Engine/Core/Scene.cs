@@ -28,6 +28,9 @@ public sealed partial class Scene : IDisposable
 
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Particle buffers of emitters that have gone, for the next ones.</summary>
+    internal ParticleBuffers ParticleBuffers { get; } = new();
     public int Seed { get; }
 
     /// <summary>The scene's own generator, seeded with its seed: every draw of <see cref="Rng"/> in this scene comes from it.</summary>
