@@ -101,8 +101,9 @@ public static class VehicleKit
         bumper.Layer = GameLayers.Vehicle;
         var box = bumper.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.35f, l.Length * 0.5f - 0.25f);
-        box.Size = new Vector3(l.Width, 0.7f, 0.6f);
+        // Clear of the road, so it is not forever touching the ground.
+        box.Center = new Vector3(0f, 0.5f, l.Length * 0.5f - 0.25f);
+        box.Size = new Vector3(l.Width, 0.6f, 0.6f);
         bumper.AddComponent<RovanCar_Reference>().reference = vehicle;
     }
 
@@ -118,8 +119,8 @@ public static class VehicleKit
         knocker.Layer = GameLayers.Conductor2;
         var box = knocker.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1f, KnockReach * 0.5f);
-        box.Size = new Vector3(l.Width, 2f, l.Length + KnockReach);
+        box.Center = new Vector3(0f, 1.2f, KnockReach * 0.5f);
+        box.Size = new Vector3(l.Width, 1.6f, l.Length + KnockReach);
         knocker.AddComponent<RovanCar_Reference>().reference = vehicle;
     }
 
