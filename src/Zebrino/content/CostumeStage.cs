@@ -36,10 +36,11 @@ public static class CostumeStage
     public static void Build(Scene scene, CostumeScreen screen)
     {
         SceneObject stage = Studio(scene, "CostumeStage", StagePosition, ViewCentre, ViewHalfHeight, out Camera cam);
-        cam.ClearColor = true;
-        cam.BackgroundColor = Backdrop;
+        // The town stays drawn underneath: the studio's backdrop fades in over it as the screen opens and out as it closes.
+        cam.ClearColor = false;
         cam.Depth = 5f;
         screen.costumeCamera = cam;
+        screen.backdrop = BackdropWall(scene, stage);
 
         Decor(scene, stage);
 
@@ -98,6 +99,26 @@ public static class CostumeStage
         o.Layer = GameLayers.Costume;
         o.Transform.LocalPosition = new Vector3(0f, height, 0f);
         return o.Transform;
+    }
+
+    // A wall far behind everything, wider than any screen. It faces away from the studio lamp, so
+    // only the lamp's ambient and a half glow light it: together about its own colour as it is.
+    private static MeshRenderer BackdropWall(Scene scene, SceneObject stage)
+    {
+        SceneObject wall = scene.CreateObject("Backdrop", stage);
+        wall.Layer = GameLayers.Costume;
+        wall.Transform.LocalPosition = new Vector3(0f, ViewCentre, 8f);
+        var r = wall.AddComponent<MeshRenderer>();
+        r.Mesh = ItemKit.Mesh("CostumeBackdrop", b =>
+        {
+            const float h = 20f;
+            b.AddTriangle(new Vector3(-h, -h, 0f), new Vector3(-h, h, 0f), new Vector3(h, h, 0f), Vector3.UnitZ, Color.White);
+            b.AddTriangle(new Vector3(-h, -h, 0f), new Vector3(h, h, 0f), new Vector3(h, -h, 0f), Vector3.UnitZ, Color.White);
+        });
+        r.Emission = 0.5f;
+        r.CastsBlobShadow = false;
+        r.Color = Backdrop.WithAlpha(0f);
+        return r;
     }
 
     // A podium to stand on and a soft round halo behind, so the mannequin is on a set, not in a void.

@@ -162,12 +162,12 @@ public static class MenuBannerRows
         // a head taller than the strip.
         RectTransform disc = tryOn.SceneObject.Transform.Find("IconDisc")!.SceneObject.GetComponent<RectTransform>()!;
         float slot = disc.SizeDelta.X;
-        float pictureHeight = slot * CostumePreviewStage.PictureHeight / CostumePreviewStage.PictureWidth;
+        float pictureHeight = slot * CostumeOfferStage.PictureHeight / CostumeOfferStage.PictureWidth;
         RectTransform picture = HudStyle.Element(scene, disc.SceneObject, "Preview", new Vector2(0.5f, 0f), new Vector2(slot, pictureHeight),
             new Vector2(0f, pictureHeight * 0.5f + 4f));
         tryOn._previewImage = picture.SceneObject.AddComponent<RawImage>();
-        tryOn._previewImage.TextureName = CostumePreview.TextureName;
-        tryOn.preview = CostumePreviewStage.Build(scene);
+        tryOn._previewImage.TextureName = CostumeOfferPicture.TextureName;
+        tryOn.preview = CostumeOfferStage.Build(scene);
         float left = BannerStrips.MenuStripSize.Y + 20f, right = BannerStrips.ButtonSize + 40f;
         RectTransform offer = HudStyle.Fill(scene, tryOn.SceneObject, "Offer");
         offer.Stretch(left, right, 70f, 8f);

@@ -28,7 +28,7 @@ public sealed class TryCostumeOfferTests
         game.Until(() => PointerHand.ButtonPoint(tryButton, out _) && !offer.IsTransitioning, "the offer to slide in");
         Assert.Equal(LocMaster.GetText(costume.displayName), offer._nameField!.Text);
         // The picture slot shows the offered costume, whole, on a figure drawn live while the strip is up.
-        CostumePreview preview = offer.preview!;
+        CostumeOfferPicture preview = offer.preview!;
         Assert.True(preview.Live);
         Assert.Equal(preview.previewCamera!.TargetTexture, offer._previewImage!.TextureName);
         Assert.True(offer._previewImage.SceneObject.ActiveInHierarchy);

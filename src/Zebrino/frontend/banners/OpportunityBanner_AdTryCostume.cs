@@ -21,7 +21,7 @@ public sealed class OpportunityBanner_AdTryCostume : OpportunityBanner
     public Label? _textField, _nameField;
     /// <summary>The picture slot: shows <see cref="preview"/>'s live picture of the offered costume.</summary>
     public RawImage? _previewImage;
-    public CostumePreview? preview;
+    public CostumeOfferPicture? preview;
     public CostumeFlag displayedCostume;
     public Costume? costumeInfo;
 

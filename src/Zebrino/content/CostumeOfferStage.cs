@@ -11,7 +11,7 @@ namespace Zebrino.Content;
 /// whole from hat to shoes, into a small texture with a clear background (the strip's white
 /// disc shows through around the figure).
 /// </summary>
-public static class CostumePreviewStage
+public static class CostumeOfferStage
 {
     public static readonly Vector3 StagePosition = new(0f, 800f, 0f);
     /// <summary>The picture's size in pixels: taller than wide, like the figure.</summary>
@@ -19,17 +19,17 @@ public static class CostumePreviewStage
     /// <summary>Half the view's height in metres, and the height it looks at.</summary>
     public const float ViewHalfHeight = 0.98f, ViewCentre = 0.86f;
 
-    public static CostumePreview Build(Scene scene)
+    public static CostumeOfferPicture Build(Scene scene)
     {
-        SceneObject stage = CostumeStage.Studio(scene, "CostumePreviewStage", StagePosition, ViewCentre, ViewHalfHeight, out Camera cam);
+        SceneObject stage = CostumeStage.Studio(scene, "CostumeOfferStage", StagePosition, ViewCentre, ViewHalfHeight, out Camera cam);
         cam.ClearColor = false;
         cam.DrawsShadows = false;
-        cam.TargetTexture = CostumePreview.TextureName;
+        cam.TargetTexture = CostumeOfferPicture.TextureName;
         cam.TargetWidth = PictureWidth;
         cam.TargetHeight = PictureHeight;
 
         CostumeStage.Figure(scene, stage, "PreviewFigure", out CostumeSetter setter, out ConductorAnimator animator);
-        var preview = stage.AddComponent<CostumePreview>();
+        var preview = stage.AddComponent<CostumeOfferPicture>();
         preview.previewCamera = cam;
         preview.setter = setter;
         preview.animator = animator;

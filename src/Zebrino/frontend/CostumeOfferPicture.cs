@@ -8,10 +8,10 @@ namespace Zebrino.Frontend;
 /// costume's pieces and drawn by its own camera into a texture that the menu's try-costume
 /// strip shows in its picture slot. The camera draws only while the strip is on screen.
 /// </summary>
-public sealed class CostumePreview : Component
+public sealed class CostumeOfferPicture : Component
 {
     /// <summary>The texture the preview camera draws into and the strip's picture shows.</summary>
-    public const string TextureName = "CostumePreview";
+    public const string TextureName = "CostumeOfferPicture";
 
     public Camera? previewCamera;
     public CostumeSetter? setter;
