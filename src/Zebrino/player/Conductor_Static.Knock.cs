@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zebrino.Content;
 using Zebrino.Engine;
@@ -44,12 +43,15 @@ public sealed partial class Conductor_Static
         StopRoutine(_knockRoutine);
         weebling = false;
         waitingToWeeble = true;
-        _knockRoutine = StartRoutine(WaitThenWobble());
+        // Made once: vehicles brush the conductor again and again, and each knock must not make garbage.
+        _waitThenWobble ??= new DelayedStep(this, Wobble);
+        _knockRoutine = _waitThenWobble.Start(weebleDelay);
     }
 
-    private IEnumerator WaitThenWobble()
+    private DelayedStep? _waitThenWobble;
+
+    private void Wobble()
     {
-        yield return new WaitForSeconds(weebleDelay);
         ConductorVO.hit?.Play();
         RigidBody? body = GetComponent<RigidBody>();
         if (body != null) body.Velocity = Vector3.Zero;
