@@ -289,8 +289,14 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
                 all++;
                 if (item.IsUnlocked()) owned++;
             }
+        // Written only when the count moves, so a steady screen makes no garbage.
+        if (owned == _shownOwned && all == _shownAll) return;
+        _shownOwned = owned;
+        _shownAll = all;
         collectedLabel.Text = "<sprite=13> " + owned.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture);
     }
+
+    private int _shownOwned = -1, _shownAll = -1;
 
     private void UpdateCameraButton()
     {
