@@ -206,4 +206,26 @@ public sealed class CostumeScreenTests
         bed.Game.Click(bed.Named("SetLeft"));
         Assert.Equal(1, bed.Game.Ear.Count("costumeNegativeSFX", frame));
     }
+
+    [Fact]
+    public void Settings_open_over_the_screen_and_a_new_language_shows_on_it_at_once()
+    {
+        using var bed = new CostumeBed(0, new[] { "officer_hat" });
+        CostumeScreen screen = bed.Screen;
+        bed.Game.Click(bed.Named("SetRight"));
+        bed.Game.Seconds(0.6f);
+        string before = screen.setNameLabel!.Text;
+        bed.Game.Click(bed.Named("CostumeSettingsButton"));
+        bed.Game.Until(() => Zebrino.Autoplay.PointerHand.ButtonPoint(bed.Named("LanguageButton"), out _), "the settings");
+        bed.Game.Seconds(0.6f);
+        bed.Game.Click(bed.Named("LanguageButton"));
+        bed.Game.Frames(2);
+        Assert.NotEqual(before, screen.setNameLabel.Text);
+        Assert.Equal(LocMaster.GetText("COSTUME_OFFICER"), screen.setNameLabel.Text);
+
+        Zebrino.Engine.Input.State.TapKey(Zebrino.Engine.Key.Escape);
+        bed.Game.Seconds(0.6f);
+        Assert.True(screen.IsShowing);
+        Assert.True(GameMode_Zebrino.inputLocked);
+    }
 }
