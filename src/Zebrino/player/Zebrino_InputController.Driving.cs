@@ -34,6 +34,7 @@ public partial class Zebrino_InputController
             BuildSteeringCurve();
         }
         if (!_isEmergency) FrontProbe();
+        else UpdateConvoyYield();
         if (steering) UpdateThrottleTarget();
         UpdateSpeedCommand(deltaTime);
         if (steering) UpdateSteeringDirection();
@@ -44,8 +45,8 @@ public partial class Zebrino_InputController
 
     private bool Alive => car_Root != null && car_Root.collision.isAlive();
 
-    /// <summary>Released, or driving up with room ahead — and not wrecked.</summary>
-    private bool IsMoving => (can_move || (approachingCrossroad && !too_close_to_other_cars)) && Alive;
+    /// <summary>Released, or driving up with room ahead — and not wrecked, nor a convoy vehicle standing off.</summary>
+    private bool IsMoving => (can_move || (approachingCrossroad && !too_close_to_other_cars)) && Alive && !_yielding;
 
     private Vector3 FlatForward
     {
