@@ -72,9 +72,10 @@ public static class HudStyle
     }
 
     /// <summary>A raised card with a lighter rim around its face. Returns the face.</summary>
-    public static Image RimmedCard(Scene scene, SceneObject root, float corner)
+    /// <param name="catchesPointer">False for a card that only shows something: clicks go through to the crossroad.</param>
+    public static Image RimmedCard(Scene scene, SceneObject root, float corner, bool catchesPointer = true)
     {
-        Image rim = RaisedPanel(scene, root, CardRim, CardEdge, corner, catchesPointer: true);
+        Image rim = RaisedPanel(scene, root, CardRim, CardEdge, corner, catchesPointer);
         RectTransform face = Fill(scene, rim.SceneObject, "Inner", RimWidth);
         return Panel(face.SceneObject, Card, corner - RimWidth);
     }
