@@ -1,3 +1,4 @@
+using RovanTools;
 using Zebrino.Autoplay;
 
 namespace Zebrino.Tests.Soak;
@@ -7,7 +8,9 @@ namespace Zebrino.Tests.Soak;
 /// autoplayer, then the scene objects still held in memory after a full collection (destroyed
 /// ones included) counted after run 10 and again at the end. Anything that keeps destroyed
 /// vehicles reachable (pooled physics pairs, text registries, caches) makes the count climb
-/// with every run; a small margin covers what the last run happens to leave about.
+/// with every run; a small margin covers what the last run happens to leave about. Both counts
+/// are taken as the next run begins, when the menu has cleared the road, so the traffic that
+/// happens to be alive at a crash does not count as held.
 /// </summary>
 public class LeakSoakTests
 {
@@ -17,16 +20,21 @@ public class LeakSoakTests
     {
         using var bed = new AutoplayBed(seed, AutoplayProfile.Reckless);
         var census = new LiveObjectCensus(bed.Scene);
-        int atTen = -1;
-        int maxFrames = runs * 60 * 60 * 10;
-        for (int frame = 0; bed.Tally.Runs.Count < runs; frame++)
+        int atTen = -1, atEnd = -1;
+        int maxFrames = (runs + 1) * 60 * 60 * 10;
+        GameState last = GameState.GS_NONE;
+        for (int frame = 0; atEnd < 0; frame++)
         {
             Assert.True(frame < maxFrames, $"only {bed.Tally.Runs.Count} runs in {frame} frames");
-            int before = bed.Tally.Runs.Count;
             bed.Loop.RunFrame();
-            if (before < 10 && bed.Tally.Runs.Count == 10) atTen = census.InMemory();
+            GameState state = GameMode_Zebrino.Instance!.GetGameState();
+            if (state == GameState.GS_PLAYING && last != GameState.GS_PLAYING)
+            {
+                if (bed.Tally.Runs.Count == 10 && atTen < 0) atTen = census.InMemory();
+                else if (bed.Tally.Runs.Count == runs) atEnd = census.InMemory();
+            }
+            last = state;
         }
-        int atEnd = census.InMemory();
         int margin = Math.Max(100, atTen / 10);
         Assert.True(atEnd <= atTen + margin, $"{atTen} objects held after run 10, {atEnd} after run {runs}");
     }

@@ -114,5 +114,12 @@ internal sealed class SoakInvariants
         return count;
     }
 
+    /// <summary>What the conductor wears, as one text: the hat, the prop and the outfit.</summary>
+    public static string Worn()
+    {
+        ItemManagement? items = ItemManagement.Instance;
+        return items == null ? "" : string.Join('|', items.currentHat?.uniqueID, items.currentProp?.uniqueID, items.currentOutfit?.uniqueID);
+    }
+
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }
