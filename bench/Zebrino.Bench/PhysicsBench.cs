@@ -18,13 +18,14 @@ public static class PhysicsBench
     public static int Run(string[] args)
     {
         var a = new BenchArgs(args, "vehicles", "steps");
-        Result r = Measure(a.Int("vehicles", 40), a.Int("steps", 2000), echo: true);
+        int vehicles = a.Int("vehicles", 40);
+        Result r = Measure(vehicles, a.Int("steps", 2000), echo: true, sections: true);
         r.Print();
         return 0;
     }
 
     /// <summary>One side-by-side measurement of <paramref name="vehicles"/> vehicles.</summary>
-    internal static Result Measure(int vehicles, int steps, bool echo)
+    internal static Result Measure(int vehicles, int steps, bool echo, bool sections = false)
     {
         var game = new GameVehicleField(vehicles);
         var raw = new RawVehicleField(game);
@@ -50,7 +51,29 @@ public static class PhysicsBench
             TimeBlock(rawStep, rawFrame, r.RawStep, r.RawFrame, done, n);
         }
         r.BytesPerStep = (double)bytes / steps;
+        if (sections) PrintSections(game, raw, steps);
         return r;
+    }
+
+    /// <summary>The engine's own phase timings in both worlds, after the timed run, so they do not disturb it.</summary>
+    private static void PrintSections(GameVehicleField game, RawVehicleField raw, int steps)
+    {
+        Jitter2.World engine = Zebrino.Engine.Physics.PhysicsWorld.For(game.Scene).Engine;
+        var g = new StepSections("game world", engine);
+        var w = new StepSections("raw world", raw.Engine);
+        var same = new SameStateEngine(engine);
+        for (int i = 0; i < steps; i++)
+        {
+            game.PhysicsStep();
+            g.Add();
+            game.Frame();
+            raw.PhysicsStep();
+            w.Add();
+            raw.Frame();
+        }
+        g.Print();
+        same.Print();
+        w.Print();
     }
 
     /// <summary>Times <paramref name="n"/> iterations of a step and a frame into the two series from <paramref name="at"/>.</summary>

@@ -30,6 +30,9 @@ internal sealed class RawVehicleField
     private readonly DynamicTree.RayCastFilterPre _groundOnly;
     private readonly RigidBodyShape _groundShape;
 
+    /// <summary>The engine world, for the phase breakdown.</summary>
+    public World Engine => _world;
+
     public RawVehicleField(GameVehicleField game)
     {
         _world = new World { SolveMode = SolveMode.Deterministic };

@@ -4,10 +4,10 @@ using System.Globalization;
 namespace Zebrino.Bench;
 
 /// <summary>
-/// Start-up: the wall time of the game process from launch to exit after its first frame
-/// (`--frames 1`), headless and, with a display, in a 1280x720 window, the median of several
-/// launches each with a fresh data folder and again with the one the first launch left behind
-/// (caches warm). Options: --times N (5), --game PATH (the game beside this bench; give it more
+/// Start-up: from launch to the end of the game's first frame (the moment its log line saying
+/// so arrives) and to the exit after it (`--frames 1`), headless and, with a display, in a
+/// 1280x720 window, the median of several launches each with a fresh data folder and again
+/// with the one the first launch left behind (caches warm). Options: --times N (5), --game PATH (the game beside this bench; give it more
 /// than once, say another build's Zebrino.dll, to compare builds in one run: launches alternate).
 /// </summary>
 public static class StartupBench
@@ -38,21 +38,31 @@ public static class StartupBench
 
     private static void Report(string label, List<string> games, int times, bool headless, bool fresh)
     {
-        var seconds = new List<double>[games.Count];
-        for (int g = 0; g < games.Count; g++) seconds[g] = new List<double>();
-        for (int i = 0; i < times + 1; i++)
-            for (int g = 0; g < games.Count; g++)
-                Launch(games[g], g, i, headless, fresh, seconds[g]);
+        var firstFrame = new List<double>[games.Count];
+        var exit = new List<double>[games.Count];
         for (int g = 0; g < games.Count; g++)
         {
-            List<double> s = seconds[g];
-            s.Sort();
+            firstFrame[g] = new List<double>();
+            exit[g] = new List<double>();
+        }
+        for (int i = 0; i < times + 1; i++)
+            for (int g = 0; g < games.Count; g++)
+                Launch(games[g], g, i, headless, fresh, firstFrame[g], exit[g]);
+        for (int g = 0; g < games.Count; g++)
+        {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  game {g + 1} {label,-22} median {s[s.Count / 2]:F2} s (best {s[0]:F2}, worst {s[^1]:F2}) over {times} launches"));
+                $"  game {g + 1} {label,-22} first frame {Summary(firstFrame[g])}; exit {Summary(exit[g])}; over {times} launches"));
         }
     }
 
-    private static void Launch(string game, int g, int i, bool headless, bool fresh, List<double> seconds)
+    private static string Summary(List<double> s)
+    {
+        if (s.Count == 0) return "never seen";
+        s.Sort();
+        return string.Create(CultureInfo.InvariantCulture, $"median {s[s.Count / 2]:F2} s (best {s[0]:F2}, worst {s[^1]:F2})");
+    }
+
+    private static void Launch(string game, int g, int i, bool headless, bool fresh, List<double> firstFrame, List<double> exit)
     {
         string warmDir = Path.Combine(Path.GetTempPath(), $"zebrino-startup-warm-{Environment.ProcessId}-{g}-{(headless ? "h" : "w")}");
         {
@@ -63,14 +73,27 @@ public static class StartupBench
             else { psi.ArgumentList.Add("--window"); psi.ArgumentList.Add("1280x720"); }
             foreach (string a in new[] { "--frames", "1", "--data-dir", dir }) psi.ArgumentList.Add(a);
             var clock = Stopwatch.StartNew();
-            using (Process p = Process.Start(psi)!)
+            double seen = -1;
+            using (Process p = new() { StartInfo = psi })
             {
-                p.StandardOutput.ReadToEnd();
-                p.StandardError.ReadToEnd();
+                // The game logs the end of its first frame on stderr; note when that line comes.
+                p.ErrorDataReceived += (_, e) =>
+                {
+                    if (seen < 0 && e.Data != null && e.Data.Contains(Zebrino.GameHost.FirstFrameLine, StringComparison.Ordinal))
+                        seen = clock.Elapsed.TotalSeconds;
+                };
+                p.OutputDataReceived += (_, _) => { };
+                p.Start();
+                p.BeginErrorReadLine();
+                p.BeginOutputReadLine();
                 p.WaitForExit();
             }
             // The first launch only fills the disk caches (and, warm, the data folder).
-            if (i > 0) seconds.Add(clock.Elapsed.TotalSeconds);
+            if (i > 0)
+            {
+                exit.Add(clock.Elapsed.TotalSeconds);
+                if (seen >= 0) firstFrame.Add(seen);
+            }
             if (fresh) Directory.Delete(dir, recursive: true);
         }
     }

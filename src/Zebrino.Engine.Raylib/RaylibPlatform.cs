@@ -163,7 +163,30 @@ public sealed class RaylibPlatform : IPlatform
         }
         Raylib_cs.Raylib.BeginDrawing();
         DrawFrame(scene);
+        if (ScreenCapture.Requested) ScreenCapture.Deliver(ReadScreen);
         Raylib_cs.Raylib.EndDrawing();
+    }
+
+    // The frame just drawn, read back before it is presented (the batch flushed first, or the
+    // last draws would be missing).
+    private static unsafe ScreenImage ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var shot = new ScreenImage(image.Width, image.Height);
+        Raylib_cs.Color* colors = Raylib_cs.Raylib.LoadImageColors(image);
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                Raylib_cs.Color c = colors[(image.Height - 1 - y) * image.Width + x];
+                int i = (y * image.Width + x) * 3;
+                shot.Rgb[i] = c.R;
+                shot.Rgb[i + 1] = c.G;
+                shot.Rgb[i + 2] = c.B;
+            }
+        Raylib_cs.Raylib.UnloadImageColors(colors);
+        Raylib_cs.Raylib.UnloadImage(image);
+        return shot;
     }
 
     // Asked inside the first frame's drawing rather than right after the window opened, where a

@@ -95,7 +95,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(CameraMatrices.Projection(cam, aspect)));
             Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(CameraMatrices.View(cam)));
             DrawPass(cam.CullingMask, transparent: false);
-            _shadows.Draw(_renderers, cam.CullingMask);
+            if (cam.DrawsShadows) _shadows.Draw(_renderers, cam.CullingMask);
             DrawPass(cam.CullingMask, transparent: true);
             Rlgl.DrawRenderBatchActive();
             _particles.Draw(cam.CullingMask, cam.Transform.Right, cam.Transform.Up);

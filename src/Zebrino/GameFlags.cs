@@ -23,6 +23,7 @@ public static class GameFlags
         new(HudPreview.Flag, "STATE", "developer view of one screen's HUD (" + string.Join(", ", HudPreview.States) + ")",
             v => FlagValues.OneOf(v, HudPreview.States)),
         new(PrizePreview.Flag, null, "developer: open the prize screen once the menu is up (buys an item with 100 coins, else a 100-coin gift)"),
+        new(CostumePreview.Flag, null, "developer: open the costume screen once the menu is up"),
         new(DeveloperFlags.TrafficFlag, null, "developer: start a run at once, without the menu"),
         new(DeveloperFlags.EmergencyFlag, "KIND", "developer (with --traffic): every round's emergency is KIND, the first at once; 'list' prints the kinds",
             v => FlagValues.OneOf(v, DeveloperFlags.EmergencyValues)),

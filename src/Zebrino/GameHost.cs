@@ -26,6 +26,7 @@ public static class GameHost
     /// <summary>Runs with the command line's own answers (the help, a refused flag) written to the given writers.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        long launched = System.Diagnostics.Stopwatch.GetTimestamp();
         HostOptions options;
         DeveloperFlags dev;
         AutoplaySession? session;
@@ -106,6 +107,7 @@ public static class GameHost
             }
 
             var loop = new EngineLoop(platform, scene);
+            ReportFirstFrame(loop, launched);
             dev.Attach(loop);
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
@@ -123,6 +125,21 @@ public static class GameHost
             CloseStore();
             EngineLog.CloseFile();
         }
+    }
+
+    /// <summary>The prefix of the log line that says how long the start took; the start-up bench waits for it.</summary>
+    public const string FirstFrameLine = "First frame after ";
+
+    /// <summary>Logs, once, the time from launch to the end of the first frame (drawn, in a window).</summary>
+    private static void ReportFirstFrame(EngineLoop loop, long launched)
+    {
+        void Once()
+        {
+            loop.AfterFrame -= Once;
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
+            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FirstFrameLine}{ms:F0} ms"));
+        }
+        loop.AfterFrame += Once;
     }
 
     /// <summary>The game's window: one sample of its own, the picture multisampled off-screen as the quality setting asks.</summary>

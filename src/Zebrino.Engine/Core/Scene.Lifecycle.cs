@@ -65,6 +65,7 @@ public sealed partial class Scene
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
+            QueueStart(c);
             Guard(c, static x => x.CallOnEnable());
         }
     }
@@ -82,7 +83,21 @@ public sealed partial class Scene
         if (info.HasUpdate) _updates.Add(c);
         if (info.HasLateUpdate) _lateUpdates.Add(c);
         if (info.HasFixedUpdate) _fixedUpdates.Add(c);
-        _pendingStart.Add(c);
+        c.StartOrder = _nextStartOrder++;
+    }
+
+    /// <summary>
+    /// Puts an enabled component that has not started yet in line for Start. Only enabled ones
+    /// wait there (a part switched off until a blast would otherwise be looked at every frame);
+    /// the line keeps the order in which components woke, whenever each was enabled.
+    /// </summary>
+    private void QueueStart(Component c)
+    {
+        if (c.Started || c.QueuedForStart) return;
+        c.QueuedForStart = true;
+        int at = _pendingStart.Count;
+        while (at > 0 && _pendingStart[at - 1].StartOrder > c.StartOrder) at--;
+        _pendingStart.Insert(at, c);
     }
 
     // ---- destruction -------------------------------------------------------------------------

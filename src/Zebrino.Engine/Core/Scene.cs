@@ -20,6 +20,7 @@ public sealed partial class Scene : IDisposable
     private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _fixedUpdates = new();
     private readonly List<Component> _pendingStart = new();
+    private long _nextStartOrder;
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject obj, double due)> _delayedDestroys = new();
@@ -27,6 +28,9 @@ public sealed partial class Scene : IDisposable
 
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Particle buffers of emitters that have gone, for the next ones.</summary>
+    internal ParticleBuffers ParticleBuffers { get; } = new();
     public int Seed { get; }
 
     /// <summary>The scene's own generator, seeded with its seed: every draw of <see cref="Rng"/> in this scene comes from it.</summary>
@@ -231,6 +235,12 @@ public sealed partial class Scene : IDisposable
             c.Started = true;
             Guard(c, static x => x.CallStart());
         }
-        _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
+        // Started ones leave the line, and so do ones switched off meanwhile: enabling queues them again.
+        _pendingStart.RemoveAll(static c =>
+        {
+            if (!c.Started && !c.Destroyed && c.EnabledCalled) return false;
+            c.QueuedForStart = false;
+            return true;
+        });
     }
 }

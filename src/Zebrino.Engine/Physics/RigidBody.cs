@@ -40,7 +40,10 @@ public sealed partial class RigidBody : Component
         get => _mass;
         set
         {
-            _mass = MathF.Max(1e-4f, value);
+            float mass = MathF.Max(1e-4f, value);
+            // A vehicle writes its mass back every step; the same mass needs no new inertia.
+            if (mass == _mass) return;
+            _mass = mass;
             World?.ApplyMass(this);
         }
     }

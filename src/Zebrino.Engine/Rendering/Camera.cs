@@ -40,6 +40,9 @@ public sealed class Camera : Component
     /// <summary>Drawn after the UI canvases instead of before them: a 3D model shown on top of a screen (the gift being opened).</summary>
     public bool DrawsOverUi { get; set; }
 
+    /// <summary>Draws the contact shadows of what it sees; a camera that repeats objects another one already drew (over the UI) leaves them out.</summary>
+    public bool DrawsShadows { get; set; } = true;
+
     public static Camera? Main
     {
         get

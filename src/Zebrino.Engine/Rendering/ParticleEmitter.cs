@@ -53,14 +53,28 @@ public sealed class ParticleEmitter : Component
     }
 
     /// <summary>
-    /// The particle buffer, made once for the largest count asked for: effects are set up after
-    /// Awake, so making it there would make it twice, and replaying an effect must not make it again.
+    /// The particle buffer, taken once for the largest count asked for: effects are set up after
+    /// Awake, so taking it there would take it twice, and replaying an effect must not take it
+    /// again. It comes from the scene's kept buffers and goes back there when the emitter goes.
     /// </summary>
     private int Capacity()
     {
         int max = Math.Max(1, MaxParticles);
-        if (_pool.Length < max) Array.Resize(ref _pool, max);
+        if (_pool.Length < max)
+        {
+            Particle[] bigger = Scene.ParticleBuffers.Rent(max);
+            Array.Copy(_pool, bigger, _count);
+            Scene.ParticleBuffers.Return(_pool);
+            _pool = bigger;
+        }
         return max;
+    }
+
+    protected override void OnDestroy()
+    {
+        Scene.ParticleBuffers.Return(_pool);
+        _pool = Array.Empty<Particle>();
+        _count = 0;
     }
 
     public void Play()

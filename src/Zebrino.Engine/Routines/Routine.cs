@@ -16,6 +16,9 @@ public sealed class Routine
     internal double ResumeAt;
     internal int LastStepFrame = -1;
 
+    /// <summary>In the scheduler's list (which drops finished routines after each tick).</summary>
+    internal bool Listed;
+
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
@@ -24,6 +27,20 @@ public sealed class Routine
 
     /// <summary>False once the routine finished or was stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>Finished and out of the scheduler's list, so it can carry a new body.</summary>
+    internal bool IsFree => !IsRunning && !Listed;
+
+    /// <summary>Makes a finished routine run <paramref name="body"/> from the start, as a new one would.</summary>
+    internal void Restart(IEnumerator body)
+    {
+        Frames.Clear();
+        Frames.Push(body);
+        Waiting = null;
+        ResumeAt = 0;
+        LastStepFrame = -1;
+        IsRunning = true;
+    }
 }
 
 /// <summary>

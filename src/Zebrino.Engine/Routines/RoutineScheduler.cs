@@ -24,9 +24,17 @@ public sealed class RoutineScheduler
 
     public int RunningCount => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    /// <param name="reuse">A finished routine of the same owner to carry the body instead of a new one.</param>
+    internal Routine Start(Component owner, IEnumerator body, Routine? reuse = null)
     {
-        var r = new Routine(owner, body);
+        Routine r;
+        if (reuse != null && reuse.Owner == owner && reuse.IsFree)
+        {
+            r = reuse;
+            r.Restart(body);
+        }
+        else r = new Routine(owner, body);
+        r.Listed = true;
         _routines.Add(r);
         Step(r);
         return r;
@@ -74,7 +82,12 @@ public sealed class RoutineScheduler
             if (!OwnerAlive(r.Owner)) { r.IsRunning = false; continue; }
             if (r.LastStepFrame != _scene.Time.FrameCount && Ready(r)) Step(r);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning) return false;
+            r.Listed = false;
+            return true;
+        });
 
         int callCount = _calls.Count;
         double now = _scene.Time.Time;
@@ -91,6 +104,7 @@ public sealed class RoutineScheduler
 
     internal void Clear()
     {
+        foreach (Routine r in _routines) r.Listed = false;
         _routines.Clear();
         _calls.Clear();
     }

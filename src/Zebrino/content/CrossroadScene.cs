@@ -37,7 +37,8 @@ public static class CrossroadScene
         mode.gameUI = hud;
         RunControllerSounds.Assign(mode);
         scene.CreateObject("PointerHover", managers).AddComponent<PointerHover>().mode = mode;
-        WhistleScreen.Build(scene, ui, hud.menuButtons, CoinsAndPrizes.Build(scene, managers, ui, mode));
+        Zebrino.Frontend.CustomizationPanel panel = CoinsAndPrizes.Build(scene, managers, ui, mode);
+        WhistleScreen.Build(scene, ui, hud.menuButtons, panel);
         manager._locFile = TextAsset.Load(AssetPaths.Get("loc.csv"));
         ProgressionScene.Build(scene, managers, mode);
         ProgressionScene.BuildScreens(scene, hud, mode);
@@ -55,6 +56,7 @@ public static class CrossroadScene
         fitter.layout = CrossroadLaneLayout.Instance;
         TitleAndIntro.Build(scene, managers, ui, mainCamera, ui.FindChild("TapToStart")?.GetComponent<Label>());
         WireCameraRig(scene, mode, mainCamera);
+        CostumeScreenUI.Build(scene, ui, hud.menuButtons, panel, mode.cameraFlash);
         mode.conductor = ConductorCharacter.Build(scene, managers, mode, new LocalAchievementService(Prefs.Current.Folder));
         CrossroadTraffic.Build(scene, managers, mode, crossroad);
         hud.roadDangerIconUI = RoadWarnings.Build(scene);

@@ -20,7 +20,9 @@ public static class CrossroadTraffic
         spawner.crossroad = crossroad;
         spawner.vehicleVariants.AddRange(CivilianVehicles.All);
 
-        var bank = scene.CreateObject("EmergencyBank", managers).AddComponent<EmergencyBank>();
+        SceneObject bankObject = scene.CreateObject("EmergencyBank", managers);
+        bankObject.AddComponent<EmergencyCoinSpawner>();
+        var bank = bankObject.AddComponent<EmergencyBank>();
         bank.bank.AddRange(EmergencyKinds.Build());
 
         mode.crossroad = crossroad;

@@ -26,6 +26,7 @@ public static class MenuBannerRows
         m.banner_job = JobStrip(scene, holder, "JobBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
         m.banner_rival = RivalStrip(scene, holder, "RivalBanner", new Vector2(0.5f, MiddleRow), BannerStrips.MenuStripSize, null);
         m.banner_ad = Ads(scene, holder);
+        m.banner_adTryCostume = TryCostume(scene, holder);
         m.banner_prize = Prize(scene, holder);
         m.banner_continue = Continue(scene, holder);
         return m;
@@ -160,6 +161,22 @@ public static class MenuBannerRows
         Button watch = BannerStrips.PulsingButton(scene, ads.SceneObject, ads, "WatchButton", IconIds.Play, "play");
         watch.OnClick += ads.Interact;
         return ads;
+    }
+
+    private static OpportunityBanner_AdTryCostume TryCostume(Scene scene, SceneObject root)
+    {
+        var tryOn = MenuStrip<OpportunityBanner_AdTryCostume>(scene, root, "TryCostumeBanner", OpportunityType.OT_Ads, TopRow, IconIds.Shirt, "shirt");
+        float left = BannerStrips.MenuStripSize.Y + 20f, right = BannerStrips.ButtonSize + 40f;
+        RectTransform offer = HudStyle.Fill(scene, tryOn.SceneObject, "Offer");
+        offer.Stretch(left, right, 70f, 8f);
+        tryOn._textField = HudStyle.Text(offer.SceneObject, 58f, Color.White, outline: 6f);
+        tryOn._textField.Alignment = TextAlignment.Left;
+        RectTransform name = HudStyle.Fill(scene, tryOn.SceneObject, "CostumeName");
+        name.Stretch(left, right, 12f, 78f);
+        tryOn._nameField = HudStyle.Text(name.SceneObject, 46f, HudStyle.Gold, outline: 5f);
+        tryOn._nameField.Alignment = TextAlignment.Left;
+        BannerStrips.PulsingButton(scene, tryOn.SceneObject, tryOn, "TryButton", IconIds.Play, "play").OnClick += tryOn.Interact;
+        return tryOn;
     }
 
     private static OpportunityBanner_Continue Continue(Scene scene, SceneObject root)

@@ -14,7 +14,12 @@ namespace Zebrino.Content;
 /// </summary>
 public static class SceneCameraRig
 {
-    public const float Pitch = 55f;
+    /// <summary>
+    /// Degrees below the horizon the camera looks. Half way between plan and elevation: a
+    /// vehicle's side or back is drawn as tall as its roof is deep, house fronts show their doors
+    /// and windows, and the far arm is still flat enough for its lanes to read.
+    /// </summary>
+    public const float Pitch = 45f;
     public const float Distance = 60f;
     /// <summary>Half the view height: a 9:16 window shows the crossing and a car length past each stop line on the side arms.</summary>
     public const float OrthographicSize = 26f;
@@ -43,6 +48,8 @@ public static class SceneCameraRig
         focusOffset.orthographicCam = cam;
         focusOffset.rootTransform = root.Transform;
 
+        AddCoinOverlay(scene, cam);
+
         Camera home = MakeCamera(scene, "HomeView", root.Transform);
         home.Enabled = false;
         smooth.homeView = home;
@@ -50,6 +57,22 @@ public static class SceneCameraRig
         // The day cycle owns the sun's aim, so the town's random light anchors are not used here.
         SunDay.Build(scene, CrossroadTown.SunHome);
         return cam;
+    }
+
+    // The main camera's twin that repeats the pick-ups over the game-over card and the menu.
+    private static void AddCoinOverlay(Scene scene, Camera main)
+    {
+        SceneObject twinObject = scene.CreateObject("CoinOverlayCamera", main.SceneObject);
+        Camera twin = twinObject.AddComponent<Camera>();
+        twin.CullingMask = GameLayers.MaskOf(GameLayers.Coin);
+        twin.ClearColor = false;
+        twin.DrawsOverUi = true;
+        twin.DrawsShadows = false;
+        twin.Depth = 5f;
+        twin.Enabled = false;
+        var overlay = twinObject.AddComponent<CoinOverlayCamera>();
+        overlay.source = main;
+        overlay.overlay = twin;
     }
 
     private static Camera MakeCamera(Scene scene, string name, Transform parent)

@@ -10,7 +10,8 @@ namespace Zebrino.Content;
 /// <summary>
 /// The whistle screen: a horn button in the menu opens a card over the dimmed crossroad with one
 /// cell per whistle slot. A tap chooses an unlocked slot and blows it; a locked one answers
-/// with the error sound. Its own canvas sits above the menus, so nothing under it takes touches.
+/// with the error sound. A gift found on the road waits behind the same button, counted on its
+/// corner, and is opened there first. Its own canvas sits above the menus, so nothing under it takes touches.
 /// </summary>
 public static class WhistleScreen
 {
@@ -54,10 +55,23 @@ public static class WhistleScreen
         if (menu?.whistleSlot != null)
         {
             Button open = HudStyle.ChunkyButton(scene, menu.whistleSlot, HudStyle.Gold, HudStyle.GoldDark, 56f, IconIds.Whistle, "whistle", clickSound: false);
-            open.OnClick += grid.Show;
+            open.OnClick += panel.WhistleButtonPressed;
+            BuildGiftBadge(scene, menu.whistleSlot);
         }
         canvasObj.SetActive(false);
         return grid;
+    }
+
+    // The count of found gifts waiting to be opened, on the button's top corner in the gift's own red.
+    private static void BuildGiftBadge(Scene scene, RectTransform button)
+    {
+        RectTransform badge = HudStyle.Element(scene, button.SceneObject, "GiftBadge", new Vector2(1f, 1f), new Vector2(76f, 76f), new Vector2(-8f, -8f));
+        HudStyle.Panel(badge.SceneObject, CollectableModels.GiftRed, 38f);
+        Label count = HudStyle.Text(HudStyle.Fill(scene, badge.SceneObject, "Count").SceneObject, 50f, Color.White, outline: 5f);
+        var waiting = button.SceneObject.AddComponent<FoundGiftBadge>();
+        waiting.badge = badge.SceneObject;
+        waiting.count = count;
+        badge.SceneObject.SetActive(false);
     }
 
     // A raised well with the horn, a padlock badge for a locked slot, a gold frame and tick

@@ -64,6 +64,7 @@ public sealed class DeveloperFlags
         if (_options.Has(UiShowcase.Flag)) UiShowcase.Build(scene);
         if (_options.Get(HudPreview.Flag) is string hudState) HudPreview.Attach(scene, hudState);
         if (_options.Has(PrizePreview.Flag)) PrizePreview.Attach(scene);
+        if (_options.Has(CostumePreview.Flag)) CostumePreview.Attach(scene);
         if (_timeOfDay is float hour) scene.FindObjectOfType<Nightcycle>()?.StartAt(hour);
         if (_options.Get(EmergencyFlag) is string kind) ForceEmergency(scene, kind);
     }

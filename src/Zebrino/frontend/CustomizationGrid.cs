@@ -44,6 +44,9 @@ public sealed class CustomizationGrid : Component, IBackTarget
     /// <summary>Raised after a bound cell was tapped and the callback ran, so the owner can redraw the states.</summary>
     public event Action? Changed;
 
+    /// <summary>Raised after the grid's screen closed.</summary>
+    public event Action? Hidden;
+
     /// <summary>
     /// One cell per sprite, each drawn in white; all but the last <paramref name="fakeCellCount"/>
     /// answer taps, those last ones are shown locked, without alert and not chosen.
@@ -122,6 +125,7 @@ public sealed class CustomizationGrid : Component, IBackTarget
         GameMode_Zebrino.inputLocked = false;
         UIFeedback.SFX(false, false);
         BackStack.Remove(this);
+        Hidden?.Invoke();
     }
 
     /// <summary>Esc closes the grid.</summary>

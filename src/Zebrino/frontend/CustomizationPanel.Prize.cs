@@ -206,7 +206,7 @@ public partial class CustomizationPanel
         }
         else
         {
-            SetLabel(_prizeTitleText, LocMaster.GetText("UNBOX_TITLE_01"));
+            SetLabel(_prizeTitleText, LocMaster.GetText(item != null && item == whistleItem ? "UNBOX_TITLE_WHISTLE" : "UNBOX_TITLE_01"));
             SetSubtitle(item == null ? "" : LocMaster.GetText(item.displayName));
         }
         unlockedItem = item;
@@ -280,7 +280,8 @@ public partial class CustomizationPanel
         // The rays flash white with the burst, light enough that the player card still reads through them.
         if (stripesImage != null) stripesImage.Color = Color.White.WithAlpha(0.45f);
         ShowTexts(true, 0.25f);
-        if (!forcedCoinUnlock) OnboardingGate.AdvanceFrom(OnboardingState.OS_1_UnlockItems);
+        // A whistle from a found gift is not the first prize the onboarding waits for.
+        if (!forcedCoinUnlock && _revealedWhistle < 0) OnboardingGate.AdvanceFrom(OnboardingState.OS_1_UnlockItems);
         bool doubleable = forcedCoinUnlock && _coinRewardInfo.source is CoinRewardSource.CR_GIFT or CoinRewardSource.CRS_JOB or CoinRewardSource.CRS_RIVAL;
         if (doubleable && doubleCoinBanner != null && doubleCoinBanner.BannerCanBeEnabled())
         {
@@ -368,6 +369,7 @@ public partial class CustomizationPanel
             unlockQueue.RemoveAt(0);
             ShowPrizeScreen(next, true);
         }
+        else if (_revealedWhistle >= 0) ShowNewWhistle();
         else ShowCostumeScreen();
     }
 

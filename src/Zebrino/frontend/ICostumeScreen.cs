@@ -7,4 +7,7 @@ public interface ICostumeScreen
     void Show(EquippableItem? item);
 
     void Hide();
+
+    /// <summary>Opened after a try-on ad: the mannequin greets the player in the costume.</summary>
+    void PlayTryGreeting();
 }

@@ -24,6 +24,10 @@ public static class GameLayers
     public const int Prop = 17;
     /// <summary>The thrown conductor and what flies off them: they land on the road but pass through traffic.</summary>
     public const int ConductorRagdoll = 18;
+    /// <summary>What the conductor throws: it lands and rolls on the road but flies through traffic and the conductor.</summary>
+    public const int Thrown = 19;
+    /// <summary>Sensors that notice vehicles and nothing else (a thrown donut's touch, food under a bumper).</summary>
+    public const int VehicleFeeler = 20;
 
     public static void Register()
     {
@@ -41,6 +45,8 @@ public static class GameLayers
         Layers.Define(Actor, "Actor");
         Layers.Define(Prop, "Prop");
         Layers.Define(ConductorRagdoll, "ConductorRagdoll");
+        Layers.Define(Thrown, "Thrown");
+        Layers.Define(VehicleFeeler, "VehicleFeeler");
         // Pick-ups lie on the road without shoving the traffic about (and a vehicle's wheels never ride up on a coin).
         Physics.IgnoreLayerCollision(Coin, Vehicle);
         // A thrown body landing inside a bus would throw the bus out of the town, and one landing
@@ -49,6 +55,15 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(ConductorRagdoll, Coin);
         // The musical keys touch nothing: only the conductor's aim finds them.
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(MusicalRoad, layer);
+        // A toy thrown at the traffic must not shove a vehicle into a crash: it only feels vehicles
+        // through its feeler, and it leaves the coins where they lie.
+        Physics.IgnoreLayerCollision(Thrown, Vehicle);
+        Physics.IgnoreLayerCollision(Thrown, Coin);
+        Physics.IgnoreLayerCollision(Thrown, Conductor2);
+        Physics.IgnoreLayerCollision(Thrown, ConductorRagdoll);
+        Physics.IgnoreLayerCollision(Thrown, Thrown);
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Vehicle) Physics.IgnoreLayerCollision(VehicleFeeler, layer);
         // The gift being opened on the prize screen bursts apart on a stage of its own: its pieces touch only each other.
         for (int layer = 0; layer < 32; layer++)
             if (layer != GiftExplode) Physics.IgnoreLayerCollision(GiftExplode, layer);

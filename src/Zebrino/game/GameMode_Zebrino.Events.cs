@@ -164,14 +164,13 @@ public partial class GameMode_Zebrino
     public void DelayVehicleSpawning(float time)
     {
         _delayVehicleSpawn = true;
-        StartRoutine(EndVehicleSpawnDelay(time));
+        _endSpawnDelay ??= new DelayedStep(this, EndVehicleSpawnDelay);
+        _endSpawnDelay.Start(time);
     }
 
-    private IEnumerator EndVehicleSpawnDelay(float time)
-    {
-        yield return Wait(time);
-        _delayVehicleSpawn = false;
-    }
+    private DelayedStep? _endSpawnDelay;
+
+    private void EndVehicleSpawnDelay() => _delayVehicleSpawn = false;
 
     /// <summary>Off-screen vehicles of one road go; the ones the player can see stay.</summary>
     public void DeleteCarsOnRoad(Zebrino_Road? road)

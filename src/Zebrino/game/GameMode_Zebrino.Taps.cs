@@ -21,9 +21,14 @@ public partial class GameMode_Zebrino
     {
         if (inputLocked) return;
         if (Input.TouchCount == 0) return;
-        // A touch that landed on a button or a panel belongs to the UI for as long as it lasts.
-        if (PointerOwnedByUI()) return;
         Touch touch = Input.GetTouch(0);
+        // A touch that landed on a button or a panel belongs to the UI for as long as it lasts;
+        // but coins drawn over a card between runs are taken through it (a button keeps its click).
+        if (PointerOwnedByUI())
+        {
+            if (CoinOverlayCamera.CoinsOverUi && !OverButton()) CheckCollectableFeedback(touch.Position);
+            return;
+        }
         DoScreenRaycastFeedback(touch.Position, touch.Phase == TouchPhase.Began);
     }
 
@@ -31,6 +36,12 @@ public partial class GameMode_Zebrino
     {
         UIEventSystem events = UIEventSystem.Instance;
         return events.PointerOverUIThisFrame;
+    }
+
+    private static bool OverButton()
+    {
+        UIEventSystem events = UIEventSystem.Instance;
+        return events.HoveredButton != null || events.PressedButton != null;
     }
 
     /// <summary>Passes the touch to the vehicle under it; returns the living vehicle a first-frame touch tapped.</summary>

@@ -14,11 +14,16 @@ public sealed class ConductorAnimator : Component
     public const string Point = "conduct_right";
     public const string Wave = "conduct_wave";
     public const string LookAround = "conduct_lookaround";
+    /// <summary>Held while true: the photo pose (which one is <see cref="poseVariant"/>).</summary>
+    public const string PhotoPose = "conduct_pose";
 
     public CharacterRig? rig;
     public ConductorPose idle = new();
     public ConductorPose point = new();
     public ConductorPose wave = new();
+    /// <summary>The poses struck for a photo.</summary>
+    public ConductorPose[] photoPoses = Array.Empty<ConductorPose>();
+    public int poseVariant;
     /// <summary>How long the arm stays out after a point starts, seconds.</summary>
     public float pointHold = 0.45f;
     public float waveLength = 1.7f;
@@ -30,7 +35,8 @@ public sealed class ConductorAnimator : Component
     // of it never turns the pose into NaN).
     private const float Idle = 1e4f;
 
-    private bool _point, _wave, _look;
+    private bool _point, _wave, _look, _posing;
+    private float _poseWeight;
     private float _pointTime = Idle, _waveTime = Idle, _lookTime = Idle;
     private float _pointWeight, _waveWeight, _clock;
     private readonly Vector3[] _scratch = new Vector3[CharacterRig.BoneCount];
@@ -47,6 +53,7 @@ public sealed class ConductorAnimator : Component
             case Point: _point = value; break;
             case Wave: _wave = value; break;
             case LookAround: _look = value; break;
+            case PhotoPose: _posing = value; break;
         }
     }
 
@@ -55,6 +62,7 @@ public sealed class ConductorAnimator : Component
         Point => _point,
         Wave => _wave,
         LookAround => _look,
+        PhotoPose => _posing,
         _ => false,
     };
 
@@ -71,6 +79,7 @@ public sealed class ConductorAnimator : Component
 
         _pointWeight = Approach(_pointWeight, _pointTime < pointHold ? 1f : 0f, dt, 30f, 6f);
         _waveWeight = Approach(_waveWeight, _waveTime < waveLength ? 1f : 0f, dt, 7f, 5f);
+        _poseWeight = Approach(_poseWeight, _posing && photoPoses.Length > 0 ? 1f : 0f, dt, 9f, 6f);
         Pose();
     }
 
@@ -90,9 +99,10 @@ public sealed class ConductorAnimator : Component
             Vector3 e = idle.Bones[i];
             e = Vector3.Lerp(e, wave.Bones[i], _waveWeight);
             e = Vector3.Lerp(e, point.Bones[i], _pointWeight);
+            if (_poseWeight > 0f) e = Vector3.Lerp(e, photoPoses[Math.Clamp(poseVariant, 0, photoPoses.Length - 1)].Bones[i], _poseWeight);
             _scratch[i] = e;
         }
-        float rest = 1f - MathF.Max(_pointWeight, _waveWeight);
+        float rest = 1f - MathF.Max(MathF.Max(_pointWeight, _waveWeight), _poseWeight);
         _scratch[(int)CharacterBone.Body] += new Vector3(breath * 1.5f * rest, 0f, 0f);
         _scratch[(int)CharacterBone.UpperLeftArm] += new Vector3(0f, 0f, -breath * 3f * rest);
         _scratch[(int)CharacterBone.UpperRightArm] += new Vector3(0f, 0f, breath * 3f * rest);

@@ -29,7 +29,8 @@ public sealed partial class Conductor_Static
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!_isEnabled || other.Layer != GameLayers.Vehicle || !_knockedBy.Add(other)) return;
+        // A vehicle's sensing parts (its bumper) are triggers: only its body knocks.
+        if (!_isEnabled || other.Layer != GameLayers.Vehicle || other.IsTrigger || !_knockedBy.Add(other)) return;
         RovanCar_Root? car = RovanCar_Reference.FindVehicle(other.SceneObject) ?? other.SceneObject.GetComponentInParent<RovanCar_Root>();
         Transform car_t = car?.Transform ?? other.Transform;
         Vector3 normal = Transform.Position - car_t.Position;

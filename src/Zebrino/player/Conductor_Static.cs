@@ -167,13 +167,14 @@ public sealed partial class Conductor_Static : Component
         currentTriggeredSFX = null;
     }
 
+    // The throw's strength varies on the looks' generator, so a costume never shifts the traffic's draws.
     private void ThrowCostumeProjectile()
     {
         Vector3 d = _targetPointDirection;
         if (ItemManagement.IsUsingCostume(CostumeFlag.UNDIES))
-            Throw(looRollProj, (d + Vector3.UnitY * d.Length() * 0.5f) * Rng.Range(115f, 220f));
+            Throw(looRollProj, (d + Vector3.UnitY * d.Length() * 0.5f) * Rng.Cosmetic.Range(115f, 220f));
         else if (ItemManagement.IsUsingCostume(CostumeFlag.DESKJOB))
-            Throw(donutProj, (d + Vector3.UnitY * d.Length() * 0.4f) * (Rng.Range(180f, 250f) * 2f));
+            Throw(donutProj, (d + Vector3.UnitY * d.Length() * 0.4f) * (Rng.Cosmetic.Range(180f, 250f) * 2f));
     }
 
     private void Throw(Template? projectile, Vector3 force)

@@ -1,4 +1,3 @@
-using System.Collections;
 using QvLib;
 using Zebrino.Engine;
 
@@ -107,7 +106,18 @@ public partial class RovanCar_Motion
     public void ForceDriftMarks()
     {
         TriggerSkid();
-        if (skidNoise != null) StartRoutine(ForceDriftMark(SkidLength));
+        if (skidNoise == null) return;
+        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(wheels[i].axleNumber == 1);
+        // Made once: drivers swerve and brake hard all the time, and each skid must not make garbage.
+        _driftMarksEnd ??= new DelayedStep(this, EndDriftMarks);
+        _driftMarksEnd.Start(SkidLength);
+    }
+
+    private DelayedStep? _driftMarksEnd;
+
+    private void EndDriftMarks()
+    {
+        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(false);
     }
 
     /// <summary>Seconds of the skid sound's clip: how long a forced skid leaves marks.</summary>
@@ -118,13 +128,6 @@ public partial class RovanCar_Motion
             if (skidNoiseInstance?.Clip is { } playing) return playing.Length;
             return skidNoise?.Clips is { Length: > 0 } clips ? clips[0].Length : 0f;
         }
-    }
-
-    public IEnumerator ForceDriftMark(float duration)
-    {
-        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(wheels[i].axleNumber == 1);
-        yield return new WaitForSeconds(duration);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(false);
     }
 
     /// <summary>Enters or leaves the drifting look (tyre marks on the trailing axle) and sound; the squeal lasts as long as the drift.</summary>

@@ -111,7 +111,8 @@ public class CollectableObject : Component
     /// <summary>A vehicle ran into the object: only food is taken that way (without particles or the collect event).</summary>
     public void OnVehicleCollision()
     {
-        if (!isEdible) return;
+        // Too fresh to be taken: leave it as it was, so a later click still gets the full collect.
+        if (!isEdible || !CanBeCollected) return;
         _collidedWithVehicle = true;
         Collect(Transform.Position);
     }

@@ -133,6 +133,45 @@ public class SoundDiskCacheTests
         Assert.Contains("damaged", File.ReadAllText(Path.Combine(data.Path, "zebrino.log")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_closed_cache_neither_writes_nor_reads_nor_deletes()
+    {
+        using var folder = new TempFolder();
+        SoundRecipe tap = Recipe("uiTapSfx"), blip = Recipe("counterBlipSFX");
+        var cache = new SoundDiskCache(folder.Path);
+        cache.Save(tap, Make(tap));
+        string stored = cache.PathOf(tap.Group);
+        string oldVersion = stored.Replace(cache.VersionKey, "0123456789abcdef", StringComparison.Ordinal);
+        File.Copy(stored, oldVersion);
+
+        cache.Close();
+        cache.Save(blip, Make(blip));
+        cache.ClearOtherVersions();
+
+        Assert.Null(cache.TryLoad(tap));
+        Assert.False(File.Exists(cache.PathOf(blip.Group)));
+        Assert.True(File.Exists(stored));
+        Assert.True(File.Exists(oldVersion));
+    }
+
+    [Fact]
+    public void A_first_start_that_closes_at_once_says_when_its_first_frame_was_done_and_leaves_only_whole_sounds()
+    {
+        using var data = new TempFolder();
+        string cacheDir = Path.Combine(data.Path, Zebrino.GameHost.SoundCacheFolder);
+        // Closing after one frame, while the workers are still making the long loops.
+        GameProcess.Run("the game", 300_000, "--headless", "--frames", "1", "--data-dir", data.Path);
+
+        Assert.Contains(Zebrino.GameHost.FirstFrameLine, File.ReadAllText(Path.Combine(data.Path, "zebrino.log")), StringComparison.Ordinal);
+        var cache = new SoundDiskCache(cacheDir);
+        string[] files = Directory.Exists(cacheDir) ? Directory.GetFiles(cacheDir) : [];
+        Assert.DoesNotContain(files, f => f.EndsWith(".tmp", StringComparison.Ordinal));
+        // What the game closed with is kept whole: every file reads back as its recipe's clips.
+        foreach (string group in SoundBank.GroupNames)
+            if (File.Exists(cache.PathOf(group))) Assert.NotNull(cache.TryLoad(Recipe(group)));
+        Assert.True(File.Exists(cache.PathOf("ambientSfx")), "the ambience of the first frame is kept");
+    }
+
     /// <summary>A start of the game as a player makes it: its own process, so the bank starts empty.</summary>
     private static void RunGame(string dataDir) =>
         GameProcess.Run("the game", 300_000, "--headless", "--frames", "600", "--data-dir", dataDir);

@@ -106,4 +106,34 @@ public class CameraRigTests
         Assert.Equal(focus.defaultOrthographicSize, Camera.Main.OrthographicSize, 0);
         Assert.True(focus.Transform.LocalPosition.Length() < 0.2f);
     }
+
+    [Theory]
+    [InlineData(9f, 1.8f)]
+    [InlineData(-9f, -1.8f)]
+    [InlineData(-1.8f, 12f)]
+    [InlineData(1.8f, -12f)]
+    public void The_tilted_game_over_shot_keeps_the_crash_and_the_flying_conductor_in_the_picture(float x, float z)
+    {
+        // A crash on each road's approach, just before its stop line.
+        using var bed = new RunBed();
+        bed.StartRun();
+        RovanCar_Root car = bed.Spawn(CardinalDirection.CD_East);
+        car.Transform.Position = new Vector3(x, 0.5f, z);
+        bed.Crash(car);
+        bed.Frame();
+        CameraFocusOffset focus = Focus(bed);
+        for (int i = 0; i < 90; i++)
+        {
+            bed.Frame();
+            Vector3 pan = focus.Transform.LocalPosition;
+            Assert.InRange(pan.X, -CameraFocusOffset.FocusWindow - 0.01f, CameraFocusOffset.FocusWindow + 0.01f);
+            Assert.InRange(pan.Z, -CameraFocusOffset.FocusWindow - 0.01f, CameraFocusOffset.FocusWindow + 0.01f);
+            Assert.True(Camera.Main!.IsInView(car.Transform.Position), $"crash out of the picture at frame {i}");
+            if (bed.Mode.conductor?.activeRagdoll is { IsAlive: true } ragdoll)
+                Assert.True(Camera.Main.IsInView(ragdoll.Position), $"ragdoll out of the picture at frame {i}: {ragdoll.Position}");
+        }
+        // Zoomed in on the shot, and panned toward the crash's side of the crossing.
+        Assert.True(Camera.Main!.OrthographicSize < focus.defaultOrthographicSize * 0.9f);
+        Assert.True(Vector2.Dot(new Vector2(focus.Transform.LocalPosition.X, focus.Transform.LocalPosition.Z), new Vector2(x, z)) > 0f);
+    }
 }

@@ -29,6 +29,51 @@ public class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, p.Calls);
     }
 
+    private sealed class StartLog : Component
+    {
+        public List<string>? Log;
+        public Action? OnStart;
+        protected override void Start()
+        {
+            Log!.Add(Name);
+            OnStart?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Components_switched_off_before_their_first_frame_start_when_switched_on_in_the_order_they_woke()
+    {
+        var scene = new Scene();
+        var log = new List<string>();
+        StartLog Add(string name, bool enabled)
+        {
+            var c = scene.CreateObject(name).AddComponent<StartLog>();
+            c.Log = log;
+            c.Enabled = enabled;
+            return c;
+        }
+        StartLog a = Add("a", false), b = Add("b", true), c = Add("c", false), d = Add("d", false);
+        // One switched on and off again before any frame never starts.
+        d.Enabled = true;
+        d.Enabled = false;
+        scene.RunFrame(0.1f);
+        Assert.Equal(new[] { "b" }, log);
+
+        // Switched on later, in the reverse order: they still start in the order they woke, and
+        // one switched on by another's Start after it in that order starts in the same frame.
+        c.Enabled = true;
+        a.Enabled = true;
+        a.OnStart = () => d.Enabled = true;
+        scene.RunFrame(0.1f);
+        Assert.Equal(new[] { "b", "a", "c", "d" }, log);
+
+        // Each starts once, however often it is switched.
+        a.Enabled = false;
+        a.Enabled = true;
+        for (int i = 0; i < 3; i++) scene.RunFrame(0.1f);
+        Assert.Equal(4, log.Count);
+    }
+
     [Fact]
     public void Components_added_to_an_inactive_object_wake_when_it_is_activated()
     {

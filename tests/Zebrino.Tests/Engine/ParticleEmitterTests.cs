@@ -23,6 +23,33 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Sparks_made_after_earlier_ones_went_take_no_new_buffer_and_start_empty()
+    {
+        var scene = new Scene();
+        long PlayBytes(int maxParticles, out ParticleEmitter e)
+        {
+            e = scene.CreateObject("fx").AddComponent(new ParticleEmitter { Burst = 5, MaxParticles = maxParticles });
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            e.Play();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(PlayBytes(64, out ParticleEmitter first) >= 64 * 40, "the first sparks make their buffer");
+        first.Emit(40);
+        Component.Destroy(first.SceneObject);
+        scene.RunFrame(0.02f);
+
+        Assert.Equal(0, PlayBytes(64, out ParticleEmitter again));
+        // The kept buffer held the earlier sparks' particles; the new ones see only their own burst.
+        Assert.Equal(5, again.ParticleCount);
+        // Another size, and two at once, still each get a buffer of their own.
+        Assert.True(PlayBytes(64, out ParticleEmitter alongside) > 0);
+        Assert.True(PlayBytes(16, out _) > 0);
+        again.Emit(100);
+        Assert.Equal(64, again.ParticleCount);
+        Assert.Equal(5, alongside.ParticleCount);
+    }
+
+    [Fact]
     public void A_kept_alive_emitter_restarts_whenever_it_stops()
     {
         var scene = new Scene();

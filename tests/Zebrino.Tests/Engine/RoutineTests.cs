@@ -103,6 +103,59 @@ public class RoutineTests
         _ = Count(() => 0);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    public void A_delayed_step_wakes_in_the_same_frames_as_the_routine_it_stands_for_and_makes_no_garbage_when_started_again(float seconds)
+    {
+        var (scene, host) = Make();
+        var byRoutine = new List<int>();
+        var byStep = new List<int>();
+        IEnumerator Routine() { yield return new WaitForSeconds(seconds); byRoutine.Add(scene.Time.FrameCount); }
+        var step = new DelayedStep(host, () => byStep.Add(scene.Time.FrameCount));
+        long garbage = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            host.StartRoutine(Routine());
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            step.Start(seconds);
+            if (round > 0) garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 8; i++) scene.RunFrame(0.1f);
+        }
+        Assert.Equal(4, byRoutine.Count);
+        Assert.Equal(byRoutine, byStep);
+        Assert.Equal(0, garbage);
+    }
+
+    [Fact]
+    public void Delayed_steps_started_while_one_waits_run_alongside_and_stop_with_their_owner()
+    {
+        var (scene, host) = Make();
+        int done = 0;
+        var step = new DelayedStep(host, () => done++);
+        step.Start(0.3f);
+        scene.RunFrame(0.1f);
+        step.Start(0.3f);
+        for (int i = 0; i < 5; i++) scene.RunFrame(0.1f);
+        Assert.Equal(2, done);
+
+        step.Start(0.2f);
+        host.StopAllRoutines();
+        for (int i = 0; i < 5; i++) scene.RunFrame(0.1f);
+        Assert.Equal(2, done);
+        step.Start(0.2f);
+        host.SceneObject.SetActive(false);
+        for (int i = 0; i < 5; i++) scene.RunFrame(0.1f);
+        host.SceneObject.SetActive(true);
+        for (int i = 0; i < 5; i++) scene.RunFrame(0.1f);
+        Assert.Equal(2, done);
+        step.Start(0.2f);
+        for (int i = 0; i < 5; i++) scene.RunFrame(0.1f);
+        Assert.Equal(3, done);
+    }
+
     [Fact]
     public void Invoke_fires_once_after_its_delay()
     {

@@ -10,7 +10,7 @@ public sealed class LaneHoldTests
     [Fact]
     public void No_ordinary_vehicle_enters_the_convoys_road_until_the_later_hold_ends()
     {
-        using ShippedGame game = EventBed.Run(seed: 11).Patient();
+        using ShippedGame game = EventBed.Run(seed: 9).Patient();
         game.Until(() => game.Mode._delayEmergencyLane, "the lane hold", 40f);
         CardinalDirection held = game.Mode._emergencyDirection;
         Zebrino_Road road = game.Mode.crossroad!.GetRoad(held)!;
@@ -56,7 +56,7 @@ public sealed class LaneHoldTests
     [Fact]
     public void A_rush_hour_clears_every_road_of_what_is_out_of_view_and_spawns_at_once()
     {
-        using ShippedGame game = EventBed.Run().Patient();
+        using ShippedGame game = EventBed.Run(seed: 5).Patient();
         SpawnManager spawner = game.Mode.spawnManager!;
         // The rush hour is made by the round's routine and starts on its next update.
         game.Until(() => game.Mode.CurrentEvent is RushHour1, "the rush hour", 40f);

@@ -12,7 +12,7 @@ namespace Zebrino.Tests.Progression;
 public class CostumeEffectTests
 {
     /// <summary>A save in which the player owns and wears every item of one set.</summary>
-    private static Action<string> Wearing(CostumeFlag flag) => dir =>
+    internal static Action<string> Wearing(CostumeFlag flag) => dir =>
     {
         var lines = new List<string>();
         foreach (EquippableItem item in ItemCatalogue.CostumeOf(flag)!.requiredItems)

@@ -43,7 +43,7 @@ public class PrizeScreenTests
     }
 
     [Fact]
-    public void The_gift_bursts_on_the_third_click_and_a_fourth_after_a_second_collects_and_dresses_the_conductor()
+    public void The_gift_bursts_on_the_third_click_and_a_fourth_after_a_second_collects_it_onto_the_costume_screen()
     {
         using var folder = new TempFolder();
         EquippableItem item;
@@ -73,6 +73,17 @@ public class PrizeScreenTests
             bed.ClickScreen(Middle);
             bed.RealSeconds(1f);
             Assert.False(Gift.IsShowing);
+            // The costume screen opens on the new hat; wearing it dresses the conductor.
+            CostumeScreen costumes = bed.Scene.FindObjectOfType<CostumeScreen>()!;
+            Assert.True(costumes.IsShowing);
+            Assert.Same(item, costumes.SelectedHat);
+            var buttons = new List<Zebrino.Engine.UI.Button>();
+            bed.Scene.FindObjectsOfType(buttons);
+            Zebrino.Engine.UI.Button wear = buttons.Single(b => b.Transform.Parent?.SceneObject.Name == "WearButton");
+            Assert.True(Zebrino.Autoplay.PointerHand.ButtonPoint(wear, out Vector2 at));
+            bed.ClickScreen(at);
+            bed.RealSeconds(1f);
+            Assert.False(costumes.IsShowing);
             Assert.False(GameMode_Zebrino.inputLocked);
             Assert.Same(item, ItemManagement.Instance!.currentHat);
         }

@@ -1,4 +1,3 @@
-using RovanTools;
 using Zebrino.Autoplay;
 
 namespace Zebrino.Tests.Soak;
@@ -7,10 +6,11 @@ namespace Zebrino.Tests.Soak;
 /// A long session must not hold on to what it destroys: whole runs played back to back by the
 /// autoplayer, then the scene objects still held in memory after a full collection (destroyed
 /// ones included) counted after run 10 and again at the end. Anything that keeps destroyed
-/// vehicles reachable (pooled physics pairs, text registries, caches) makes the count climb
-/// with every run; a small margin covers what the last run happens to leave about. Both counts
-/// are taken as the next run begins, when the menu has cleared the road, so the traffic that
-/// happens to be alive at a crash does not count as held.
+/// vehicles reachable (pooled physics pairs, text registries, caches) makes the count of objects
+/// held beyond those still in the scene climb with every run; a small margin covers what the
+/// last run happens to leave about. The scene itself swings by a few hundred objects from one
+/// run's end to the next (how many vehicles, wrecks and coins are out), so it is only held to
+/// not growing without bound.
 /// </summary>
 public class LeakSoakTests
 {
@@ -20,22 +20,22 @@ public class LeakSoakTests
     {
         using var bed = new AutoplayBed(seed, AutoplayProfile.Reckless);
         var census = new LiveObjectCensus(bed.Scene);
-        int atTen = -1, atEnd = -1;
-        int maxFrames = (runs + 1) * 60 * 60 * 10;
-        GameState last = GameState.GS_NONE;
-        for (int frame = 0; atEnd < 0; frame++)
+        int atTen = -1, sceneAtTen = -1;
+        int maxFrames = runs * 60 * 60 * 10;
+        for (int frame = 0; bed.Tally.Runs.Count < runs; frame++)
         {
             Assert.True(frame < maxFrames, $"only {bed.Tally.Runs.Count} runs in {frame} frames");
+            int before = bed.Tally.Runs.Count;
             bed.Loop.RunFrame();
-            GameState state = GameMode_Zebrino.Instance!.GetGameState();
-            if (state == GameState.GS_PLAYING && last != GameState.GS_PLAYING)
+            if (before < 10 && bed.Tally.Runs.Count == 10)
             {
-                if (bed.Tally.Runs.Count == 10 && atTen < 0) atTen = census.InMemory();
-                else if (bed.Tally.Runs.Count == runs) atEnd = census.InMemory();
+                sceneAtTen = bed.Scene.Objects.Count;
+                atTen = census.InMemory() - sceneAtTen;
             }
-            last = state;
         }
-        int margin = Math.Max(100, atTen / 10);
-        Assert.True(atEnd <= atTen + margin, $"{atTen} objects held after run 10, {atEnd} after run {runs}");
+        int sceneAtEnd = bed.Scene.Objects.Count;
+        int atEnd = census.InMemory() - sceneAtEnd;
+        Assert.True(atEnd <= atTen + 100, $"{atTen} objects held outside the scene after run 10, {atEnd} after run {runs}");
+        Assert.True(sceneAtEnd <= sceneAtTen * 3 / 2, $"{sceneAtTen} objects in the scene after run 10, {sceneAtEnd} after run {runs}");
     }
 }

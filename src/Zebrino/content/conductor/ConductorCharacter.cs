@@ -63,6 +63,8 @@ public static class ConductorCharacter
         conductor.knockCollider = sensor;
         conductor.propScaleRoot = rig.Bone(CharacterBone.Prop);
         conductor.looRollSpawnPos = rig.Bone(CharacterBone.RightHand);
+        conductor.looRollProj = ProjectileTemplates.LooRoll;
+        conductor.donutProj = ProjectileTemplates.Donut;
         conductor._conductorEyes = rig.Bone(CharacterBone.Head)!.SceneObject.GetComponent<Conductor_Eyes>();
         conductor.burpSFX = SoundGroups.Get("burpSFX");
         conductor.songCompleteJingle_High = SoundGroups.Get("songCompleteJingle_High");

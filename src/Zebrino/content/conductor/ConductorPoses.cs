@@ -26,5 +26,19 @@ public static class ConductorPoses
             .With(CharacterBone.UpperRightArm, 0f, 0f, 150f).With(CharacterBone.LowerRightArm, 0f, 0f, 10f)
             .With(CharacterBone.UpperLeftArm, 0f, 0f, -16f).With(CharacterBone.LowerLeftArm, -20f, 0f, 0f)
             .With(CharacterBone.UpperRightLeg, 0f, 0f, 3f).With(CharacterBone.UpperLeftLeg, 0f, 0f, -5f);
+        // For the photo: hands on hips with the head cocked, or both arms up in a cheer.
+        a.photoPoses = new[]
+        {
+            new ConductorPose()
+                .With(CharacterBone.Body, 0f, 0f, 5f).With(CharacterBone.Head, 0f, -10f, -10f)
+                .With(CharacterBone.UpperRightArm, 0f, 0f, 55f).With(CharacterBone.LowerRightArm, 0f, 0f, -100f)
+                .With(CharacterBone.UpperLeftArm, 0f, 0f, -55f).With(CharacterBone.LowerLeftArm, 0f, 0f, 100f)
+                .With(CharacterBone.UpperRightLeg, 0f, 0f, 9f).With(CharacterBone.UpperLeftLeg, 0f, 0f, -9f),
+            new ConductorPose()
+                .With(CharacterBone.Body, -4f, 0f, 0f).With(CharacterBone.Head, -10f, 0f, 0f)
+                .With(CharacterBone.UpperRightArm, 0f, 0f, 155f).With(CharacterBone.LowerRightArm, 0f, 0f, 15f)
+                .With(CharacterBone.UpperLeftArm, 0f, 0f, -155f).With(CharacterBone.LowerLeftArm, 0f, 0f, -15f)
+                .With(CharacterBone.UpperRightLeg, 0f, 0f, 12f).With(CharacterBone.UpperLeftLeg, 0f, 0f, -12f),
+        };
     }
 }

@@ -51,7 +51,9 @@ public static class SoundBank
         {
             try
             {
-                PreloadAll(stop.Token);
+                // Half the cores: the scene is being built on the main thread meanwhile, and
+                // the groups its first frames play come first in line.
+                PreloadAll(stop.Token, Math.Max(1, Environment.ProcessorCount / 2));
                 DiskCache?.ClearOtherVersions();
             }
             catch (OperationCanceledException)
@@ -62,14 +64,14 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// At exit: stops the preload (groups being made are finished, the rest left), waits for it
-    /// and lets go of the disk cache, so nothing writes into the data folder afterwards.
+    /// At exit: stops the preload (no group is begun after this) and closes the disk cache, so
+    /// nothing writes into the data folder afterwards. Groups a worker is still making are not
+    /// waited for: a long loop would hold up the exit by most of a second, and they are not kept.
     /// </summary>
     public static void FinishPreload()
     {
         _preloadStop?.Cancel();
-        _preload?.Wait();
-        _preloadStop?.Dispose();
+        DiskCache?.Close();
         _preload = null;
         _preloadStop = null;
         DiskCache = null;
@@ -79,19 +81,22 @@ public static class SoundBank
     /// Builds every group not yet built, spread over the worker threads, and waits for them.
     /// Each recipe owns its random source, so the clips are the same as when built one by one.
     /// </summary>
-    public static void PreloadAll() => PreloadAll(CancellationToken.None);
+    public static void PreloadAll() => PreloadAll(CancellationToken.None, -1);
 
-    private static void PreloadAll(CancellationToken stop)
+    private static void PreloadAll(CancellationToken stop, int threads)
     {
         IReadOnlyList<string> names = Catalog.Names;
-        // The longest sounds first, so no thread is left with one long job at the end.
+        // The longest sounds first, so no thread is left with one long job at the end; by name
+        // among equals, so the order is the same every start.
         var order = new string[names.Count];
         for (int i = 0; i < order.Length; i++) order[i] = names[i];
-        Array.Sort(order, static (a, b) => Cost(b).CompareTo(Cost(a)));
-        Parallel.ForEach(order, new ParallelOptions { CancellationToken = stop }, name => Get(name));
+        Array.Sort(order, static (a, b) => Cost(b) != Cost(a) ? Cost(b).CompareTo(Cost(a)) : string.CompareOrdinal(a, b));
+        Parallel.ForEach(order, new ParallelOptions { CancellationToken = stop, MaxDegreeOfParallelism = threads }, name => Get(name));
     }
 
-    private static int Cost(string name) => Catalog.TryGet(name, out SoundRecipe r) ? (r.Loopable ? 1 : 0) : 0;
+    // The town's ambience beds play from the first frame, so they lead; then the other loops.
+    private static int Cost(string name) =>
+        !Catalog.TryGet(name, out SoundRecipe r) ? 0 : r.Loopable ? (r.Level == SoundLevel.Ambience ? 2 : 1) : 0;
 
     /// <summary>Synthesizes a group afresh, bypassing both caches.</summary>
     internal static AudioClip[] BuildUncached(string groupName) =>

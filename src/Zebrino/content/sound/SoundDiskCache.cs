@@ -24,6 +24,9 @@ public sealed class SoundDiskCache
     private static readonly byte[] Magic = "ZSND"u8.ToArray();
     private const int FormatVersion = 1;
     private int _warned;
+    // Held around every change to the folder, so once Close returns nothing writes there again.
+    private readonly Lock _folder = new();
+    private bool _closed;
 
     public SoundDiskCache(string directory)
     {
@@ -53,9 +56,20 @@ public sealed class SoundDiskCache
         return Path.Combine(Directory, $"{safe}.{nameHash}.{VersionKey}{Extension}");
     }
 
+    /// <summary>
+    /// Lets go of the folder: a write under way is finished first, and afterwards the cache
+    /// neither reads nor writes (sounds still being made are made but not kept). The game
+    /// closes it at exit instead of waiting for the long loops to be made.
+    /// </summary>
+    public void Close()
+    {
+        lock (_folder) _closed = true;
+    }
+
     /// <summary>The group's clips from disk, or null (none stored, or the file was bad and is gone).</summary>
     public AudioClip[]? TryLoad(SoundRecipe recipe)
     {
+        if (Volatile.Read(ref _closed)) return null;
         string path = PathOf(recipe.Group);
         byte[] data;
         try
@@ -72,7 +86,8 @@ public sealed class SoundDiskCache
         if (clips == null)
         {
             EngineLog.Warn("Sound cache: " + Path.GetFileName(path) + " is damaged; making the sound afresh");
-            TryDelete(path);
+            lock (_folder)
+                if (!_closed) TryDelete(path);
         }
         return clips;
     }
@@ -82,16 +97,21 @@ public sealed class SoundDiskCache
     {
         string path = PathOf(recipe.Group);
         string temp = path + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp";
-        try
+        byte[] data = Encode(clips);
+        lock (_folder)
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            File.WriteAllBytes(temp, Encode(clips));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warn("could not write " + path + ": " + e.Message);
-            TryDelete(temp);
+            if (_closed) return;
+            try
+            {
+                System.IO.Directory.CreateDirectory(Directory);
+                File.WriteAllBytes(temp, data);
+                File.Move(temp, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Warn("could not write " + path + ": " + e.Message);
+                TryDelete(temp);
+            }
         }
     }
 
@@ -106,7 +126,9 @@ public sealed class SoundDiskCache
                 string name = Path.GetFileName(file);
                 bool current = name.EndsWith("." + VersionKey + Extension, StringComparison.Ordinal);
                 bool stale = name.EndsWith(".tmp", StringComparison.Ordinal) && File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddMinutes(-10);
-                if ((!current && name.EndsWith(Extension, StringComparison.Ordinal)) || stale) TryDelete(file);
+                if ((!current && name.EndsWith(Extension, StringComparison.Ordinal)) || stale)
+                    lock (_folder)
+                        if (!_closed) TryDelete(file);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

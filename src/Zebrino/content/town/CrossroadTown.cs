@@ -54,6 +54,7 @@ public static class CrossroadTown
 
         TownStreets.Build(kit, root);
         Batch(root, visual);
+        ShopCoinSign.AddAll(kit, root);
         return visual;
     }
 

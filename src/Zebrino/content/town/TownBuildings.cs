@@ -66,9 +66,12 @@ internal static class TownBuildings
         b.AddCylinder(new Vector3(0, h + 0.45f, -d / 2 + 0.4f), 0.8f, 0.1f, 10, ContentPalette.WindowFrame * 0.95f);
     }
 
+    /// <summary>Height of the shop's flat roof.</summary>
+    public const float ShopHeight = 4.6f;
+
     public static void Shop(MeshBuilder b, Color wall, Color awning)
     {
-        const float w = 8f, d = 6.5f, h = 4.6f;
+        const float w = 8f, d = 6.5f, h = ShopHeight;
         Body(b, w, d, h, wall);
         FlatRoof(b, w, d, h, ContentPalette.FlatRoof);
         b.AddBox(new Vector3(-0.9f, 1.4f, -d / 2 - 0.03f), new Vector3(5f, 2.2f, 0.06f), ContentPalette.WoodDark);
@@ -77,6 +80,8 @@ internal static class TownBuildings
         TownKit.Place(b, new Vector3(-0.2f, 3.25f, -d / 2 - 0.05f), x => TownProps.Awning(x, w - 1.2f, 0.85f, awning));
         b.AddBox(new Vector3(0, 3.85f, -d / 2 - 0.12f), new Vector3(4.2f, 0.8f, 0.2f), awning * 0.8f, 0.1f);
         b.AddBox(new Vector3(0, 3.85f, -d / 2 - 0.23f), new Vector3(3.6f, 0.25f, 0.02f), ContentPalette.WindowFrame);
+        // The post of the gold coin sign on the roof (the coin itself turns, so it is a model of its own).
+        b.AddBox(ShopCoinSign.Post + new Vector3(0f, h + ShopCoinSign.PostHeight * 0.5f, 0f), new Vector3(0.2f, ShopCoinSign.PostHeight, 0.2f), ContentPalette.WoodDark);
         // Crates of fruit under the window.
         for (int i = 0; i < 3; i++)
         {

@@ -84,10 +84,24 @@ public static class VehicleKit
         feedback.carVisualLocator = visual.Transform;
         vehicle.visualFeedback = feedback;
 
+        AddBumper(scene, root, l, vehicle);
         AddLamps(scene, visual, l, vehicle, root);
         AddWheels(scene, root, l, vehicle, body);
         AddCrash(scene, visual, l, vehicle);
         return vehicle;
+    }
+
+    // The front bumper is the part that runs things over (food on the road, a thrown donut); it
+    // is a sensor, so it pushes nothing and the body alone takes the knocks.
+    private static void AddBumper(Scene scene, SceneObject root, VehicleLayout l, RovanCar_Root vehicle)
+    {
+        SceneObject bumper = scene.CreateObject("FrontBumper", root);
+        bumper.Layer = GameLayers.Vehicle;
+        var box = bumper.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 0.35f, l.Length * 0.5f - 0.25f);
+        box.Size = new Vector3(l.Width, 0.7f, 0.6f);
+        bumper.AddComponent<RovanCar_Reference>().reference = vehicle;
     }
 
     private static void AddCrash(Scene scene, SceneObject visual, VehicleLayout l, RovanCar_Root vehicle)

@@ -29,6 +29,16 @@ public static class CoinsAndPrizes
         visualObject = new Template("CoinPrize", root => root.AddComponent<MeshRenderer>().Mesh = CollectableModels.Coin),
     };
 
+    /// <summary>The whistle shown on the prize screen for a whistle from a found gift: it never goes on the conductor.</summary>
+    public static readonly EquippableItem WhistlePrize = new()
+    {
+        displayName = "UNBOX_SUB_WHISTLE",
+        type = ItemType.IT_None,
+        uniqueID = "whistle",
+        isDefaultItem = true,
+        visualObject = new Template("WhistlePrize", root => root.AddComponent<MeshRenderer>().Mesh = ItemProps.Whistle()),
+    };
+
     public static CustomizationPanel Build(Scene scene, SceneObject managers, SceneObject uiRoot, GameMode_Zebrino mode)
     {
         SceneObject panelObject = scene.CreateObject("CustomizationPanel", managers);
@@ -37,6 +47,7 @@ public static class CoinsAndPrizes
         for (int i = 0; i < settings.WhistleSounds.Length; i++) settings.WhistleSounds[i] = SoundGroups.Get("WhistleSounds_" + i);
         panel._customizationSettings = settings;
         panel.coinItem = CoinPrize;
+        panel.whistleItem = WhistlePrize;
         panel.giftRainSpawn = GiftDropPoint;
         panel.giftDefault = CollectableTemplates.DudGift;
         panel.giftVariant = CollectableTemplates.DudClothingGift;

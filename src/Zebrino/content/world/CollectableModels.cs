@@ -47,8 +47,8 @@ public static class CollectableModels
         return b.Build(name);
     }
 
-    // Face along local z: a rimmed disc with a raised star-like boss in the middle on both sides.
-    private static void BuildCoin(MeshBuilder b)
+    /// <summary>Face along local z: a rimmed disc with a raised star-like boss in the middle on both sides, centred on the origin.</summary>
+    public static void BuildCoin(MeshBuilder b)
     {
         b.Rotation = Quat.Euler(90f, 0f, 0f);
         float h = CoinThickness;

@@ -62,6 +62,14 @@ public static class CollectableTemplates
         c.isEdible = true;
         c.edibleVoice = SoundGroups.Get(Sound.VoiceSounds.Prefix + "happy");
         c.collectableEvent = root.AddComponent<FoodCollection>().OnCollection;
+        // Food left on the road is eaten by the next bumper that runs over it.
+        SceneObject feeler = root.Scene.CreateObject("VehicleFeeler", root);
+        feeler.Layer = GameLayers.VehicleFeeler;
+        var touch = feeler.AddComponent<SphereCollider>();
+        touch.IsTrigger = true;
+        touch.Center = sphere.Center;
+        touch.Radius = sphere.Radius;
+        root.AddComponent<ObjectCollisionChecker>().parent = c;
     });
 
     public static readonly Template Parcel = new("Parcel", root =>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zebrino.Engine;
 
 namespace RovanTools;
@@ -18,6 +17,9 @@ public sealed class AnimalHopStopper : Component
     public float stopsMovementForSeconds = 0.5f;
     public float timer = 1f;
 
+    // Made once: the regular stops come again and again and must not make garbage each time.
+    private DelayedStep? _startAgain;
+
     protected override void Start() => inputController = reference?.reference?.inputController?.As_Zebrino();
 
     /// <summary>The giant calls this at every landing of an emergency; nothing comes of it.</summary>
@@ -30,12 +32,10 @@ public sealed class AnimalHopStopper : Component
         timer += Scene.Time.DeltaTime;
         if (timer <= stopsMovementAfterSeconds) return;
         timer = 0f;
-        if (inputController.TryForceStop()) StartRoutine(StartAgain());
+        if (!inputController.TryForceStop()) return;
+        _startAgain ??= new DelayedStep(this, StartAgain);
+        _startAgain.Start(stopsMovementForSeconds);
     }
 
-    private IEnumerator StartAgain()
-    {
-        yield return new WaitForSeconds(stopsMovementForSeconds);
-        inputController?.ForceEngineStart(false, false);
-    }
+    private void StartAgain() => inputController?.ForceEngineStart(false, false);
 }

@@ -5,7 +5,7 @@ namespace RovanTools;
 
 /// <summary>
 /// The giant's stomp: it rocks from foot to foot and leaves a footprint at every landing; during
-/// an emergency each landing thuds (and would shake the camera, once the rig can shake).
+/// an emergency each landing thuds and jolts the camera.
 /// </summary>
 public sealed class GodzillaTrample : HopAnimator
 {
@@ -36,6 +36,7 @@ public sealed class GodzillaTrample : HopAnimator
             {
                 hopBehaviour?.OnHopLand();
                 PlayHop();
+                if (screenShake) CameraShake.Add();
             }
             footState = -footState;
             targetTwistAngle = -targetTwistAngle;

@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Zebrino.Engine;
+
+/// <summary>
+/// A routine that waits some seconds of scaled game time and then does one thing, made once
+/// and started again and again without garbage (an animal held for a moment, a skid's marks
+/// running out). Each start runs exactly as a routine <c>yield return new WaitForSeconds(s);
+/// then();</c> started at that moment would: same place among the routines, same frame it
+/// resumes in, dropped the same way when its owner is stopped or switched off. A start while
+/// an earlier one still waits runs alongside it, as a second routine would.
+/// </summary>
+public sealed class DelayedStep
+{
+    private readonly Component _owner;
+    private readonly Action _then;
+    // Usually one; more only while starts overlap.
+    private readonly List<Run> _runs = new(1);
+
+    public DelayedStep(Component owner, Action then)
+    {
+        _owner = owner;
+        _then = then;
+    }
+
+    /// <summary>Starts a wait of <paramref name="seconds"/>, after which the step is done.</summary>
+    public Routine Start(float seconds)
+    {
+        Run? run = null;
+        for (int i = 0; i < _runs.Count && run == null; i++)
+            if (_runs[i].Routine is not { } r || r.IsFree) run = _runs[i];
+        if (run == null)
+        {
+            run = new Run(_then);
+            _runs.Add(run);
+        }
+        run.Rewind(seconds);
+        run.Routine = _owner.Scene.Routines.Start(_owner, run, run.Routine);
+        return run.Routine;
+    }
+
+    /// <summary>The routine's body, a hand-written iterator so it can be run again.</summary>
+    private sealed class Run(Action then) : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private float _seconds;
+        private int _state;
+
+        public Routine? Routine;
+
+        public object? Current { get; private set; }
+
+        public void Rewind(float seconds)
+        {
+            _seconds = seconds;
+            _state = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_state)
+            {
+                case 0:
+                    _state = 1;
+                    Current = _wait.Again(_seconds);
+                    return true;
+                case 1:
+                    _state = 2;
+                    Current = null;
+                    then();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Rewind(_seconds);
+    }
+}

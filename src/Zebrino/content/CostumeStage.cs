@@ -1,0 +1,112 @@
+using System.Numerics;
+using RovanTools;
+using Zebrino.Engine;
+using Zebrino.Frontend;
+
+namespace Zebrino.Content;
+
+/// <summary>
+/// The costume screen's little photo studio, far off to the side of the town: the mannequin (a
+/// conductor figure of its own, dressed by its own costume setter) on a round podium, the
+/// carousel locators at the height of its head, body and hand, and the camera that draws the
+/// studio in front of the town and under the screen's buttons.
+/// </summary>
+public static class CostumeStage
+{
+    public static readonly Vector3 StagePosition = new(0f, 600f, 0f);
+    public static readonly Color Backdrop = Color.FromHex("#2C3C78");
+    public static readonly Color Podium = Color.FromHex("#FFC93C");
+    public static readonly Color PodiumEdge = Color.FromHex("#D9902A");
+    public static readonly Color Halo = Color.FromHex("#3A4C92");
+
+    /// <summary>The camera's half height in metres, and the height it looks at: the mannequin fills the middle of the screen.</summary>
+    public const float ViewHalfHeight = 1.7f, ViewCentre = 0.7f;
+    /// <summary>The mannequin is a smaller figure than the conductor on the road, so a neighbour of each row fits beside it on a phone.</summary>
+    public const float MannequinScale = 0.6f;
+    public const float HeadHeight = 1.55f, BodyHeight = 0.85f, PropHeight = 0.02f;
+    /// <summary>The mannequin stands turned a little, as if posing for the camera.</summary>
+    public const float RestYaw = 160f;
+
+    /// <summary>Where a height of the studio is on the screen, as a share of the screen's height from the bottom.</summary>
+    public static float ScreenShare(float height) => 0.5f + (height - ViewCentre) / (2f * ViewHalfHeight);
+
+    public static void Build(Scene scene, CostumeScreen screen)
+    {
+        SceneObject stage = scene.CreateObject("CostumeStage");
+        stage.Layer = GameLayers.Costume;
+        stage.Transform.Position = StagePosition;
+
+        SceneObject camObj = scene.CreateObject("CostumeCamera", stage);
+        camObj.Transform.Position = StagePosition + new Vector3(0f, ViewCentre, -12f);
+        var cam = camObj.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = ViewHalfHeight;
+        cam.CullingMask = GameLayers.MaskOf(GameLayers.Costume);
+        cam.ClearColor = true;
+        cam.BackgroundColor = Backdrop;
+        cam.Depth = 5f;
+        cam.FarClip = 40f;
+        cam.Enabled = false;
+        screen.costumeCamera = cam;
+
+        Decor(scene, stage);
+
+        SceneObject model = scene.CreateObject("Mannequin", stage);
+        model.Layer = GameLayers.Costume;
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quat.Euler(0f, RestYaw, 0f);
+        model.Transform.LocalScale = new Vector3(MannequinScale);
+        CharacterRig rig = ConductorFigure.Build(scene, model, GameLayers.Costume);
+        var setter = model.AddComponent<CostumeSetter>();
+        setter.rig = rig;
+        var animator = model.AddComponent<ConductorAnimator>();
+        animator.rig = rig;
+        ConductorPoses.Assign(animator);
+        screen.mannequin = model.Transform;
+        screen.mannequinSetter = setter;
+        screen.mannequinAnimator = animator;
+
+        screen.headLocator = Locator(scene, stage, "HeadLocator", HeadHeight);
+        screen.bodyLocator = Locator(scene, stage, "BodyLocator", BodyHeight);
+        screen.propLocator = Locator(scene, stage, "PropLocator", PropHeight);
+    }
+
+    private static Transform Locator(Scene scene, SceneObject stage, string name, float height)
+    {
+        SceneObject o = scene.CreateObject(name, stage);
+        o.Layer = GameLayers.Costume;
+        o.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        return o.Transform;
+    }
+
+    // A podium to stand on and a soft round halo behind, so the mannequin is on a set, not in a void.
+    private static void Decor(Scene scene, SceneObject stage)
+    {
+        SceneObject podium = scene.CreateObject("Podium", stage);
+        podium.Layer = GameLayers.Costume;
+        podium.Transform.LocalPosition = new Vector3(0f, -0.3f * MannequinScale, 0f);
+        podium.Transform.LocalScale = new Vector3(MannequinScale);
+        podium.AddComponent<MeshRenderer>().Mesh = ItemKit.Mesh("CostumePodium", b =>
+        {
+            b.AddCylinder(Vector3.Zero, 1.05f, 0.22f, 28, PodiumEdge, PodiumEdge);
+            b.AddCylinder(new Vector3(0f, 0.22f, 0f), 0.95f, 0.08f, 28, Podium, Podium);
+        });
+
+        SceneObject halo = scene.CreateObject("Halo", stage);
+        halo.Layer = GameLayers.Costume;
+        halo.Transform.LocalPosition = new Vector3(0f, 0.85f, 3f);
+        halo.Transform.LocalScale = new Vector3(MannequinScale);
+        var r = halo.AddComponent<MeshRenderer>();
+        r.Mesh = ItemKit.Mesh("CostumeHalo", b =>
+        {
+            const int n = 40;
+            for (int i = 0; i < n; i++)
+            {
+                float a0 = MathF.Tau * i / n, a1 = MathF.Tau * (i + 1) / n;
+                b.AddTriangle(Vector3.Zero, new Vector3(MathF.Cos(a0), MathF.Sin(a0), 0f) * 1.9f, new Vector3(MathF.Cos(a1), MathF.Sin(a1), 0f) * 1.9f, -Vector3.UnitZ, Halo);
+            }
+        });
+        r.Emission = 1f;
+        r.CastsBlobShadow = false;
+    }
+}
