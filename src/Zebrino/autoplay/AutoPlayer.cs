@@ -25,6 +25,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly Found<MenuButtons> _menu = new();
     private readonly Found<Zebrino.Frontend.OpportunityBanner_Gift> _gift = new();
     private readonly Found<Zebrino.Frontend.OpportunityBanner_Prize> _prize = new();
+    private readonly Found<Zebrino.Frontend.CostumeScreen> _costume = new();
 
     /// <summary>A component of the scene looked up once per scene, not on every look.</summary>
     private sealed class Found<T> where T : Component
@@ -79,6 +80,13 @@ public sealed class AutoPlayer : IInputSource
         if (RovanTools.GiftExplodeSystem.Instance is { IsShowing: true })
         {
             Hand.PlanScreenPoint(new Vector2(Screen.Width / 2f, Screen.Height / 2f), now, MenuDelay());
+            return;
+        }
+        // A won item opens the costume screen on it: wear it and go back to the menu.
+        if (_costume.In(scene) is { IsShowing: true } costume)
+        {
+            if (costume.playButton?.GetComponentInChildren<Button>() is Button wear && PointerHand.ButtonPoint(wear, out _))
+                Hand.PlanButton(wear, now, MenuDelay());
             return;
         }
         GameModeManager? manager = GameModeManager.Instance;

@@ -21,9 +21,7 @@ public static class HudGameOverCard
         // card fully out of view wherever the card sits on it.
         RectTransform rail = HudStyle.Fill(scene, root, "GameOverCard");
         RectTransform card = HudStyle.Element(scene, rail.SceneObject, "Card", new Vector2(0.5f, CardLine), CardSize);
-        // The card only shows the scores: the coins that a crash or a gift throws around the
-        // conductor lie under it and must still be clicked up.
-        HudStyle.RimmedCard(scene, card.SceneObject, 70f, catchesPointer: false);
+        HudStyle.RimmedCard(scene, card.SceneObject, 70f);
 
         RectTransform heading = HudStyle.Element(scene, card.SceneObject, "Heading", new Vector2(0.5f, 1f), new Vector2(700f, 90f), new Vector2(0f, -84f));
         HudStyle.Text(heading.SceneObject, 66f, HudStyle.SoftText, "UI_SCORE", outline: 5f);

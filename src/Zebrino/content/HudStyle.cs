@@ -72,10 +72,9 @@ public static class HudStyle
     }
 
     /// <summary>A raised card with a lighter rim around its face. Returns the face.</summary>
-    /// <param name="catchesPointer">False for a card that only shows something: clicks go through to the crossroad.</param>
-    public static Image RimmedCard(Scene scene, SceneObject root, float corner, bool catchesPointer = true)
+    public static Image RimmedCard(Scene scene, SceneObject root, float corner)
     {
-        Image rim = RaisedPanel(scene, root, CardRim, CardEdge, corner, catchesPointer);
+        Image rim = RaisedPanel(scene, root, CardRim, CardEdge, corner, catchesPointer: true);
         RectTransform face = Fill(scene, rim.SceneObject, "Inner", RimWidth);
         return Panel(face.SceneObject, Card, corner - RimWidth);
     }
