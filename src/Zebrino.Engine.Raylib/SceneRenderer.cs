@@ -77,7 +77,9 @@ internal sealed class SceneRenderer : IDisposable
 
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
-        SetLight(SunLight.Main ?? scene.FindObjectOfType<SunLight>());
+        SunLight? sun = SunLight.Main ?? scene.FindObjectOfType<SunLight>();
+        SetLight(SunOf(sun));
+        CameraLight lit = SunOf(sun);
         _particles.Collect(scene);
 
         Rlgl.DrawRenderBatchActive();
@@ -94,6 +96,12 @@ internal sealed class SceneRenderer : IDisposable
             else GlDepth.Clear();
             Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(CameraMatrices.Projection(cam, aspect)));
             Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(CameraMatrices.View(cam)));
+            CameraLight light = cam.OwnLight ?? SunOf(sun);
+            if (light != lit)
+            {
+                SetLight(light);
+                lit = light;
+            }
             DrawPass(cam.CullingMask, transparent: false);
             if (cam.DrawsShadows) _shadows.Draw(_renderers, cam.CullingMask);
             DrawPass(cam.CullingMask, transparent: true);
@@ -145,11 +153,15 @@ internal sealed class SceneRenderer : IDisposable
         if (transparent) Rlgl.EnableDepthMask();
     }
 
-    private void SetLight(SunLight? sun)
+    private static CameraLight SunOf(SunLight? sun) => new(
+        sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)),
+        sun != null ? sun.Color * sun.Intensity : new Color(0.75f, 0.72f, 0.66f),
+        sun?.Ambient ?? new Color(0.45f, 0.48f, 0.55f));
+
+    private void SetLight(CameraLight light)
     {
-        Vector3 dir = sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f));
-        Color c = sun != null ? sun.Color * sun.Intensity : new Color(0.75f, 0.72f, 0.66f);
-        Color a = sun?.Ambient ?? new Color(0.45f, 0.48f, 0.55f);
+        Vector3 dir = light.Direction;
+        Color c = light.Color, a = light.Ambient;
         Raylib_cs.Raylib.SetShaderValue(_shader, _locSunDir, dir, ShaderUniformDataType.Vec3);
         Raylib_cs.Raylib.SetShaderValue(_shader, _locSunColor, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
         Raylib_cs.Raylib.SetShaderValue(_shader, _locAmbient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);

@@ -16,7 +16,10 @@ public sealed class HeadlessPlatform(float frameDelta = 1f / 60f, int width = 72
     }
 
     // Nothing is drawn, so a picture asked of the screen comes out blank, at the screen's size.
-    public void Render(Scene scene) => ScreenCapture.Deliver(() => ScreenImage.Blank(width, height, Color.Black));
+    public void Render(Scene scene)
+    {
+        if (ScreenCapture.Requested) ScreenCapture.Deliver(() => ScreenImage.Blank(width, height, Color.Black));
+    }
 
     public bool SaveScreenshot(string path) => false;
 

@@ -43,6 +43,9 @@ public sealed class Camera : Component
     /// <summary>Draws the contact shadows of what it sees; a camera that repeats objects another one already drew (over the UI) leaves them out.</summary>
     public bool DrawsShadows { get; set; } = true;
 
+    /// <summary>A light of the camera's own, used instead of the scene's sun for what this camera draws.</summary>
+    public CameraLight? OwnLight { get; set; }
+
     public static Camera? Main
     {
         get

@@ -27,6 +27,10 @@ public sealed class CameraFocusOffset : Component
     public float _initialLinearOrthoSize, _targetLinearOrthoSize, _linearTimer, _linearTimerTarget;
     /// <summary>Opens on a close-up of the conductor (the start-of-app sequence pulls back from it).</summary>
     public bool frameIntroOnStart;
+    /// <summary>The ground point the opening close-up is centred on, in the rig's frame.</summary>
+    public Vector3 introFocusPoint = new(0.3f, 0f, 0.48f);
+    /// <summary>The opening close-up's size, a share of the default, and how much faster than usual it closes in.</summary>
+    public float introZoom = 0.12f, introSpeed = 3f;
 
     protected override void Start()
     {
@@ -34,7 +38,7 @@ public sealed class CameraFocusOffset : Component
         if (orthographicCam != null) defaultOrthographicSize = targetOrthographicSize = orthographicCam.OrthographicSize;
         rootTransform ??= Transform.Parent;
         _useLinearZoom = false;
-        if (frameIntroOnStart) SetTargetPositionWithOptions(new Vector3(0.3f, 0f, 0.48f), 0.12f, 3f);
+        if (frameIntroOnStart) SetTargetPositionWithOptions(introFocusPoint, introZoom, introSpeed);
     }
 
     public void SetTargetPositionWithOptions(Vector3 focusPoint, float zoomMultiplier, float speedMultiplier)

@@ -102,6 +102,8 @@ public static class CostumeScreenUI
         RectTransform close = HudStyle.Element(scene, top.SceneObject, "CostumeCloseButton", new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(102f, -HudMenu.TopMargin - 62f));
         Button closeButton = HudStyle.ChunkyButton(scene, close, HudStyle.Gold, HudStyle.GoldDark, 36f, IconIds.Close, "close", positiveClick: false);
         closeButton.OnClick += panel.ButtonHideCostumeScreen;
+        RectTransform gear = HudStyle.Element(scene, top.SceneObject, "CostumeSettingsButton", new Vector2(0f, 1f), new Vector2(124f, 124f), new Vector2(102f, -HudMenu.TopMargin - 62f - 150f));
+        HudStyle.ChunkyButton(scene, gear, HudStyle.Gold, HudStyle.GoldDark, 36f, IconIds.Gear, "gear", clickSound: false).OnClick += screen.ShowSettings;
 
         RectTransform name = HudStyle.Element(scene, top.SceneObject, "SetName", new Vector2(0.5f, 1f), new Vector2(560f, 110f), new Vector2(0f, -HudMenu.TopMargin - 55f));
         screen.setNameLabel = HudStyle.Text(name.SceneObject, 84f, HudStyle.Gold, outline: 9f);
@@ -180,7 +182,7 @@ public static class CostumeScreenUI
         tryOn._transitionInSFX = MenuSounds.Get("_transitionInSFX");
         tryOn.costumeScreen = screen;
         BannerStrips.IconDisc(scene, tryOn.SceneObject, IconIds.Shirt, "shirt");
-        tryOn._label = BannerStrips.Text(scene, tryOn.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 66f);
+        tryOn._label = BannerStrips.Text(scene, tryOn.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 66f, "BANNER_TRY");
         BannerStrips.PulsingButton(scene, tryOn.SceneObject, tryOn, "TryOnButton", IconIds.Play, "play").OnClick += tryOn.Interact;
         tryOn.SceneObject.SetActive(false);
         screen.tryBanner = tryOn;
@@ -192,14 +194,14 @@ public static class CostumeScreenUI
         share._costumeConductorAnimator = screen.mannequinAnimator;
         share._cameraSFX = SoundGroups.Get("_cameraSFX");
         BannerStrips.IconDisc(scene, share.SceneObject, IconIds.Share, "share");
-        share._label = BannerStrips.Text(scene, share.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 66f);
+        share._label = BannerStrips.Text(scene, share.SceneObject, BannerStrips.MenuStripSize.Y + 20f, BannerStrips.ButtonSize + 40f, 66f, "BANNER_SHARE");
         BannerStrips.PulsingButton(scene, share.SceneObject, share, "ShareButton", IconIds.Share, "share").OnClick += share.OnClick;
         share.SceneObject.SetActive(false);
         screen.shareBanner = share;
 
         var timer = BannerStrips.Strip<OpportunityBanner_CostumeTimer>(scene, root, "TimerBanner", OpportunityType.OT_ThingToGet, new Vector2(0.5f, 0.86f), new Vector2(700f, 100f));
         timer.startOffscreen = false;
-        timer._label = BannerStrips.Text(scene, timer.SceneObject, 40f, 40f, 48f);
+        timer._label = BannerStrips.Text(scene, timer.SceneObject, 40f, 40f, 48f, "BANNER_NEW_ITEMS");
         timer.SceneObject.SetActive(false);
         screen.timerBanner = timer;
 

@@ -47,6 +47,8 @@ public static class CostumeStage
         cam.Depth = 5f;
         cam.FarClip = 40f;
         cam.Enabled = false;
+        // The studio has its own lamp: the mannequin looks the same by day and by night in the town.
+        cam.OwnLight = new CameraLight(Vector3.Normalize(new Vector3(-0.35f, -0.55f, 0.75f)), new Color(0.78f, 0.76f, 0.72f), new Color(0.5f, 0.52f, 0.58f));
         screen.costumeCamera = cam;
 
         Decor(scene, stage);

@@ -72,6 +72,7 @@ public static class CrossroadScene
         rig.uiOverlayCamera3D = scene.Find("TitleCamera")?.GetComponent<Camera>();
         rig.overlayGameplayMask = rig.overlayGameplayUIMask = GameLayers.MaskOf(GameLayers.UI);
         mode.camera = rig;
+        SceneCameraRig.OpenOnTheConductor(rig);
         mode.cameraFlash = CrashFlashCard.Build(scene);
     }
 }

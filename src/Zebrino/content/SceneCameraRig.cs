@@ -24,10 +24,25 @@ public static class SceneCameraRig
     /// <summary>Half the view height: a 9:16 window shows the crossing and a car length past each stop line on the side arms.</summary>
     public const float OrthographicSize = 26f;
 
+    /// <summary>
+    /// The game opens on the conductor, close up, and its start-of-app sequence pulls back from
+    /// it. The title hangs over the upper part of the picture, so the close-up looks at the
+    /// ground a little behind the conductor: seen from the south at the camera's slant, that
+    /// puts the face below the title and the feet well inside the picture.
+    /// </summary>
+    public static void OpenOnTheConductor(SmoothCamera rig)
+    {
+        if (rig.Focus is not { } focus) return;
+        focus.frameIntroOnStart = true;
+        focus.introFocusPoint = new Vector3(0.3f, 0f, 1.9f);
+    }
+
     public static Camera Build(Scene scene, Vector3 target = default)
     {
         SceneObject root = scene.CreateObject("CameraRig");
         root.Transform.LocalPosition = target;
+        // Which way up the screen is held: the vehicle markers hear it.
+        root.AddComponent<Managers.DeviceRotationManager>();
         SceneObject focus = scene.CreateObject("CameraFocus", root);
         var focusOffset = focus.AddComponent<CameraFocusOffset>();
         focusOffset.linearZoomSpeedCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);

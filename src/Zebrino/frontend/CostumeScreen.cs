@@ -5,6 +5,7 @@ using RovanTools;
 using Zebrino.Engine;
 using Zebrino.Engine.UI;
 using Zebrino.Hud;
+using Zebrino.Persistence;
 
 namespace Zebrino.Frontend;
 
@@ -57,7 +58,30 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
     private float _forcedTimer, _forcedLength, _forcedSpeed;
     private bool _forcedUpdates;
 
-    public CostumeScreen() => _rows = new[] { _hats, _outfits, _props };
+    private readonly FontManager.OnLanguageChange _onLanguage;
+
+    public CostumeScreen()
+    {
+        _rows = new[] { _hats, _outfits, _props };
+        _onLanguage = OnLanguageChanged;
+    }
+
+    protected override void OnEnable() => FontManager.onLanguageChangeDelegate += _onLanguage;
+
+    protected override void OnDisable() => FontManager.onLanguageChangeDelegate -= _onLanguage;
+
+    // The settings can be opened from here: a new language shows at once on the set's name.
+    private void OnLanguageChanged()
+    {
+        if (_showing) RefreshSetText();
+    }
+
+    /// <summary>The settings, opened over the costume screen (the gear under the close button).</summary>
+    public void ShowSettings()
+    {
+        if (IsScreenshotting()) return;
+        SettingsMenu.ShowFromCostumeScreen();
+    }
 
     public bool IsShowing => _showing;
     public EquippableItem? SelectedHat => _hats.Current;
@@ -289,8 +313,14 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
                 all++;
                 if (item.IsUnlocked()) owned++;
             }
+        // Written only when the count moves, so a steady screen makes no garbage.
+        if (owned == _shownOwned && all == _shownAll) return;
+        _shownOwned = owned;
+        _shownAll = all;
         collectedLabel.Text = "<sprite=13> " + owned.ToString(CultureInfo.InvariantCulture) + "/" + all.ToString(CultureInfo.InvariantCulture);
     }
+
+    private int _shownOwned = -1, _shownAll = -1;
 
     private void UpdateCameraButton()
     {

@@ -138,8 +138,9 @@ public partial class SettingsMenu : IBackTarget
             _rootPanelTransform.RaycastTarget = false;
         }
         UIFeedback.SFX(false, false);
+        // Back on the costume screen, the world stays out of reach under it.
+        GameMode_Zebrino.inputLocked = _settingsInvokedFrom == SettingsInvokedFrom.CostumeScreen;
         _settingsInvokedFrom = SettingsInvokedFrom.None;
-        GameMode_Zebrino.inputLocked = false;
         BackStack.Remove(this);
     }
 

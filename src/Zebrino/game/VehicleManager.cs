@@ -40,6 +40,15 @@ public sealed class VehicleManager : Component
 
     protected override void Start() => _roadLogic = Scene.FindObjectOfType<RoadLogic>();
 
+    protected override void OnEnable() => Managers.DeviceRotationManager.OnDeviceRotateDelegate += _onRotate ??= o => OnDeviceRotation((int)o);
+
+    protected override void OnDisable()
+    {
+        if (_onRotate != null) Managers.DeviceRotationManager.OnDeviceRotateDelegate -= _onRotate;
+    }
+
+    private Managers.DeviceRotationManager.DeviceRotateDelegate? _onRotate;
+
     protected override void Update()
     {
         float dt = Scene.Time.DeltaTime;

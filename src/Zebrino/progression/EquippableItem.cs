@@ -32,7 +32,20 @@ public sealed class EquippableItem
         _ => "none_",
     };
 
-    public string GetSerializationString() => PersistedKeys.ItemPrefix + GetItemTypeString(type) + uniqueID;
+    private string? _key, _keyId;
+    private ItemType _keyType;
+
+    /// <summary>The item's store key; kept once made (screens ask for it every frame), remade if the id or type changes.</summary>
+    public string GetSerializationString()
+    {
+        if (_key == null || !ReferenceEquals(_keyId, uniqueID) || _keyType != type)
+        {
+            _key = PersistedKeys.ItemPrefix + GetItemTypeString(type) + uniqueID;
+            _keyId = uniqueID;
+            _keyType = type;
+        }
+        return _key;
+    }
 
     public bool IsUnlocked() => isDefaultItem || SaveManager.GetInt(GetSerializationString(), 0) == 1;
 

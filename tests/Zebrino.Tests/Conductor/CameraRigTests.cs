@@ -136,4 +136,28 @@ public class CameraRigTests
         Assert.True(Camera.Main!.OrthographicSize < focus.defaultOrthographicSize * 0.9f);
         Assert.True(Vector2.Dot(new Vector2(focus.Transform.LocalPosition.X, focus.Transform.LocalPosition.Z), new Vector2(x, z)) > 0f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_app_opens_close_on_the_conductor_and_pulls_back_to_the_whole_crossing(bool newPlayer)
+    {
+        using var game = new Shipped.ShippedGame(newPlayer: newPlayer);
+        game.Frames(40);
+        Camera cam = Camera.Main!;
+        CameraFocusOffset focus = game.Mode.camera!.Focus!;
+        Transform conductor = game.Mode.conductor!.Transform;
+        Assert.True(cam.OrthographicSize < focus.defaultOrthographicSize * 0.2f, $"size {cam.OrthographicSize}");
+        // Feet and face both in the picture, the face below the title's band at the top.
+        Assert.True(cam.IsInView(conductor.Position));
+        Vector3 face = cam.WorldToViewportPoint(conductor.Position + Vector3.UnitY * 1.8f);
+        Assert.InRange(face.Y, 0.2f, 0.7f);
+
+        game.Until(() => OnboardingManager.Instance is { SequenceRunning: true }, "the start-of-app sequence");
+        game.Until(() => OnboardingManager.Instance is { SequenceRunning: false }, "the start-of-app sequence to end");
+        // The greeting hands over before the pull-back is quite done; it glides the rest of the way.
+        game.Seconds(2f);
+        Assert.Equal(focus.defaultOrthographicSize, cam.OrthographicSize, 1);
+        Assert.True(focus.Transform.LocalPosition.Length() < 0.3f, $"pan {focus.Transform.LocalPosition}");
+    }
 }

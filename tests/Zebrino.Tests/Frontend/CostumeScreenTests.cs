@@ -156,4 +156,76 @@ public sealed class CostumeScreenTests
         bed.Game.Seconds(0.6f);
         Assert.Equal(0, props.Index);
     }
+
+    [Fact]
+    public void An_open_costume_screen_makes_no_garbage_from_frame_to_frame()
+    {
+        using var bed = new CostumeBed(0);
+        bed.Wheel(bed.Screen.Outfits, -1f);
+        bed.Game.Seconds(1f);
+        Assert.Equal("", FrameAllocations.Recurring(bed.Game.Frame, 60));
+    }
+
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "officer_hat", "officer_prop", "maestro_outfit" }, true)]
+    public void A_spin_dresses_the_mannequin_in_owned_items(string[] owned, bool changes)
+    {
+        using var bed = new CostumeBed(0, owned);
+        CostumeScreen screen = bed.Screen;
+        int before = screen.CombinationNumber();
+        int frame = bed.Game.FrameCount;
+        bed.Game.Click(bed.Named("SpinButton"));
+        bed.Game.Seconds(1.2f);
+        Assert.Equal(1, bed.Game.Ear.Count("costumeCarouselSFX", frame));
+        Assert.Equal(changes, screen.CombinationNumber() != before);
+        foreach (EquippableItem? item in new[] { screen.SelectedHat, screen.SelectedProp, screen.SelectedOutfit })
+            Assert.True(item!.IsUnlocked());
+    }
+
+    [Fact]
+    public void The_set_arrows_bring_all_three_rows_to_the_next_set()
+    {
+        using var bed = new CostumeBed(0, new[] { "officer_hat" });
+        CostumeScreen screen = bed.Screen;
+        Assert.Equal(LocMaster.GetText(CostumeScreen.ClassicSetName), screen.setNameLabel!.Text);
+        bed.Game.Click(bed.Named("SetRight"));
+        bed.Game.Seconds(0.6f);
+        Assert.Same(CostumeBed.Item("officer_hat"), screen.SelectedHat);
+        Assert.Same(CostumeBed.Item("officer_prop"), screen.SelectedProp);
+        Assert.Same(CostumeBed.Item("officer_outfit"), screen.SelectedOutfit);
+        Assert.Equal(LocMaster.GetText("COSTUME_OFFICER"), screen.setNameLabel.Text);
+        Assert.Equal("1/3", screen.setCountLabel!.Text);
+        Assert.Equal("500<sprite=15>", screen.purchaseLabel!.Text);
+
+        // Back to the start, and no further: the left arrow there only says no.
+        bed.Game.Click(bed.Named("SetLeft"));
+        bed.Game.Seconds(0.6f);
+        Assert.Equal(LocMaster.GetText(CostumeScreen.ClassicSetName), screen.setNameLabel.Text);
+        int frame = bed.Game.FrameCount;
+        bed.Game.Click(bed.Named("SetLeft"));
+        Assert.Equal(1, bed.Game.Ear.Count("costumeNegativeSFX", frame));
+    }
+
+    [Fact]
+    public void Settings_open_over_the_screen_and_a_new_language_shows_on_it_at_once()
+    {
+        using var bed = new CostumeBed(0, new[] { "officer_hat" });
+        CostumeScreen screen = bed.Screen;
+        bed.Game.Click(bed.Named("SetRight"));
+        bed.Game.Seconds(0.6f);
+        string before = screen.setNameLabel!.Text;
+        bed.Game.Click(bed.Named("CostumeSettingsButton"));
+        bed.Game.Until(() => Zebrino.Autoplay.PointerHand.ButtonPoint(bed.Named("LanguageButton"), out _), "the settings");
+        bed.Game.Seconds(0.6f);
+        bed.Game.Click(bed.Named("LanguageButton"));
+        bed.Game.Frames(2);
+        Assert.NotEqual(before, screen.setNameLabel.Text);
+        Assert.Equal(LocMaster.GetText("COSTUME_OFFICER"), screen.setNameLabel.Text);
+
+        Zebrino.Engine.Input.State.TapKey(Zebrino.Engine.Key.Escape);
+        bed.Game.Seconds(0.6f);
+        Assert.True(screen.IsShowing);
+        Assert.True(GameMode_Zebrino.inputLocked);
+    }
 }

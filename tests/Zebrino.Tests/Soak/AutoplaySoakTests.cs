@@ -70,6 +70,9 @@ public class AutoplaySoakTests(ITestOutputHelper output)
         output.WriteLine(RunReport.Summary(bed.Tally.Runs) + $"; {crashed} crashed; {coins} coins collected in play; {frame} frames");
         // Left alone, every run ends in a crash well before the safety cap.
         if (capSeconds <= 0f) Assert.Equal(runs, crashed);
+        // Whole runs throw coins (crashes, near misses) and the autoplayer takes some: the coin
+        // rules above were checked with coins on the road, not on a balance that never moved.
+        if (capSeconds <= 0f) Assert.True(coins > 0, $"seed {seed}: no coin was collected in {runs} whole runs");
         // Runs that never score would mean the autoplayer, or the clicks, stopped reaching the game.
         Assert.True(scored > runs / 2, $"seed {seed}: only {scored} of {runs} runs scored");
     }

@@ -37,7 +37,9 @@ public static class CivilianVehicles
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -1.75f, 1.75f, 0.35f, 0.95f, RosePaint);
-            Cabin(b, 1.56f, -1.62f, 0.55f, 0.95f, 1.6f, 1.02f, RosePaint);
+            // A hatch: the back drops almost straight, the windscreen leans well back.
+            Cabin(b, 1.56f, -1.62f, 0.55f, 0.95f, 1.6f, 1.02f, RosePaint, backRake: 0.1f);
+            Block(b, 1.3f, -1.62f, -1.45f, 1.6f, 1.66f, Dark);
             Bumpers(b, l, 0.42f);
             HeadLamps(b, l, 0.78f, 1.75f);
             TailLamps(b, l, 0.78f, -1.75f);
@@ -77,6 +79,12 @@ public static class CivilianVehicles
             Block(b, l.Width - 0.16f, 1.28f, 1.32f, 1.2f, 1.88f, Glass, 0f);
             SideWindows(b, l.Width, 0.3f, 1.25f, 1.25f, 1.85f, 1);
             Block(b, l.Width + 0.02f, -2.2f, 1.2f, 0.95f, 1.05f, Cream, 0f);
+            BackDoors(b, l, -2.3f, 0.5f, 1.95f, glazed: true);
+            // A roof rack: two bars across and a rail along each side.
+            foreach (float z in stackalloc float[] { -1.6f, 0.6f })
+                Block(b, l.Width - 0.2f, z - 0.05f, z + 0.05f, 2.05f, 2.16f, Dark, 0f);
+            foreach (float side in stackalloc float[] { -1f, 1f })
+                b.AddBox(new System.Numerics.Vector3(side * (l.Width * 0.5f - 0.14f), 2.19f, -0.5f), new System.Numerics.Vector3(0.06f, 0.06f, 2.6f), Chrome);
             Bumpers(b, l, 0.45f);
             HeadLamps(b, l, 0.8f, 2.3f);
             TailLamps(b, l, 0.85f, -2.3f);
@@ -89,7 +97,7 @@ public static class CivilianVehicles
         VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width, -2.4f, 2.4f, 0.42f, 1.02f, OrangePaint);
-            Cabin(b, l.Width - 0.06f, -0.25f, 1.15f, 1.02f, 1.78f, 1.1f, OrangePaint);
+            Cabin(b, l.Width - 0.06f, -0.25f, 1.15f, 1.02f, 1.78f, 1.1f, OrangePaint, backRake: 0f);
             // The open bed: a dark floor inside two side walls and a tailgate.
             Block(b, l.Width - 0.2f, -2.3f, -0.3f, 1.0f, 1.04f, Dark, 0f);
             foreach (float side in stackalloc float[] { -1f, 1f })
@@ -113,6 +121,10 @@ public static class CivilianVehicles
             Block(b, l.Width - 0.2f, 4.19f, 4.22f, 1.3f, 2.45f, Glass, 0f);
             Block(b, l.Width - 0.5f, -4.22f, -4.19f, 1.7f, 2.4f, Glass, 0f);
             Block(b, l.Width - 0.3f, -3.6f, 3.6f, 2.75f, 2.85f, Cream);
+            // The air unit on the roof and the route board over the windscreen.
+            Block(b, 1.3f, -1.6f, 0.2f, 2.85f, 3.1f, Chrome);
+            Block(b, 1.4f, 4.18f, 4.24f, 2.5f, 2.68f, Dark, 0f);
+            Block(b, 1.0f, 4.2f, 4.26f, 2.54f, 2.64f, HeadLamp, 0f);
             Bumpers(b, l, 0.55f);
             HeadLamps(b, l, 0.85f, 4.2f);
             TailLamps(b, l, 0.95f, -4.2f);
@@ -130,6 +142,9 @@ public static class CivilianVehicles
             SideWindows(b, l.Width, 2.15f, 3.0f, 1.35f, 1.95f, 1);
             Block(b, l.Width, -3.2f, 1.85f, 0.62f, 2.9f, Cream);
             Block(b, l.Width + 0.02f, -3.0f, 1.65f, 1.6f, 1.9f, OrangePaint, 0f);
+            BackDoors(b, l, -3.2f, 0.7f, 2.8f, glazed: false);
+            // The cab's roof wind deflector.
+            Block(b, l.Width - 0.3f, 2.0f, 2.9f, 2.2f, 2.45f, NavyPaint);
             Bumpers(b, l, 0.5f);
             HeadLamps(b, l, 0.8f, 3.2f);
             TailLamps(b, l, 0.9f, -3.2f);

@@ -59,6 +59,7 @@ public static class VehicleKit
         SceneObject visual = scene.CreateObject("Body", root);
         var b = new MeshBuilder();
         drawBody(b);
+        if (!l.HideWheels) VehicleShapes.Trim(b, l);
         var bodyRenderer = visual.AddComponent<MeshRenderer>();
         bodyRenderer.Mesh = b.Build(root.Name + " Body");
         bodyRenderer.CastsBlobShadow = true;
