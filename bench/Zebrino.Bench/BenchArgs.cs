@@ -34,6 +34,9 @@ internal sealed class BenchArgs
         throw new ArgumentException($"--{name} wants one of {string.Join(", ", choices)}, got '{text}'");
     }
 
+    /// <summary>The option's text, or null when it is not given.</summary>
+    public string? Text(string name) => _values.TryGetValue(name, out string? text) ? text : null;
+
     /// <summary>A `WxH` size such as 1280x720.</summary>
     public (int W, int H) Size(string name, int w, int h)
     {

@@ -11,13 +11,15 @@ namespace Zebrino.Bench;
 /// in one run: bare, game, bare again, each uncapped (no frame-rate limit), frame times after a
 /// warm-up. Prints both means and 99th percentiles and the game's ratios to the bare runs.
 /// Needs a display (run under xvfb-run). Options: --window WxH (1280x720), --frames N (600),
-/// --vehicles N (30), --msaa N (the bare program's multisampling, 0 or 4; default 0).
+/// --vehicles N (30), --msaa N (the bare program's multisampling, 0 or 4; default 0);
+/// --picture FILE instead saves the game's frame after the same busy play on a fixed clock
+/// (the same picture on every run, to compare drawing changes pixel for pixel) and times nothing.
 /// </summary>
 public static class WindowBench
 {
     public static int Run(string[] args)
     {
-        var a = new BenchArgs(args, "window", "frames", "vehicles", "msaa");
+        var a = new BenchArgs(args, "window", "frames", "vehicles", "msaa", "picture");
         (int w, int h) = a.Size("window", 1280, 720);
         int frames = a.Int("frames", 600), vehicles = a.Int("vehicles", 30), msaa = a.Int("msaa", 0, min: 0);
         if (!RaylibPlatform.HasDisplay)
@@ -26,9 +28,10 @@ public static class WindowBench
             return 1;
         }
         string size = string.Create(CultureInfo.InvariantCulture, $"{w}x{h}");
-        string? bare1 = Bare(size, frames, msaa);
+        if (a.Text("picture") is string picture) return Picture(size, vehicles, picture);
+        string? bare1 = Bare(size, frames, vehicles, msaa);
         (double mean, double p99, int minCount) = Game(size, frames, vehicles);
-        string? bare2 = Bare(size, frames, msaa);
+        string? bare2 = Bare(size, frames, vehicles, msaa);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"game {size}: {frames} frames with {minCount}+ vehicles, mean {mean:F2} ms, p99 {p99:F2} ms"));
         Console.WriteLine(bare1 ?? "bare program did not run");
@@ -54,6 +57,8 @@ public static class WindowBench
         for (int i = 0; i < 120; i++) busy.Frame();
         var ticks = new long[frames];
         int minCount = int.MaxValue;
+        platform.Profile.Reset();
+        TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -61,15 +66,32 @@ public static class WindowBench
             ticks[i] = Stopwatch.GetTimestamp() - t0;
             minCount = Math.Min(minCount, busy.Registry.list.Count);
         }
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
         Zebrino.Engine.Audio.AudioSystem.UseSilent();
+        RenderProfile pr = platform.Profile;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  game frame parts: scene {pr.PerFrameMs(pr.SceneTicks):F2} ms, ui {pr.PerFrameMs(pr.UiTicks):F2} ms, present {pr.PerFrameMs(pr.PresentTicks):F2} ms; {pr.DrawCalls / Math.Max(1, pr.Frames)} mesh draws, {pr.Triangles / Math.Max(1, pr.Frames)} triangles, {pr.UniformUploads / Math.Max(1, pr.Frames)} uniform changes a frame; cpu {cpu:F2} ms a frame"));
         double toMs = 1000.0 / Stopwatch.Frequency, mean = 0;
         foreach (long t in ticks) mean += t;
         Array.Sort(ticks);
         return (mean / frames * toMs, ticks[(int)Math.Ceiling(frames * 0.99) - 1] * toMs, minCount);
     }
 
+    private static int Picture(string size, int vehicles, string path)
+    {
+        RaylibPlatform.OffscreenMultisampling = true;
+        using var platform = new FixedClockWindow(new RaylibPlatform(HostOptions.Parse(["--window", size])));
+        RaylibPlatform.OffscreenMultisampling = false;
+        var busy = new BusyCrossroad(platform, vehicles);
+        for (int i = 0; i < 600 && busy.Registry.list.Count < vehicles; i++) busy.Frame();
+        for (int i = 0; i < 120; i++) busy.Frame();
+        bool saved = platform.SaveScreenshot(path);
+        Console.WriteLine(saved ? $"picture with {busy.Registry.list.Count} vehicles: {path}" : "picture could not be saved");
+        return saved ? 0 : 1;
+    }
+
     /// <summary>Runs the bare program beside this bench's build and returns its report line.</summary>
-    private static string? Bare(string size, int frames, int msaa)
+    private static string? Bare(string size, int frames, int vehicles, int msaa)
     {
         string dll = StartupBench.Sibling(Path.Combine("bench", "Zebrino.BareScene"), "Zebrino.BareScene.dll");
         if (!File.Exists(dll))
@@ -78,7 +100,7 @@ public static class WindowBench
             return null;
         }
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string arg in new[] { dll, "--window", size, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--msaa", msaa.ToString(CultureInfo.InvariantCulture) })
+        foreach (string arg in new[] { dll, "--window", size, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--vehicles", vehicles.ToString(CultureInfo.InvariantCulture), "--msaa", msaa.ToString(CultureInfo.InvariantCulture) })
             psi.ArgumentList.Add(arg);
         using Process p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();

@@ -23,7 +23,7 @@ public static class CameraMatrices
     /// projection, the projection below takes +z as the viewing direction, which is the same
     /// mirror folded into one matrix. x stays right and y stays up, so east is right on screen and
     /// north (seen from the tilted main camera) is up. The mirror flips triangle winding, which
-    /// is why the renderer draws with back-face culling off.
+    /// is why the renderer culls the front-wound faces of solid meshes rather than the back-wound ones.
     /// </summary>
     public static Matrix4x4 Projection(Camera camera, float aspect)
     {

@@ -19,14 +19,18 @@ internal sealed class MeshCache : IDisposable
         public RMesh Gpu;
         public int Version;
         public bool Empty;
+        public int ClosedTriangles;
     }
 
     private readonly List<Entry> _entries = new();
 
     public int UploadCount { get; private set; }
 
-    /// <summary>The GPU mesh for <paramref name="mesh"/>; false when it has no triangles.</summary>
-    public bool TryGet(Mesh mesh, out RMesh gpu)
+    /// <summary>
+    /// The GPU mesh for <paramref name="mesh"/>; false when it has no triangles. Its first
+    /// <paramref name="closedTriangles"/> triangles belong to closed surfaces (see <see cref="UploadLayout"/>).
+    /// </summary>
+    public bool TryGet(Mesh mesh, out RMesh gpu, out int closedTriangles)
     {
         if (mesh.GpuHandle is not Entry e || e.Owner != this)
         {
@@ -42,18 +46,25 @@ internal sealed class MeshCache : IDisposable
             Upload(mesh, e);
         }
         gpu = e.Gpu;
+        closedTriangles = e.ClosedTriangles;
         return !e.Empty;
     }
 
+    private readonly UploadLayout _layout = new();
+
     private unsafe void Upload(Mesh mesh, Entry e)
     {
-        int triangles = mesh.TriangleCount;
-        e.Empty = triangles == 0 || mesh.Positions.Length == 0;
+        UploadLayout l = _layout;
+        // A mesh that changes every frame (a trail) is not welded; that would cost more than it saves.
+        l.Prepare(mesh, weld: mesh.Version == 0);
+        int triangles = l.Triangles;
+        e.Empty = triangles == 0;
+        e.ClosedTriangles = l.ClosedTriangles;
         if (e.Empty) { e.Gpu = default; return; }
 
         // raylib indexes with 16 bits; bigger meshes are unrolled into plain triangle lists.
-        bool indexed = mesh.Positions.Length <= ushort.MaxValue;
-        int vertexCount = indexed ? mesh.Positions.Length : triangles * 3;
+        bool indexed = l.Vertices <= ushort.MaxValue;
+        int vertexCount = indexed ? l.Vertices : triangles * 3;
         var gpu = new RMesh(vertexCount, triangles);
         gpu.AllocVertices();
         gpu.AllocNormals();
@@ -64,14 +75,14 @@ internal sealed class MeshCache : IDisposable
         Span<RColor> col = gpu.ColorsAs<RColor>();
         if (indexed)
         {
-            for (int i = 0; i < vertexCount; i++) Copy(mesh, i, i, pos, nrm, col);
+            for (int i = 0; i < vertexCount; i++) Copy(mesh, l.Source(i), i, pos, nrm, col);
             gpu.AllocIndices();
             Span<ushort> idx = gpu.IndicesAs<ushort>();
-            for (int i = 0; i < triangles * 3; i++) idx[i] = (ushort)mesh.Indices[i];
+            for (int k = 0; k < triangles * 3; k++) idx[k] = (ushort)l.Index(k);
         }
         else
         {
-            for (int i = 0; i < vertexCount; i++) Copy(mesh, mesh.Indices[i], i, pos, nrm, col);
+            for (int k = 0; k < vertexCount; k++) Copy(mesh, l.Corner(k), k, pos, nrm, col);
         }
         Raylib_cs.Raylib.UploadMesh(&gpu, false);
         e.Gpu = gpu;

@@ -93,25 +93,15 @@ internal sealed class ParticlePass
     private void EnsurePuffTexture()
     {
         if (_hasPuff) return;
-        const int n = PuffTextureSize;
-        Image image = Raylib_cs.Raylib.GenImageColor(n, n, new Raylib_cs.Color(0, 0, 0, 0));
-        for (int y = 0; y < n; y++)
+        _puff = RadialTexture.Make(PuffTextureSize, new Raylib_cs.Color(0, 0, 0, 0), (dx, dy) =>
         {
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                if (d >= 1f) continue;
-                float edge = 1f - d;
-                float alpha = edge * edge * (3f - 2f * edge);
-                float light = Math.Clamp(0.8f + 0.25f * (-dx * 0.4f - dy * 0.9f) * (1f - 0.5f * d), 0.55f, 1f);
-                byte l = (byte)(255f * light), a = (byte)(255f * Math.Clamp(alpha * 1.25f, 0f, 1f));
-                Raylib_cs.Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(l, l, l, a));
-            }
-        }
-        _puff = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.SetTextureFilter(_puff, TextureFilter.Bilinear);
-        Raylib_cs.Raylib.UnloadImage(image);
+            float d = MathF.Sqrt(dx * dx + dy * dy);
+            float edge = 1f - d;
+            float alpha = edge * edge * (3f - 2f * edge);
+            float light = Math.Clamp(0.8f + 0.25f * (-dx * 0.4f - dy * 0.9f) * (1f - 0.5f * d), 0.55f, 1f);
+            byte l = (byte)(255f * light), a = (byte)(255f * Math.Clamp(alpha * 1.25f, 0f, 1f));
+            return new Raylib_cs.Color(l, l, l, a);
+        });
         _hasPuff = true;
     }
 }

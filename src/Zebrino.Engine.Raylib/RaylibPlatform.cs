@@ -31,6 +31,16 @@ public sealed class RaylibPlatform : IPlatform
     private CursorShape _cursor;
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>Samples per pixel of the off-screen frame the last frame was drawn into; 0 when it was drawn straight into the window.</summary>
+    public int DrawnSamples { get; private set; }
+    private bool _samplesTold;
+
+    /// <summary>The GL renderer's name, known once the first frame is drawn ("" until then or when it cannot be asked).</summary>
+    public string GraphicsName { get; private set; } = "";
+
+    /// <summary>What the frames drawn so far cost, part by part.</summary>
+    public RenderProfile Profile { get; } = new();
     public bool IsHeadless => false;
     public bool ShouldClose => !_open || WindowGone || Raylib_cs.Raylib.WindowShouldClose();
 
@@ -161,10 +171,12 @@ public sealed class RaylibPlatform : IPlatform
             _cursor = Screen.Cursor;
             Raylib_cs.Raylib.SetMouseCursor(_cursor == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
         }
+        Profile.Start();
         Raylib_cs.Raylib.BeginDrawing();
-        DrawFrame(scene);
+        DrawFrame(scene, Profile);
         if (ScreenCapture.Requested) ScreenCapture.Deliver(ReadScreen);
         Raylib_cs.Raylib.EndDrawing();
+        Profile.EndPresent();
     }
 
     // The frame just drawn, read back before it is presented (the batch flushed first, or the
@@ -196,19 +208,32 @@ public sealed class RaylibPlatform : IPlatform
         _graphicsKnown = true;
         if (!GlFunctions.Load()) return;
         string renderer = GlFunctions.RendererName();
+        GraphicsName = renderer;
         RenderQuality.SoftwareRenderer = GlFunctions.IsSoftware(renderer);
         EngineLog.Info("Graphics: " + renderer + (RenderQuality.SoftwareRenderer ? " (software)" : ""));
     }
 
-    private void DrawFrame(Scene scene)
+    private void DrawFrame(Scene scene, RenderProfile? profile = null)
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         if (!_graphicsKnown) LearnGraphics();
         if (_offscreen) _multisample.Begin(RenderQuality.EffectiveMultisampling, w, h);
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
+        _scene.Profile = profile;
         _scene.Draw(scene, w, h);
+        Rlgl.DrawRenderBatchActive();
+        profile?.EndScene();
         _ui.Draw(Fonts, h);
+        Rlgl.DrawRenderBatchActive();
+        profile?.EndUi();
         _scene.Draw(scene, w, h, overUi: true);
+        if (_multisample.ActiveSamples != DrawnSamples || !_samplesTold)
+        {
+            // Said once and on every change, so a log shows what the setting did on this machine.
+            EngineLog.Info(_multisample.ActiveSamples > 0 ? $"Multisampling: {_multisample.ActiveSamples}x" : "Multisampling: off");
+            _samplesTold = true;
+        }
+        DrawnSamples = _multisample.ActiveSamples;
         _multisample.End();
     }
 

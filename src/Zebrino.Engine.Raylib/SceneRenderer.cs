@@ -20,8 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _overUiCameras = new();
     private readonly List<MeshRenderer> _renderers = new();
     private Shader _shader;
-    private Material _material;
-    private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission, _locDesaturation;
+    private int _locTint, _locSunDir, _locSunColor, _locAmbient, _locEmission, _locDesaturation, _locMvp, _locNormal;
     private bool _loaded;
     private bool _uniformsKnown;
     private Color _lastTint;
@@ -29,6 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private float _lastDesaturation;
 
     public MeshCache Meshes => _meshes;
+
+    /// <summary>Counts this frame's draw calls and uniform uploads when set.</summary>
+    public RenderProfile? Profile { get; set; }
 
     /// <summary>Compiles the shader; needs the window's GL context.</summary>
     public void Load()
@@ -42,8 +44,8 @@ internal sealed class SceneRenderer : IDisposable
         _locAmbient = Raylib_cs.Raylib.GetShaderLocation(_shader, "ambientColor");
         _locEmission = Raylib_cs.Raylib.GetShaderLocation(_shader, "emission");
         _locDesaturation = Raylib_cs.Raylib.GetShaderLocation(_shader, "desaturation");
-        _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _locMvp = Raylib_cs.Raylib.GetShaderLocation(_shader, "mvp");
+        _locNormal = Raylib_cs.Raylib.GetShaderLocation(_shader, "matNormal");
         _loaded = true;
     }
 
@@ -87,24 +89,25 @@ internal sealed class SceneRenderer : IDisposable
         _uniformsKnown = false;
         Matrix4x4 screenProjection = Rlgl.GetMatrixProjection();
         Matrix4x4 screenModelView = Rlgl.GetMatrixModelview();
-        Rlgl.DisableBackfaceCulling(); // see CameraMatrices.Projection: the world's mirror flips winding
+        Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
 
         foreach (Camera cam in _cameras)
         {
             if (cam.ClearColor) Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(cam.BackgroundColor));
             else GlDepth.Clear();
-            Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(CameraMatrices.Projection(cam, aspect)));
-            Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(CameraMatrices.View(cam)));
+            Matrix4x4 view = CameraMatrices.View(cam), projection = CameraMatrices.Projection(cam, aspect);
+            Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
+            Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
             CameraLight light = cam.OwnLight ?? SunOf(sun);
             if (light != lit)
             {
                 SetLight(light);
                 lit = light;
             }
-            DrawPass(cam.CullingMask, transparent: false);
+            DrawPass(view * projection, cam.CullingMask, transparent: false);
             if (cam.DrawsShadows) _shadows.Draw(_renderers, cam.CullingMask);
-            DrawPass(cam.CullingMask, transparent: true);
+            DrawPass(view * projection, cam.CullingMask, transparent: true);
             Rlgl.DrawRenderBatchActive();
             _particles.Draw(cam.CullingMask, cam.Transform.Right, cam.Transform.Up);
         }
@@ -121,37 +124,112 @@ internal sealed class SceneRenderer : IDisposable
         return r.IsActiveAndEnabled && (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
     }
 
-    private void DrawPass(int cullingMask, bool transparent)
+
+    private enum Part { All, Closed, Open }
+
+    // The meshes of one pass, with the lit shader bound once for all of them: per mesh only its
+    // matrices (and a tint, emission or desaturation that differs from the last) are sent.
+    private void DrawPass(Matrix4x4 viewProjection, int cullingMask, bool transparent)
     {
-        if (transparent) Rlgl.DisableDepthMask();
+        Rlgl.EnableShader(_shader.Id);
+        if (transparent)
+        {
+            // See-through meshes show their far side.
+            Rlgl.DisableDepthMask();
+            Sweep(viewProjection, cullingMask, transparent: true, Part.All);
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            // The far faces of an opaque mesh's closed surfaces are hidden behind its near ones,
+            // so they are skipped; open sheets are seen from both sides. Turning culling on and
+            // off stalls a software renderer's pipeline, so every closed part is drawn first,
+            // then every open one.
+            Rlgl.EnableBackfaceCulling();
+            _cullFace = -1;
+            Sweep(viewProjection, cullingMask, transparent: false, Part.Closed);
+            Rlgl.DisableBackfaceCulling();
+            Sweep(viewProjection, cullingMask, transparent: false, Part.Open);
+            Rlgl.SetCullFace(CullBackWound);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    private int _cullFace;
+
+    private void Sweep(Matrix4x4 viewProjection, int cullingMask, bool transparent, Part part)
+    {
         foreach (MeshRenderer r in _renderers)
         {
             if (r.Mesh == null || r.DrawnByBatch || !Visible(r, cullingMask)) continue;
             Color tint = r.Color;
             if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
-            if (!_meshes.TryGet(r.Mesh, out RMesh gpu)) continue;
-            // Most meshes share a tint, emission and desaturation (vertex colours carry the
-            // look), so the uniforms are sent only when they change.
-            if (!_uniformsKnown || tint != _lastTint)
+            if (!_meshes.TryGet(r.Mesh, out RMesh gpu, out int closed)) continue;
+            (int first, int count) = part switch
             {
-                Raylib_cs.Raylib.SetShaderValue(_shader, _locTint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
-                _lastTint = tint;
-            }
-            if (!_uniformsKnown || r.Emission != _lastEmission)
+                Part.Closed => (0, closed),
+                Part.Open => (closed, gpu.TriangleCount - closed),
+                _ => (0, gpu.TriangleCount),
+            };
+            if (count <= 0) continue;
+            SendLook(r, tint);
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            if (part == Part.Closed)
             {
-                Raylib_cs.Raylib.SetShaderValue(_shader, _locEmission, r.Emission, ShaderUniformDataType.Float);
-                _lastEmission = r.Emission;
+                // The world's mirror (see CameraMatrices.Projection) makes the far faces the
+                // front-wound ones, and a mirroring scale turns them over once more.
+                int face = model.GetDeterminant() < 0f ? CullBackWound : CullFrontWound;
+                if (face != _cullFace) Rlgl.SetCullFace(face);
+                _cullFace = face;
             }
-            if (!_uniformsKnown || r.Desaturation != _lastDesaturation)
-            {
-                Raylib_cs.Raylib.SetShaderValue(_shader, _locDesaturation, r.Desaturation, ShaderUniformDataType.Float);
-                _lastDesaturation = r.Desaturation;
-            }
-            _uniformsKnown = true;
-            Raylib_cs.Raylib.DrawMesh(gpu, _material, CameraMatrices.ToRaylib(r.Transform.LocalToWorld));
+            // Normals go by the inverse transpose; in the row-vector form that is the plain inverse.
+            if (!Matrix4x4.Invert(model, out Matrix4x4 normal)) normal = Matrix4x4.Identity;
+            Rlgl.SetUniformMatrix(_locMvp, CameraMatrices.ToRaylib(model * viewProjection));
+            Rlgl.SetUniformMatrix(_locNormal, normal);
+            if (!Rlgl.EnableVertexArray(gpu.VaoId)) continue;
+            DrawTriangles(gpu, first, count);
+            Profile?.CountDraw(count);
         }
-        if (transparent) Rlgl.EnableDepthMask();
     }
+
+    private static unsafe void DrawTriangles(RMesh gpu, int first, int count)
+    {
+        if (count <= 0) return;
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
+        else Rlgl.DrawVertexArray(first * 3, count * 3);
+    }
+
+    // Most meshes share a tint, emission and desaturation (vertex colours carry the look), so
+    // the uniforms are sent only when they change.
+    private unsafe void SendLook(MeshRenderer r, Color tint)
+    {
+        if (!_uniformsKnown || tint != _lastTint)
+        {
+            var value = new Vector4(tint.R, tint.G, tint.B, tint.A);
+            Rlgl.SetUniform(_locTint, &value, (int)ShaderUniformDataType.Vec4, 1);
+            _lastTint = tint;
+            Profile?.CountUniform();
+        }
+        if (!_uniformsKnown || r.Emission != _lastEmission)
+        {
+            float value = r.Emission;
+            Rlgl.SetUniform(_locEmission, &value, (int)ShaderUniformDataType.Float, 1);
+            _lastEmission = r.Emission;
+            Profile?.CountUniform();
+        }
+        if (!_uniformsKnown || r.Desaturation != _lastDesaturation)
+        {
+            float value = r.Desaturation;
+            Rlgl.SetUniform(_locDesaturation, &value, (int)ShaderUniformDataType.Float, 1);
+            _lastDesaturation = r.Desaturation;
+            Profile?.CountUniform();
+        }
+        _uniformsKnown = true;
+    }
+
+    // rlgl's names for glCullFace's two choices.
+    private const int CullFrontWound = 0, CullBackWound = 1;
 
     private static CameraLight SunOf(SunLight? sun) => new(
         sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)),
@@ -184,7 +262,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         if (_loaded)
         {
-            Raylib_cs.Raylib.UnloadMaterial(_material); // takes the lit shader with it
+            Raylib_cs.Raylib.UnloadShader(_shader);
             _loaded = false;
         }
     }

@@ -50,11 +50,13 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     private PhysicsWorld(Scene scene)
     {
         _scene = scene;
+        var filter = new CollisionFilter(this);
         _world = new World
         {
             // Gravity is added with the other forces in PreStep.
             Gravity = JVector.Zero,
-            NarrowPhaseFilter = new CollisionFilter(this),
+            NarrowPhaseFilter = filter,
+            BroadPhaseFilter = filter,
             // The default solver goes through touches in the order they were made, which
             // differs from process to process; this one sorts them by id.
             SolveMode = SolveMode.Deterministic,

@@ -65,6 +65,8 @@ public sealed class TrafficDecision
                 // Each pair is seen from both sides; the one held is the one that would come second,
                 // unless the other is a convoy vehicle, which cannot be held: then it is this one.
                 if (!Predictor.Conflicts(va, 0f, vb, HoldGap, out Meeting m) || (!m.MoverLater && !vb.Convoy)) continue;
+                // Held in a convoy's own path, it would only be run into from behind: it drives on.
+                if (vb.Convoy && OnPath(vb, va.Position, Predictor.Clearance * Predictor.Clearance)) continue;
                 if (m.When >= soonest || m.MoverDistance < braking) continue;
                 soonest = m.When;
                 best = va;
@@ -102,7 +104,8 @@ public sealed class TrafficDecision
             {
                 VehicleView convoy = vehicles[c];
                 if (!convoy.Convoy || !OnPath(convoy, v.Position, c2)) continue;
-                if (IsClear(v, vehicles, reaction, Predictor.TimeGap, ignoreConvoy: true)) return v;
+                // The convoy will not wait: a tighter gap than usual is the lesser risk.
+                if (IsClear(v, vehicles, reaction, UrgentGap, ignoreConvoy: true)) return v;
                 break;
             }
         }

@@ -28,6 +28,8 @@ public static class GameLayers
     public const int Thrown = 19;
     /// <summary>Sensors that notice vehicles and nothing else (a thrown donut's touch, food under a bumper).</summary>
     public const int VehicleFeeler = 20;
+    /// <summary>The conductor standing in the crossing: felt by vehicles' bodies and their knockers ("Conductor2").</summary>
+    public const int Conductor = 21;
 
     public static void Register()
     {
@@ -47,6 +49,7 @@ public static class GameLayers
         Layers.Define(ConductorRagdoll, "ConductorRagdoll");
         Layers.Define(Thrown, "Thrown");
         Layers.Define(VehicleFeeler, "VehicleFeeler");
+        Layers.Define(Conductor, "Conductor");
         // Pick-ups lie on the road without shoving the traffic about (and a vehicle's wheels never ride up on a coin).
         Physics.IgnoreLayerCollision(Coin, Vehicle);
         // A thrown body landing inside a bus would throw the bus out of the town, and one landing
@@ -59,11 +62,15 @@ public static class GameLayers
         // through its feeler, and it leaves the coins where they lie.
         Physics.IgnoreLayerCollision(Thrown, Vehicle);
         Physics.IgnoreLayerCollision(Thrown, Coin);
-        Physics.IgnoreLayerCollision(Thrown, Conductor2);
+        Physics.IgnoreLayerCollision(Thrown, Conductor);
         Physics.IgnoreLayerCollision(Thrown, ConductorRagdoll);
         Physics.IgnoreLayerCollision(Thrown, Thrown);
         for (int layer = 0; layer < 32; layer++)
             if (layer != Vehicle) Physics.IgnoreLayerCollision(VehicleFeeler, layer);
+        // A vehicle's knocker reaches ahead of it for the conductor alone: it overlaps the queue
+        // ahead and the road all day, and every such overlap would be checked each step.
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Conductor) Physics.IgnoreLayerCollision(Conductor2, layer);
         // The gift being opened on the prize screen bursts apart on a stage of its own: its pieces touch only each other.
         for (int layer = 0; layer < 32; layer++)
             if (layer != GiftExplode) Physics.IgnoreLayerCollision(GiftExplode, layer);

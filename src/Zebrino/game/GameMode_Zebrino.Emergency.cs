@@ -30,6 +30,7 @@ public partial class GameMode_Zebrino
         if (settings == null) yield break;
         DelayEmergencyLaneSpawning(settings.eventDuration + 4.5f, _emergencyDirection);
         List<EmergencyCar> layout = settings.GetEmergencyLayout();
+        if (GoesDownTheMiddle(layout)) HoldExitRoad(settings.eventDuration + 4.5f, Opposite(_emergencyDirection));
         Zebrino_Road? road = crossroad?.GetRoad(_emergencyDirection);
         if (road != null) spawnManager?.SpawnEmergencyOnRoad(settings, layout, road);
         yield return OneSecond;
@@ -47,6 +48,13 @@ public partial class GameMode_Zebrino
         DangerIcons?.DismissActive();
         yield return DismissTime;
         DangerIcons?.HideAll();
+    }
+
+    private static bool GoesDownTheMiddle(List<EmergencyCar> layout)
+    {
+        for (int i = 0; i < layout.Count; i++)
+            if (layout[i].useCentralLane) return true;
+        return false;
     }
 
     /// <summary>Sends every convoy vehicle waiting off screen.</summary>

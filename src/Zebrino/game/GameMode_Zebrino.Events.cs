@@ -35,6 +35,15 @@ public partial class GameMode_Zebrino
 
     // Lane holds running now; the road opens again only when the last of them has ended.
     private int _laneHolds;
+
+    /// <summary>
+    /// The road a convoy down the middle of the crossing leaves by (straight across). Its
+    /// vehicles pass the queue waiting on that road's inner lane within a hand's width, so while
+    /// they pass nothing new is sent down that road and what waits off screen is cleared away.
+    /// </summary>
+    public CardinalDirection _emergencyExitDirection;
+    public bool _delayExitRoad;
+    private int _exitHolds;
     private readonly CardinalDirection[] _directions = { CardinalDirection.CD_North, CardinalDirection.CD_East, CardinalDirection.CD_South, CardinalDirection.CD_West };
     private Action? _onEmergencyStart, _onEmergencyEnd, _onRushHourStart, _onRushHourEnd;
 
@@ -159,6 +168,30 @@ public partial class GameMode_Zebrino
     {
         _laneHolds = 0;
         _delayEmergencyLane = false;
+        _exitHolds = 0;
+        _delayExitRoad = false;
+    }
+
+    /// <summary>Whether ordinary traffic is kept off a road now: the convoy's own, or the one a convoy down the middle leaves by.</summary>
+    public bool IsRoadHeld(CardinalDirection dir) => IsDelayingEmergencyLane(dir) || (dir == _emergencyExitDirection && _delayExitRoad);
+
+    public static CardinalDirection Opposite(CardinalDirection dir) => (CardinalDirection)(((int)dir + 2) % 4);
+
+    /// <summary>Clears and holds the road across from the convoy's for <paramref name="delay"/> seconds.</summary>
+    public void HoldExitRoad(float delay, CardinalDirection direction)
+    {
+        _emergencyExitDirection = direction;
+        _delayExitRoad = true;
+        _exitHolds++;
+        DeleteCarsOnRoad(crossroad?.GetRoad(direction));
+        StartRoutine(EndExitHold(delay));
+    }
+
+    private IEnumerator EndExitHold(float delay)
+    {
+        yield return Wait(delay);
+        if (_exitHolds > 0) _exitHolds--;
+        if (_exitHolds == 0) _delayExitRoad = false;
     }
 
     public void DelayVehicleSpawning(float time)

@@ -139,7 +139,7 @@ public sealed partial class SpawnManager : Component
         _spawnTargetTimer = rush ? interval / 1.7f : interval;
     }
 
-    /// <summary>Every inbound lane with room, arms in compass order, the emergency's arm left out while it is busy.</summary>
+    /// <summary>Every inbound lane with room, arms in compass order, the emergency's arm (and the one a convoy down the middle leaves by) left out while busy.</summary>
     private void CollectCandidates(GameMode_Zebrino? mode, bool emergency)
     {
         _candidates.Clear();
@@ -147,7 +147,7 @@ public sealed partial class SpawnManager : Component
         for (int d = 0; d < 4; d++)
         {
             var direction = (CardinalDirection)d;
-            if (mode != null && direction == mode._emergencyDirection && (mode._delayEmergencyLane || emergency)) continue;
+            if (mode != null && (direction == mode._emergencyDirection && (mode._delayEmergencyLane || emergency) || mode.IsRoadHeld(direction))) continue;
             Zebrino_Road? road = crossroad.GetRoad(direction);
             if (road == null) continue;
             CountLanes(road, out int left, out int right);

@@ -6,6 +6,7 @@ namespace RovanTools;
 /// Dresses a townsperson when it is made: a man's or a woman's body, and hair, skin, top,
 /// bottom and shoes each drawn from the shared pool and the body's own. A figure's renderers
 /// stand for the material slots of its head and body; each renderer's colour override tints its slot.
+/// Looks draw on the cosmetic generator, so a crowd in the town never shifts the traffic.
 /// </summary>
 public sealed class CivilianRandomizer : Component
 {
@@ -35,7 +36,7 @@ public sealed class CivilianRandomizer : Component
     }
 
     /// <summary>A draw above <see cref="genderChance"/> gives a woman; at or below it, a man.</summary>
-    public void RandomizeGender() => _gender = Rng.Value > genderChance ? NPC_Gender.Female : NPC_Gender.Male;
+    public void RandomizeGender() => _gender = Rng.Cosmetic.Value > genderChance ? NPC_Gender.Female : NPC_Gender.Male;
 
     public void ShowMeshForGender(NPC_Gender gender)
     {
@@ -82,7 +83,7 @@ public sealed class CivilianRandomizer : Component
         List<Color>? mine = own?.GetColorPaletteForPart(part);
         int a = shared?.Count ?? 0, b = mine?.Count ?? 0;
         if (a + b == 0) return Color.White;
-        int i = Rng.Range(0, a + b);
+        int i = Rng.Cosmetic.Range(0, a + b);
         return i < a ? shared![i] : mine![i - a];
     }
 }

@@ -72,4 +72,35 @@ public sealed class LaneHoldTests
         Assert.True(spawner._timeSinceLastSpawn < 0.02f, "the next spawn check came at once");
         Assert.Equal(roundBefore, spawner._trafficRound);
     }
+
+    [Theory]
+    [InlineData("herd", true)]
+    [InlineData("ghosts", true)]
+    [InlineData("convoy", false)]
+    public void A_convoy_down_the_middle_also_clears_and_holds_the_road_it_leaves_by(string kind, bool middle)
+    {
+        using ShippedGame game = EventBed.Run(kind);
+        game.Mode.spawnManager!._spawnTargetTimer = float.MaxValue;
+        game.Until(() => game.Mode._delayEmergencyLane, "the lane hold");
+        CardinalDirection across = GameMode_Zebrino.Opposite(game.Mode._emergencyDirection);
+        SpawnManager spawner = game.Mode.spawnManager;
+        // One waiting out of view on the far road before the convoy is announced.
+        Assert.True(spawner.SpawnOnLane(new SpawnRules(across, true)));
+        RovanCar_Root hidden = game.Vehicles[^1];
+        Assert.False(GameMode_Zebrino.IsVisibleFromCamera(hidden.Transform));
+
+        game.Until(() => EventBed.Convoy(game).Any(), "the convoy");
+        game.Frame();
+        Assert.Equal(middle, game.Mode.IsRoadHeld(across));
+        Assert.Equal(!middle, hidden.IsAlive);
+        if (!middle) return;
+        // While the convoy passes, the spawner leaves the far road alone.
+        Zebrino_Road road = game.Mode.crossroad!.GetRoad(across)!;
+        spawner._spawnTargetTimer = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            game.Frame();
+            Assert.DoesNotContain(road.cars_on_road, c => c.IsAlive);
+        }
+    }
 }

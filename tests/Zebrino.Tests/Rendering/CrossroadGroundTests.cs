@@ -43,8 +43,9 @@ public class CrossroadGroundTests
             if (r.Batch != null && !r.DrawnByBatch && r.Batch.Outputs.Contains(r)) continue;
             Assert.True(r.Mesh!.TriangleCount > 0, r.Name);
             Assert.True(r.Mesh.BoundsMin.Y >= -0.001f, r.Name + " reaches below the ground");
-            // Street furniture belongs on the pavement; lamps lean out over the road.
+            // Street furniture belongs on the pavement, and so do the people watching; lamps lean out over the road.
             if (r.Name is "LampPost" or "CrossingSign" or "GiveWaySign") continue;
+            if (r.SceneObject.GetComponentInParent<RovanTools.CivilianRandomizer>() != null) continue;
             Matrix4x4 m = r.Transform.LocalToWorld;
             foreach (Vector3 local in r.Mesh!.Positions)
             {

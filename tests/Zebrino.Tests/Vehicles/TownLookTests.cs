@@ -58,6 +58,32 @@ public sealed class TownLookTests
     }
 
     [Fact]
+    public void People_stand_dressed_on_the_pavements_of_the_shipped_town_and_are_drawn_with_it()
+    {
+        var scene = new Scene(3);
+        CrossroadScene.Build(scene);
+        for (int i = 0; i < 3; i++) scene.RunFrame(1f / 60f);
+        var people = new List<CivilianRandomizer>();
+        scene.FindObjectsOfType(people);
+        Assert.Equal(Townsfolk.Spots.Length, people.Count);
+        var looks = new HashSet<string>();
+        foreach (CivilianRandomizer p in people)
+        {
+            Assert.Equal(CrossroadGround.KerbHeight, p.Transform.Position.Y, 3);
+            // On a pavement: beside a road, clear of its kerb.
+            float fromAxis = MathF.Min(MathF.Abs(p.Transform.Position.X), MathF.Abs(p.Transform.Position.Z));
+            Assert.InRange(fromAxis, CrossroadGround.HalfRoad + 0.5f, CrossroadGround.HalfRoad + CrossroadGround.PavementWidth);
+            bool male = p._gender == CivilianRandomizer.NPC_Gender.Male;
+            Assert.Equal(male, p.male_rootTransform!.ActiveSelf);
+            Assert.Equal(!male, p.female_rootTransform!.ActiveSelf);
+            // Merged with the town: no draw of their own.
+            Assert.All(p._headRenderer.Concat(p._bodyRenderer), r => Assert.True(r!.DrawnByBatch, r.SceneObject.Name + " is drawn on its own"));
+            looks.Add(string.Join(",", p._bodyRenderer.Select(r => r!.Color.ToString())));
+        }
+        Assert.True(looks.Count > people.Count / 2, "the crowd is dressed alike");
+    }
+
+    [Fact]
     public void A_part_with_no_colours_anywhere_is_white_and_a_draw_of_exactly_the_chance_is_a_man()
     {
         _ = new Scene(1);

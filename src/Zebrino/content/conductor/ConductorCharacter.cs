@@ -22,7 +22,7 @@ public static class ConductorCharacter
     public static Conductor_Static Build(Scene scene, SceneObject managers, GameMode_Zebrino mode, IAchievementReporter? achievements)
     {
         SceneObject root = scene.CreateObject("Conductor");
-        root.Layer = GameLayers.Conductor2;
+        root.Layer = GameLayers.Conductor;
         root.Transform.SetPositionAndRotation(Conductor_Static.HomePosition, Quat.Euler(0f, Conductor_Static.HomeYaw, 0f));
 
         SceneObject visual = scene.CreateObject("ConductorModel", root);

@@ -53,6 +53,8 @@ public static class CrossroadTown
         for (int i = 0; i < anchors.Transform.ChildCount; i++) visual.lightingTransform.Add(anchors.Transform.GetChild(i));
 
         TownStreets.Build(kit, root);
+        // Dressed before the town is merged: they stand still, so their clothes go into the town's meshes.
+        Townsfolk.Place(scene, root.Transform);
         Batch(root, visual);
         ShopCoinSign.AddAll(kit, root);
         return visual;

@@ -7,8 +7,10 @@ namespace Zebrino.Content;
 
 /// <summary>
 /// The town's people: blocky figures with a man's and a woman's body, each part its own
-/// renderer so <see cref="CivilianRandomizer"/> can dress it from the colour pools. A wreck may
-/// throw one out (beside the three uniformed drivers).
+/// renderer so <see cref="CivilianRandomizer"/> can dress it from the colour pools. A few stand
+/// on the pavements watching the traffic (dressed once, then merged with the town, so a crowd
+/// costs no more to draw than a house), and a wreck may throw one out (beside the three
+/// uniformed drivers).
 /// </summary>
 public static class Townsfolk
 {
@@ -28,6 +30,28 @@ public static class Townsfolk
         Hair = { Color.FromHex("#C2452D") }, Top = { Color.FromHex("#8A63C9"), Color.FromHex("#FF9EC0") },
         Bottom = { Color.FromHex("#C2452D"), Color.FromHex("#2C4F8C") },
     };
+
+    /// <summary>A person standing on a pavement.</summary>
+    public static readonly Template Pedestrian = new("Pedestrian", root => Dress(root));
+
+    /// <summary>Where people stand: on the pavements by the four corners, clear of the kerbs and the lamp posts.</summary>
+    public static readonly Vector3[] Spots =
+    {
+        new(6.7f, CrossroadGround.KerbHeight, 11f), new(-6.8f, CrossroadGround.KerbHeight, 17.5f), new(11.5f, CrossroadGround.KerbHeight, -6.7f),
+        new(-18f, CrossroadGround.KerbHeight, -6.8f), new(6.9f, CrossroadGround.KerbHeight, -11.5f), new(-10.5f, CrossroadGround.KerbHeight, 6.8f),
+        new(16f, CrossroadGround.KerbHeight, 6.8f), new(-6.9f, CrossroadGround.KerbHeight, -15f),
+    };
+
+    /// <summary>Puts the pavement crowd under <paramref name="parent"/>, each turned toward the crossing.</summary>
+    public static void Place(Scene scene, Transform parent)
+    {
+        SceneObject folder = scene.CreateObject("Townsfolk", parent);
+        for (int i = 0; i < Spots.Length; i++)
+        {
+            float yaw = MathF.Atan2(-Spots[i].X, -Spots[i].Z) * Quat.Rad2Deg;
+            Pedestrian.Instantiate(scene, Spots[i], Quat.Euler(0f, yaw, 0f), folder.Transform);
+        }
+    }
 
     /// <summary>A driver a wreck may throw out: a dressed person with the body the crash throws.</summary>
     public static readonly Template ThrownCivilian = new("ThrownCivilian", root =>

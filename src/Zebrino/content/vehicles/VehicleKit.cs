@@ -86,6 +86,7 @@ public static class VehicleKit
         vehicle.visualFeedback = feedback;
 
         AddBumper(scene, root, l, vehicle);
+        AddKnocker(scene, root, l, vehicle);
         AddLamps(scene, visual, l, vehicle, root);
         AddWheels(scene, root, l, vehicle, body);
         AddCrash(scene, visual, l, vehicle);
@@ -100,9 +101,27 @@ public static class VehicleKit
         bumper.Layer = GameLayers.Vehicle;
         var box = bumper.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.35f, l.Length * 0.5f - 0.25f);
-        box.Size = new Vector3(l.Width, 0.7f, 0.6f);
+        // Clear of the road, so it is not forever touching the ground.
+        box.Center = new Vector3(0f, 0.5f, l.Length * 0.5f - 0.25f);
+        box.Size = new Vector3(l.Width, 0.6f, 0.6f);
         bumper.AddComponent<RovanCar_Reference>().reference = vehicle;
+    }
+
+    /// <summary>How far ahead of the bonnet a vehicle's knocker reaches, metres.</summary>
+    public const float KnockReach = 2.5f;
+
+    // The knocker is what bumps the conductor aside: it covers the body and reaches ahead of it,
+    // so a vehicle coming straight at the conductor (down the middle of the crossing) gets them
+    // out of its way before its bonnet arrives, instead of driving through them.
+    private static void AddKnocker(Scene scene, SceneObject root, VehicleLayout l, RovanCar_Root vehicle)
+    {
+        SceneObject knocker = scene.CreateObject("ConductorKnocker", root);
+        knocker.Layer = GameLayers.Conductor2;
+        var box = knocker.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 1.2f, KnockReach * 0.5f);
+        box.Size = new Vector3(l.Width, 1.6f, l.Length + KnockReach);
+        knocker.AddComponent<RovanCar_Reference>().reference = vehicle;
     }
 
     private static void AddCrash(Scene scene, SceneObject visual, VehicleLayout l, RovanCar_Root vehicle)

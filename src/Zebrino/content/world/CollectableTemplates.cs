@@ -126,9 +126,10 @@ public static class CollectableTemplates
         return sphere;
     }
 
-    private static void Body(SceneObject root, Mesh mesh, float mass, float emission, Vector2 shadow)
+    /// <summary>A small loose object on the road: its model with a blob shadow and a light rigid body.</summary>
+    internal static MeshRenderer Body(SceneObject root, Mesh mesh, float mass, float emission, Vector2 shadow, int layer = GameLayers.Coin)
     {
-        root.Layer = GameLayers.Coin;
+        root.Layer = layer;
         var r = root.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Emission = emission;
@@ -138,6 +139,7 @@ public static class CollectableTemplates
         body.Mass = mass;
         body.Drag = 0.2f;
         body.AngularDrag = 0.5f;
+        return r;
     }
 
     private static CollectableObject Collectable(SceneObject root, Collider touch, string collectSound)

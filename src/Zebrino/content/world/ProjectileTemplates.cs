@@ -79,15 +79,9 @@ public static class ProjectileTemplates
 
     private static MeshRenderer Body(SceneObject root, Mesh mesh, float mass, Vector2 shadow)
     {
-        root.Layer = GameLayers.Thrown;
-        var r = root.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.CastsBlobShadow = true;
-        r.BlobShadowSize = shadow;
-        var body = root.AddComponent<RigidBody>();
-        body.Mass = mass;
-        body.Drag = 0.05f;
-        body.AngularDrag = 0.3f;
+        MeshRenderer r = CollectableTemplates.Body(root, mesh, mass, 0f, shadow, GameLayers.Thrown);
+        // Thrown things carry: little air drag.
+        root.GetComponent<RigidBody>()!.Drag = 0.05f;
         return r;
     }
 
