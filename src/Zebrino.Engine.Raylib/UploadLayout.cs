@@ -12,7 +12,8 @@ namespace Zebrino.Engine.Raylib;
 /// the camera are always hidden behind the near side, so they can be skipped, while an open
 /// sheet (a sign, a leaf, a trail) is drawn from both sides as before. A static mesh's corners
 /// that are equal in position, normal and colour are sent once (the two triangles of a flat
-/// quad share two), so the GPU shades fewer vertices. Buffers are reused from mesh to mesh.
+/// quad share two), so the GPU shades fewer vertices, and its higher triangles are sent before
+/// the lower ones. Buffers are reused from mesh to mesh.
 /// </summary>
 internal sealed class UploadLayout
 {
@@ -52,6 +53,25 @@ internal sealed class UploadLayout
         if (weld) Weld(mesh);
         else Identity(mesh.Positions.Length);
         SortClosedFirst(mesh);
+        if (weld) HighestFirst(mesh);
+    }
+
+    // Within each part, higher triangles come first: seen from above they are the nearer ones,
+    // so what lies under them (road under markings, ground under roads) fails the depth test
+    // before it is shaded. Triangles at the same height keep their order, and with it which of
+    // two coplanar ones shows. Only for meshes sent once: the sort is not free.
+    private void HighestFirst(Mesh mesh)
+    {
+        Vector3[] p = mesh.Positions;
+        int[] kept = _kept;
+        float Height(int tri) => p[kept[tri * 3]].Y + p[kept[tri * 3 + 1]].Y + p[kept[tri * 3 + 2]].Y;
+        int Compare(int a, int b)
+        {
+            int byHeight = Height(b).CompareTo(Height(a));
+            return byHeight != 0 ? byHeight : a.CompareTo(b);
+        }
+        _order.AsSpan(0, ClosedTriangles).Sort(Compare);
+        _order.AsSpan(ClosedTriangles, Triangles - ClosedTriangles).Sort(Compare);
     }
 
     private void Keep(Mesh mesh)

@@ -64,18 +64,27 @@ public static class CritterVehicles
         car.inputController!.As_Zebrino()!.insignificant = true;
         var b = new MeshBuilder();
         b.AddBlob(new Vector3(0f, 0.65f, -0.05f), new Vector3(0.45f, 0.4f, 0.55f), Color.White);
-        b.AddBlob(new Vector3(0f, 1.05f, 0.35f), new Vector3(0.26f, 0.28f, 0.26f), Color.White);
-        b.AddBox(new Vector3(0f, 1.38f, 0.35f), new Vector3(0.1f, 0.2f, 0.3f), Comb);
-        b.AddBox(new Vector3(0f, 1.02f, 0.66f), new Vector3(0.16f, 0.1f, 0.2f), Beak);
-        b.AddBox(new Vector3(0f, 0.88f, 0.58f), new Vector3(0.1f, 0.14f, 0.06f), Comb);
+        // The head is its own part, drawn about the neck, so it can bob as the chicken goes.
+        var head = new MeshBuilder { Offset = new Vector3(0f, -0.9f, -0.35f) };
+        head.AddBlob(new Vector3(0f, 1.05f, 0.35f), new Vector3(0.26f, 0.28f, 0.26f), Color.White);
+        head.AddBox(new Vector3(0f, 1.38f, 0.35f), new Vector3(0.1f, 0.2f, 0.3f), Comb);
+        head.AddBox(new Vector3(0f, 1.02f, 0.66f), new Vector3(0.16f, 0.1f, 0.2f), Beak);
+        head.AddBox(new Vector3(0f, 0.88f, 0.58f), new Vector3(0.1f, 0.14f, 0.06f), Comb);
         foreach (float x in stackalloc float[] { -1f, 1f })
         {
             b.AddBox(new Vector3(x * 0.18f, 0.15f, 0f), new Vector3(0.06f, 0.3f, 0.06f), Beak);
-            b.AddBox(new Vector3(x * 0.24f, 1.1f, 0.52f), new Vector3(0.06f, 0.08f, 0.04f), Eye);
+            head.AddBox(new Vector3(x * 0.24f, 1.1f, 0.52f), new Vector3(0.06f, 0.08f, 0.04f), Eye);
             b.AddBox(new Vector3(x * 0.44f, 0.7f, -0.05f), new Vector3(0.08f, 0.3f, 0.5f), GhostPale, 0.2f);
         }
         b.AddBox(new Vector3(0f, 0.9f, -0.6f), new Vector3(0.3f, 0.4f, 0.1f), Color.White, 0.15f);
         SceneObject chicken = AddActor(root, car, "Chicken", b, 0f);
+        SceneObject neck = root.Scene.CreateObject("ChickenHead", chicken);
+        neck.Transform.LocalPosition = new Vector3(0f, 0.9f, 0.35f);
+        neck.AddComponent<MeshRenderer>().Mesh = head.Build("ChickenHead");
+        // A strutting chicken's head: it jerks forward and a little up, then pulls back.
+        var bob = neck.AddComponent<BobPart>();
+        bob.totalOffset = new Vector3(0f, 0.08f, 0.22f);
+        bob.bobSpeed = 4.5f;
         ChickenBounce bounce = Hops<ChickenBounce>(chicken, "hopSFX_chicken", 0.45f, 14f);
         bounce.scaleWithHop = true;
         // In the crossing a chicken stops for half a second every second, as chickens do; a click holds it too.

@@ -48,7 +48,9 @@ public static class VehicleKit
 
         var body = root.AddComponent<RigidBody>();
         body.Mass = BodyMass;
-        body.CenterOfMass = new Vector3(0f, springY, 0f);
+        // Low in the body, at the springs' height, whatever the shape on top: a tall van is as
+        // hard to tip as a sports car, and the springs carry it level.
+        root.AddComponent<CenterOfMass_Changer>()._local_CoM = new Vector3(0f, springY, 0f);
         var box = root.AddComponent<BoxCollider>();
         float bottom = springY - l.WheelRadius;
         box.Size = new Vector3(l.Width, l.Height - bottom, l.Length);
