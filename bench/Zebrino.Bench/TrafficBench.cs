@@ -17,6 +17,9 @@ public static class TrafficBench
 {
     private const float FrameTime = 1f / 60f;
 
+    /// <summary>Frames the measured crossroad plays before the timing starts: filled up with traffic, a round under way.</summary>
+    private const int LeadInFrames = 1200;
+
     public static int Run(string[] args)
     {
         var options = new BenchArgs(args, "vehicles", "frames", "scenario");
@@ -25,12 +28,16 @@ public static class TrafficBench
         // The game makes every sound while it starts; without this the first play of each would
         // be synthesized inside a frame and counted as that frame's garbage.
         Zebrino.Content.Sound.SoundBank.PreloadAll();
+        // The warm-up plays as long as the timing takes to settle, so it ends at a different
+        // moment of play from one launch to the next (before or after a pile-up, say). It warms
+        // the code on a crossroad of its own; the measured one is built afresh and played for
+        // the same lead-in every time, so every launch measures the same stretch of play.
+        string warm = WarmUp.Run(new BusyCrossroad(new HeadlessPlatform(FrameTime), vehicles, scenario == "events").Frame, 300);
         var busy = new BusyCrossroad(new HeadlessPlatform(FrameTime), vehicles, scenario == "events");
+        for (int i = 0; i < LeadInFrames; i++) busy.Frame();
         int emergencies = 0, rushHours = 0;
         Emergency.OnEmergencyStart += () => emergencies++;
         RushHour1.OnRushHourStart += () => rushHours++;
-        string warm = WarmUp.Run(busy.Frame, 300);
-        emergencies = rushHours = 0;
 
         var ticks = new long[frames];
         long steadyBytes = 0, eventBytes = 0;

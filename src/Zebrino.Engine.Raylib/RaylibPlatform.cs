@@ -217,6 +217,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         int w = Raylib_cs.Raylib.GetRenderWidth(), h = Raylib_cs.Raylib.GetRenderHeight();
         if (!_graphicsKnown) LearnGraphics();
+        _scene.DrawTargets(scene, _ui);
         if (_offscreen) _multisample.Begin(RenderQuality.EffectiveMultisampling, w, h);
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
         _scene.Profile = profile;

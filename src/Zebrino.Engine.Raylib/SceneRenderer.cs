@@ -70,13 +70,55 @@ internal sealed class SceneRenderer : IDisposable
             scene.FindObjectsOfType(_cameras);
             for (int i = _cameras.Count - 1; i >= 0; i--)
             {
-                if (_cameras[i].IsActiveAndEnabled && _cameras[i].DrawsOverUi) _overUiCameras.Add(_cameras[i]);
-                if (!_cameras[i].IsActiveAndEnabled || _cameras[i].DrawsOverUi) _cameras.RemoveAt(i);
+                Camera c = _cameras[i];
+                if (c.IsActiveAndEnabled && c.DrawsOverUi && c.TargetTexture == null) _overUiCameras.Add(c);
+                if (!c.IsActiveAndEnabled || c.DrawsOverUi || c.TargetTexture != null) _cameras.RemoveAt(i);
             }
         }
         SortByDepth(_cameras);
         if (_cameras.Count == 0) return;
 
+        DrawCameras(scene, aspect);
+    }
+
+    /// <summary>
+    /// Draws the cameras that render into named pictures (<see cref="Camera.TargetTexture"/>), each
+    /// into its own texture, and hands the textures to the UI. Called before the frame itself is
+    /// begun, since drawing into a texture rebinds the frame buffer.
+    /// </summary>
+    public void DrawTargets(Scene scene, UiRenderer ui)
+    {
+        if (!_loaded) return;
+        _cameras.Clear();
+        scene.FindObjectsOfType(_cameras);
+        for (int i = _cameras.Count - 1; i >= 0; i--)
+            if (!_cameras[i].IsActiveAndEnabled || _cameras[i].TargetTexture == null) _cameras.RemoveAt(i);
+        if (_cameras.Count == 0) return;
+        SortByDepth(_cameras);
+        _oneCamera.Clear();
+        for (int i = 0; i < _cameras.Count; i++) _oneCamera.Add(_cameras[i]);
+        foreach (Camera cam in _oneCamera)
+        {
+            RenderTexture2D target = _targets.Get(cam.TargetTexture!, cam.TargetWidth, cam.TargetHeight);
+            if (target.Id == 0) continue;
+            ui.SetTexture(cam.TargetTexture!, target.Texture, flipped: true);
+            Raylib_cs.Raylib.BeginTextureMode(target);
+            Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(cam.ClearColor ? cam.BackgroundColor : Color.Clear));
+            _cameras.Clear();
+            _cameras.Add(cam);
+            DrawCameras(scene, (float)cam.TargetWidth / cam.TargetHeight);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+        _oneCamera.Clear();
+        _cameras.Clear();
+    }
+
+    private readonly List<Camera> _oneCamera = new();
+    private readonly RenderTargets _targets = new();
+
+    // Draws the cameras in _cameras, in that order, over whatever is bound.
+    private void DrawCameras(Scene scene, float aspect)
+    {
         _renderers.Clear();
         scene.FindObjectsOfType(_renderers);
         SunLight? sun = SunLight.Main ?? scene.FindObjectOfType<SunLight>();
@@ -260,6 +302,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _targets.Dispose();
         if (_loaded)
         {
             Raylib_cs.Raylib.UnloadShader(_shader);

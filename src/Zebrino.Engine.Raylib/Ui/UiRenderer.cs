@@ -17,7 +17,7 @@ internal sealed class UiRenderer
     private readonly UiClip _clip = new();
     private readonly UiImagePainter _images;
     private readonly UiLabelPainter _labels;
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Texture2D Texture, bool Flipped)> _textures = new(StringComparer.Ordinal);
     private UiSpace _space;
 
     public UiRenderer()
@@ -26,8 +26,11 @@ internal sealed class UiRenderer
         _labels = new UiLabelPainter();
     }
 
-    /// <summary>Makes a texture (a camera's render, a photo) available to raw images of that name.</summary>
-    public void SetTexture(string name, Texture2D texture) => _textures[name] = texture;
+    /// <summary>
+    /// Makes a texture (a camera's render, a photo) available to raw images of that name; a
+    /// camera's render is stored bottom row first (<paramref name="flipped"/>).
+    /// </summary>
+    public void SetTexture(string name, Texture2D texture, bool flipped = false) => _textures[name] = (texture, flipped);
 
     public void Draw(FontLibrary fonts, int screenHeight)
     {
@@ -72,14 +75,17 @@ internal sealed class UiRenderer
         if (c.A <= 0f) return;
         Rectangle px = _space.ToPixels(rt.GetDrawnRect());
         Raylib_cs.Color tint = ColorConvert.ToRaylib(c);
-        if (!_textures.TryGetValue(raw.TextureName, out Texture2D tex))
+        if (!_textures.TryGetValue(raw.TextureName, out (Texture2D Texture, bool Flipped) found))
         {
             // Nothing rendered under that name yet: a plain panel keeps the layout readable.
             Raylib_cs.Raylib.DrawRectangleRec(px, tint);
             return;
         }
+        Texture2D tex = found.Texture;
         Rect uv = raw.UvRect;
-        var source = new Rectangle(uv.Min.X * tex.Width, (1f - uv.Max.Y) * tex.Height, uv.Size.X * tex.Width, uv.Size.Y * tex.Height);
+        var source = found.Flipped
+            ? new Rectangle(uv.Min.X * tex.Width, uv.Min.Y * tex.Height, uv.Size.X * tex.Width, -uv.Size.Y * tex.Height)
+            : new Rectangle(uv.Min.X * tex.Width, (1f - uv.Max.Y) * tex.Height, uv.Size.X * tex.Width, uv.Size.Y * tex.Height);
         Raylib_cs.Raylib.DrawTexturePro(tex, source, px, System.Numerics.Vector2.Zero, 0f, tint);
     }
 }

@@ -12,12 +12,25 @@ namespace Zebrino.Engine.Physics;
 // touches allocates nothing.
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<ArbiterKey, ContactPair> _pairs = new();
-    private readonly List<ContactPair> _activePairs = new();
-    private readonly Stack<ContactPair> _pairPool = new();
-    private readonly Dictionary<long, TriggerPair> _triggers = new();
-    private readonly List<TriggerPair> _activeTriggers = new();
-    private readonly Stack<TriggerPair> _triggerPool = new();
+    // Room made up front for the touches and overlaps of a busy crossroad with a pile-up in
+    // it, so the first pile-up of a session does not make its records in the middle of play.
+    private const int PairRoom = 256;
+
+    private readonly Dictionary<ArbiterKey, ContactPair> _pairs = new(PairRoom);
+    private readonly List<ContactPair> _activePairs = new(PairRoom);
+    private readonly Stack<ContactPair> _pairPool = new(PairRoom);
+    private readonly Dictionary<long, TriggerPair> _triggers = new(PairRoom);
+    private readonly List<TriggerPair> _activeTriggers = new(PairRoom);
+    private readonly Stack<TriggerPair> _triggerPool = new(PairRoom);
+
+    private void FillPools()
+    {
+        for (int i = 0; i < PairRoom; i++)
+        {
+            _pairPool.Push(new ContactPair());
+            _triggerPool.Push(new TriggerPair());
+        }
+    }
     private readonly HashSet<long> _ignoredPairs = new();
     private int _stamp;
     private int _triggersBeforeStep;

@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
             SolveMode = SolveMode.Deterministic,
         };
         _scene.ParentChanged += OnParentChanged;
+        FillPools();
         InitQueries();
     }
 

@@ -46,6 +46,15 @@ public sealed class Camera : Component
     /// <summary>A light of the camera's own, used instead of the scene's sun for what this camera draws.</summary>
     public CameraLight? OwnLight { get; set; }
 
+    /// <summary>
+    /// When set, the camera draws into an off-screen picture of this name, <see cref="TargetWidth"/>
+    /// by <see cref="TargetHeight"/> pixels, instead of onto the screen; a <c>RawImage</c> naming
+    /// the same texture shows it (a small live preview inside a menu strip).
+    /// </summary>
+    public string? TargetTexture { get; set; }
+    public int TargetWidth { get; set; } = 256;
+    public int TargetHeight { get; set; } = 256;
+
     public static Camera? Main
     {
         get

@@ -134,6 +134,9 @@ public sealed class MeshBuilder
     public Mesh Build(string name) =>
         new(name, _positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
 
+    /// <summary>Gives a lazily made mesh the geometry built here (its first, so its version stays where it was).</summary>
+    internal void BuildInto(Mesh mesh) => mesh.SetFirstGeometry(_positions.ToArray(), _normals.ToArray(), _colors.ToArray(), _indices.ToArray());
+
     public void Clear()
     {
         _positions.Clear(); _normals.Clear(); _colors.Clear(); _indices.Clear();

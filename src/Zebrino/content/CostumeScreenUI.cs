@@ -37,6 +37,7 @@ public static class CostumeScreenUI
         screen.hatScroll = Row(scene, canvasObj, "HatRow", CostumeStage.HeadHeight);
         screen.outfitScroll = Row(scene, canvasObj, "OutfitRow", CostumeStage.BodyHeight);
         screen.propScroll = Row(scene, canvasObj, "PropRow", CostumeStage.PropHeight);
+        NewMarks(scene, canvasObj, screen);
 
         BuildTop(scene, canvasObj, screen, panel);
         BuildBottom(scene, canvasObj, screen);
@@ -247,5 +248,23 @@ public static class CostumeScreenUI
         rt.SizeDelta = size;
         HudStyle.Panel(o, colour, 0f);
         return rt;
+    }
+
+    public static readonly Color NewMark = Color.FromHex("#E8453C");
+
+    /// <summary>The "new" marks over gained items not yet picked: a red tag that rides over its item's model as the row moves.</summary>
+    private static void NewMarks(Scene scene, SceneObject canvasObj, CostumeScreen screen)
+    {
+        RectTransform root = HudStyle.Fill(scene, canvasObj, "NewMarks");
+        screen.newMarkRoot = root;
+        screen.newMark = new Template("NewMark", obj =>
+        {
+            RectTransform rt = obj.AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.SizeDelta = new Vector2(112f, 46f);
+            HudStyle.Panel(obj, NewMark, 23f);
+            RectTransform text = HudStyle.Fill(scene, obj, "Text", 3f);
+            HudStyle.Text(text.SceneObject, 32f, Color.White, "COSTUME_NEW", outline: 4f);
+        });
     }
 }

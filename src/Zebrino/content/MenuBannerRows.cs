@@ -157,7 +157,17 @@ public static class MenuBannerRows
 
     private static OpportunityBanner_AdTryCostume TryCostume(Scene scene, SceneObject root)
     {
-        var tryOn = MenuStrip<OpportunityBanner_AdTryCostume>(scene, root, "TryCostumeBanner", OpportunityType.OT_Ads, TopRow, IconIds.Shirt, "shirt");
+        var tryOn = MenuStrip<OpportunityBanner_AdTryCostume>(scene, root, "TryCostumeBanner", OpportunityType.OT_Ads, TopRow, -1, "");
+        // The picture slot: the offered costume on a figure of its own, standing in the disc and
+        // a head taller than the strip.
+        RectTransform disc = tryOn.SceneObject.Transform.Find("IconDisc")!.SceneObject.GetComponent<RectTransform>()!;
+        float slot = disc.SizeDelta.X;
+        float pictureHeight = slot * CostumeOfferStage.PictureHeight / CostumeOfferStage.PictureWidth;
+        RectTransform picture = HudStyle.Element(scene, disc.SceneObject, "Preview", new Vector2(0.5f, 0f), new Vector2(slot, pictureHeight),
+            new Vector2(0f, pictureHeight * 0.5f + 4f));
+        tryOn._previewImage = picture.SceneObject.AddComponent<RawImage>();
+        tryOn._previewImage.TextureName = CostumeOfferPicture.TextureName;
+        tryOn.preview = CostumeOfferStage.Build(scene);
         float left = BannerStrips.MenuStripSize.Y + 20f, right = BannerStrips.ButtonSize + 40f;
         RectTransform offer = HudStyle.Fill(scene, tryOn.SceneObject, "Offer");
         offer.Stretch(left, right, 70f, 8f);

@@ -24,6 +24,8 @@ public sealed class CostumeCarousel
     public string Name { get; }
     public readonly List<EquippableItem> Items = new();
     public readonly List<SceneObject> Models = new();
+    /// <summary>The "new" mark of each item's model, none for an item that is not new.</summary>
+    public readonly List<SceneObject?> Marks = new();
     public EquippableItem? DefaultItem;
     public Transform? Locator;
     /// <summary>Scale of the models not picked, against the picked one's.</summary>

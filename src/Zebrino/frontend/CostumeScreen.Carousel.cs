@@ -120,7 +120,9 @@ public sealed partial class CostumeScreen
                 t.LocalScale = Vector3.Lerp(t.LocalScale, new Vector3(scale), kTurn);
                 // The one in the middle is on the mannequin.
                 float away = row.Locator == null ? 1f : MathF.Abs(Vector3.Dot(t.Position - row.Locator.Position, right));
-                row.Models[i].SetActive(!_modelsHidden && away > CostumeCarousel.WornRadius);
+                bool shown = !_modelsHidden && away > CostumeCarousel.WornRadius;
+                row.Models[i].SetActive(shown);
+                PlaceMark(row, i, shown);
             }
         }
     }
@@ -164,6 +166,8 @@ public sealed partial class CostumeScreen
             _lastChanged = now;
             changed = true;
             if (now == null) continue;
+            // Picked, so seen: its mark goes for good.
+            now.ClearNew();
             if (row.Type == ItemType.IT_Hat) mannequinSetter?.UpdateEyeVisuals(now);
             else if (row.Type == ItemType.IT_Prop && playSound) now.onSelectSFX?.Play();
         }

@@ -23,6 +23,9 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
     public const float ItemYaw = 155f, FacingYaw = 180f;
 
     public Camera? costumeCamera;
+    /// <summary>The studio's back wall: faded in over the town as the screen opens, out as it closes.</summary>
+    public MeshRenderer? backdrop;
+    public const float BackdropFade = 0.3f;
     public Transform? mannequin;
     public CostumeSetter? mannequinSetter;
     public ConductorAnimator? mannequinAnimator;
@@ -147,6 +150,7 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
         Array.Copy(_selection, _opened, 3);
         topHalf?.TransitionIn();
         bottomHalf?.TransitionIn();
+        FadeBackdrop(true);
         InGameUI.Instance?.coinCounter?.TransitionIn();
         BackStack.Push(this);
         ConductorVO.shop_enter?.Play();
@@ -160,6 +164,7 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
         if (!_showing) return;
         topHalf?.TransitionOut();
         bottomHalf?.TransitionOut();
+        FadeBackdrop(false);
         if (tryBanner != null && tryBanner.IsIn()) tryBanner.TransitionOut();
         if (shareBanner != null && shareBanner.IsIn()) shareBanner.TransitionOut();
         Invoke(FinishHide, topHalf?.duration ?? 0.3f);
@@ -173,6 +178,14 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
         screenRoot?.SetActive(false);
         polaroid?.HidePolaroid();
         DestroyCarousels();
+    }
+
+    private void FadeBackdrop(bool openIt)
+    {
+        if (backdrop == null) return;
+        Color core = ColourPalette.GetColour(Palette.P_CORE_BACKGROUND_UI);
+        if (openIt) backdrop.Color = core.WithAlpha(0f);
+        QvTween.TweenColor(backdrop, core.WithAlpha(openIt ? 1f : 0f), EaseType.Linear, BackdropFade);
     }
 
     /// <summary>Esc closes the screen as its close button does.</summary>
@@ -204,6 +217,7 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
             foreach (EquippableItem item in items.availableItems)
                 if (item.type == row.Type) row.Items.Add(item);
             foreach (EquippableItem item in row.Items) row.Models.Add(MakeModel(item));
+            MakeMarks(row);
             row.Index = Math.Max(0, row.IndexOf(row.Type switch
             {
                 ItemType.IT_Hat => items.currentHat,
@@ -250,6 +264,7 @@ public sealed partial class CostumeScreen : Component, ICostumeScreen, IBackTarg
         {
             foreach (SceneObject m in row.Models) Destroy(m);
             row.Models.Clear();
+            DestroyMarks(row);
         }
         _built = false;
     }

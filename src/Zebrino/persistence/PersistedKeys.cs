@@ -22,6 +22,8 @@ public static class PersistedKeys
     public const string CurrentOutfit = "player_current_outfit";
     /// <summary>First part of an item's serialization string, which is also its unlock key.</summary>
     public const string ItemPrefix = "item_";
+    /// <summary>Added to an item's unlock key: 1 while the gained item has not been picked on the costume screen.</summary>
+    public const string ItemNewSuffix = "_new";
 
     // Jobs.
     public const string JobSyncedSeed = "JobManager_SyncedSeed";

@@ -44,15 +44,19 @@ public sealed class CostumeSetter : Component
         costumeReferences = _references.ToArray();
     }
 
-    /// <summary>Wears exactly <paramref name="equipped"/>; on the costume screen, locked items being tried on show in grey.</summary>
-    public void SetEquipped(EquippableItem?[] equipped, bool costumeScreen)
+    /// <summary>
+    /// Wears exactly <paramref name="equipped"/>; on the costume screen, locked items being tried
+    /// on show in grey. The pieces only a whole set shows follow the conductor's costume unless
+    /// <paramref name="wholeSet"/> says the model wears a whole set of its own (a preview of one).
+    /// </summary>
+    public void SetEquipped(EquippableItem?[] equipped, bool costumeScreen, bool? wholeSet = null)
     {
         FindReferences();
         for (int i = 0; i < equipped.Length; i++)
             if (equipped[i] != null) Fit(equipped[i]!);
         for (int i = 0; i < _references.Count; i++) _references[i].SceneObject.SetActive(false);
 
-        bool costumeOn = ItemManagement.GetCurrentCostumeFlag() != CostumeFlag.NONE;
+        bool costumeOn = wholeSet ?? ItemManagement.GetCurrentCostumeFlag() != CostumeFlag.NONE;
         for (int e = 0; e < equipped.Length; e++)
         {
             EquippableItem? item = equipped[e];

@@ -49,7 +49,35 @@ public sealed class EquippableItem
 
     public bool IsUnlocked() => isDefaultItem || SaveManager.GetInt(GetSerializationString(), 0) == 1;
 
-    public void Unlock() => SaveManager.SetInt(GetSerializationString(), 1);
+    /// <summary>Makes the item the player's; a gained item is new until it is picked on the costume screen.</summary>
+    public void Unlock()
+    {
+        SaveManager.SetInt(GetSerializationString(), 1);
+        if (!isDefaultItem) SaveManager.SetInt(GetNewKey(), 1);
+    }
+
+    /// <summary>An item the player has gained and not yet picked on the costume screen (its row shows it with a "new" mark).</summary>
+    public bool IsNew() => !isDefaultItem && IsUnlocked() && SaveManager.GetInt(GetNewKey(), 0) == 1;
+
+    /// <summary>The player has seen the item: it was picked on the costume screen.</summary>
+    public void ClearNew()
+    {
+        if (SaveManager.GetInt(GetNewKey(), 0) != 0) SaveManager.SetInt(GetNewKey(), 0);
+    }
+
+    private string? _newKey, _newKeyOf;
+
+    // Kept once made, like the unlock key, so asking every frame makes no garbage.
+    private string GetNewKey()
+    {
+        string key = GetSerializationString();
+        if (_newKey == null || !ReferenceEquals(_newKeyOf, key))
+        {
+            _newKey = key + PersistedKeys.ItemNewSuffix;
+            _newKeyOf = key;
+        }
+        return _newKey;
+    }
 
     public void Lock() => SaveManager.SetInt(GetSerializationString(), 0);
 

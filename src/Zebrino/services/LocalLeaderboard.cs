@@ -37,7 +37,7 @@ public sealed class LocalLeaderboard
         {
             try
             {
-                file = JsonSerializer.Deserialize<BoardFile>(File.ReadAllText(path));
+                file = JsonSerializer.Deserialize(File.ReadAllText(path), LeaderboardJson.Default.BoardFile);
                 if (file?.Players == null || file.Players.Count == 0) file = null;
             }
             catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
@@ -128,7 +128,7 @@ public sealed class LocalLeaderboard
         try
         {
             string tmp = _path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_file));
+            File.WriteAllText(tmp, JsonSerializer.Serialize(_file, LeaderboardJson.Default.BoardFile));
             File.Move(tmp, _path, overwrite: true);
         }
         catch (IOException e)

@@ -49,6 +49,14 @@ internal sealed class CostumeBed : IDisposable
         Game.Seconds(0.6f);
     }
 
+    /// <summary>The close button, and back on the menu with its costume button to hand.</summary>
+    public void Close()
+    {
+        Game.Click(Named("CostumeCloseButton"));
+        Game.Until(() => !Screen.IsShowing && PointerHand.ButtonPoint(Named("CostumeButton"), out _), "the menu");
+        Game.Seconds(1.2f);
+    }
+
     /// <summary>The middle of a row's touch strip, in screen pixels.</summary>
     public Vector2 RowPoint(CostumeCarousel row, float acrossShare = 0.5f)
     {

@@ -27,6 +27,12 @@ public sealed class TryCostumeOfferTests
         Button tryButton = buttons.Single(b => b.Name == "TryButton");
         game.Until(() => PointerHand.ButtonPoint(tryButton, out _) && !offer.IsTransitioning, "the offer to slide in");
         Assert.Equal(LocMaster.GetText(costume.displayName), offer._nameField!.Text);
+        // The picture slot shows the offered costume, whole, on a figure drawn live while the strip is up.
+        CostumeOfferPicture preview = offer.preview!;
+        Assert.True(preview.Live);
+        Assert.Equal(preview.previewCamera!.TargetTexture, offer._previewImage!.TextureName);
+        Assert.True(offer._previewImage.SceneObject.ActiveInHierarchy);
+        Assert.Equal(costume.requiredItems.OrderBy(i => i.uniqueID), preview.Worn.ToArray().Where(i => i != null).OrderBy(i => i!.uniqueID));
 
         game.Click(tryButton);
         game.Until(() => AdOverlay.IsShowing, "the ad card");
@@ -36,6 +42,7 @@ public sealed class TryCostumeOfferTests
         CostumeScreen screen = game.Scene.FindObjectOfType<CostumeScreen>()!;
         game.Until(() => screen.IsShowing, "the costume screen");
         game.Seconds(1f);
+        Assert.False(preview.Live);
 
         Assert.Equal(costume.costumeFlag, ItemManagement.GetCurrentCostumeFlag());
         Assert.Same(ItemManagement.Instance!.currentHat, screen.SelectedHat);

@@ -11,12 +11,11 @@ namespace Zebrino.Content;
 /// </summary>
 public static class ItemKit
 {
-    public static Mesh Mesh(string name, Action<MeshBuilder> recipe)
-    {
-        var b = new MeshBuilder();
-        recipe(b);
-        return b.Build(name);
-    }
+    /// <summary>
+    /// An item's mesh, made when it is first drawn or measured: most of the wardrobe and the
+    /// prize stage are off screen when the game opens, and a run without a window never needs them.
+    /// </summary>
+    public static Mesh Mesh(string name, Action<MeshBuilder> recipe) => Engine.Mesh.Lazy(name, recipe);
 
     /// <summary>A garment on one limb: the limb's own box grown by <paramref name="grow"/>, with optional trim drawn on top.</summary>
     public static ItemPart Garment(string name, CharacterBone bone, Color color, float grow = 0.05f, Action<MeshBuilder, Vector3, Vector3>? trim = null)

@@ -17,8 +17,11 @@ public sealed class OpportunityBanner_AdTryCostume : OpportunityBanner
 {
     public const string Placement = "get_suit";
 
-    /// <summary>The offer, and the offered costume's name in place of a picture of it.</summary>
+    /// <summary>The offer, and the offered costume's name under it.</summary>
     public Label? _textField, _nameField;
+    /// <summary>The picture slot: shows <see cref="preview"/>'s live picture of the offered costume.</summary>
+    public RawImage? _previewImage;
+    public CostumeOfferPicture? preview;
     public CostumeFlag displayedCostume;
     public Costume? costumeInfo;
 
@@ -58,7 +61,13 @@ public sealed class OpportunityBanner_AdTryCostume : OpportunityBanner
         Costume? c = costumeInfo ?? ItemManagement.Instance?.CostumeFromFlag(flag);
         if (_textField != null) _textField.Text = LocMaster.GetText("BANNER_TRY");
         if (_nameField != null) _nameField.Text = c == null ? "" : LocMaster.GetText(c.displayName);
+        if (c != null) preview?.Dress(c);
     }
+
+    // The picture is drawn only while the strip is on screen.
+    protected override void OnEnable() => preview?.SetLive(true);
+
+    protected override void OnDisable() => preview?.SetLive(false);
 
     public override void TransitionIn()
     {
