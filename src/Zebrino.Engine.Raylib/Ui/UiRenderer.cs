@@ -52,6 +52,21 @@ internal sealed class UiRenderer
         if (own != null && own != canvas) return;
 
         RectTransform? rt = obj.GetComponent<RectTransform>();
+        // A tilted element turns its whole subtree about its pivot; drawing goes through rlgl's
+        // matrix, so panels, pictures and text all turn alike.
+        float tilt = rt?.Tilt ?? 0f;
+        bool tilted = MathF.Abs(tilt) > 0.01f;
+        if (tilted)
+        {
+            Rectangle box = _space.ToPixels(rt!.GetDrawnRect());
+            float px = box.X + box.Width * rt.Pivot.X, py = box.Y + box.Height * (1f - rt.Pivot.Y);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(px, py, 0f);
+            // Canvas y runs up and the window's down, so an anticlockwise tilt turns the other way here.
+            Rlgl.Rotatef(-tilt, 0f, 0f, 1f);
+            Rlgl.Translatef(-px, -py, 0f);
+        }
         if (rt != null)
         {
             Image? image = obj.GetComponent<Image>();
@@ -67,6 +82,11 @@ internal sealed class UiRenderer
         if (clipped) _clip.Push(_space.ToPixels(rt!.GetDrawnRect()));
         for (int i = 0; i < node.ChildCount; i++) DrawNode(node.GetChild(i), canvas, fonts);
         if (clipped) _clip.Pop();
+        if (tilted)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
     }
 
     private void DrawRaw(RawImage raw, RectTransform rt)

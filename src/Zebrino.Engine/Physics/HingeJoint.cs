@@ -22,6 +22,7 @@ public sealed class HingeJoint : PhysicsJoint
     private Quaternion _restRelative = Quaternion.Identity;
     private Vector3 _axisInOther = Vector3.UnitX;
     private HingeAngle? _hingeAngle;
+    private float _bounciness;
 
     /// <summary>Hinge axis in this object's local space.</summary>
     public Vector3 Axis
@@ -48,8 +49,15 @@ public sealed class HingeJoint : PhysicsJoint
         set { _maxAngle = value; ApplyLimits(); }
     }
 
-    /// <summary>How far past a limit the body may bounce back, 0..1. Kept for the authored data; limits do not bounce.</summary>
-    public float Bounciness { get; set; }
+    /// <summary>
+    /// Share of the turning rate kept, reversed, when the body swings into a limit: 0 stops it
+    /// dead at the limit, 1 throws it back as fast as it came.
+    /// </summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set => _bounciness = Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>Angle (degrees) the spring pulls toward.</summary>
     public float TargetAngle { get; set; }
@@ -95,6 +103,19 @@ public sealed class HingeJoint : PhysicsJoint
         if (a > MathF.PI) a -= 2f * MathF.PI;
         else if (a < -MathF.PI) a += 2f * MathF.PI;
         return a;
+    }
+
+    // The engine's limit only stops the body; a bouncy limit reverses what it was still carrying
+    // out past the limit, before the engine's step holds it there.
+    private protected override void ApplyLimitBounce()
+    {
+        if (!_useLimits || _bounciness <= 0f) return;
+        float angle = CurrentAngle() * Quat.Rad2Deg;
+        Vector3 axis = WorldAxis;
+        float rate = Vector3.Dot(RelativeAngularVelocity, axis);
+        bool outPastMax = angle >= MathF.Max(_minAngle, _maxAngle) && rate > 0f;
+        bool outPastMin = angle <= MathF.Min(_minAngle, _maxAngle) && rate < 0f;
+        if (outPastMax || outPastMin) SwingAboutAnchor(axis, -(1f + _bounciness) * rate);
     }
 
     private protected override void ApplySpringImpulse(float dt)

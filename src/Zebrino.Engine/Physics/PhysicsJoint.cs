@@ -94,14 +94,19 @@ public abstract class PhysicsJoint : Component
     /// <summary>Adds this step's spring impulses to the bodies.</summary>
     internal void ApplySpring(float dt)
     {
-        if (!IsBuilt || Own == null || (Spring <= 0f && Damper <= 0f)) return;
+        if (!IsBuilt || Own?.Body == null) return;
         // A body at rest stays asleep: a spring nudging it every step would keep it (and the
         // whole limp ragdoll it belongs to) awake and solved for ever.
         if (Own.Body is { IsActive: false } && (_connectedBody?.Body == null || !_connectedBody.Body.IsActive)) return;
+        ApplyLimitBounce();
+        if (Spring <= 0f && Damper <= 0f) return;
         ApplySpringImpulse(dt);
     }
 
     private protected abstract void ApplySpringImpulse(float dt);
+
+    /// <summary>Throws the body back off a limit it is moving out past; nothing for joints whose limits do not bounce.</summary>
+    private protected virtual void ApplyLimitBounce() { }
 
     // ---- helpers for the joints ----------------------------------------------------------
 
@@ -126,18 +131,42 @@ public abstract class PhysicsJoint : Component
     /// </summary>
     private protected void SpringAbout(Vector3 axis, float error, float rate, float dt)
     {
-        float invI = InverseInertiaAbout(Own!, axis);
-        RigidBody? other = _connectedBody;
-        bool otherMoves = other?.Body != null && !other.IsKinematic;
-        if (otherMoves) invI += InverseInertiaAbout(other!, axis);
-        if (invI <= 0f) return;
-        float inertia = 1f / invI;
+        float inertia = SharedInertiaAbout(axis);
+        if (inertia <= 0f) return;
         float k = Spring, c = Damper;
         float newRate = (inertia * rate + k * dt * error) / (inertia + c * dt + k * dt * dt);
-        float impulse = inertia * (newRate - rate);
+        TurnBoth(axis, inertia * (newRate - rate));
+    }
+
+    /// <summary>
+    /// Turns this body about the joint's anchor by <paramref name="delta"/> (rad/s about a world
+    /// axis), its centre moving with the turn: a knock from a stop on the other body, which is
+    /// taken to be far heavier (a door on its vehicle) and is not pushed back.
+    /// </summary>
+    private protected void SwingAboutAnchor(Vector3 axis, float delta)
+    {
+        if (Own!.IsKinematic) return;
+        Vector3 spin = axis * delta;
+        Vector3 centre = JitterConvert.ToV(Own.Body!.Position);
+        Own.AddTorque(spin, ForceMode.VelocityChange);
+        Own.AddForce(Vector3.Cross(spin, centre - Transform.TransformPoint(_anchor)), ForceMode.VelocityChange);
+    }
+
+    /// <summary>The inertia the two bodies turn against each other with about a world axis; 0 when neither can turn.</summary>
+    private float SharedInertiaAbout(Vector3 axis)
+    {
+        float invI = InverseInertiaAbout(Own!, axis);
+        if (OtherMoves) invI += InverseInertiaAbout(_connectedBody!, axis);
+        return invI <= 0f ? 0f : 1f / invI;
+    }
+
+    private bool OtherMoves => _connectedBody?.Body != null && !_connectedBody.IsKinematic;
+
+    private void TurnBoth(Vector3 axis, float impulse)
+    {
         if (Own!.IsKinematic) return;
         Own.AddTorque(axis * impulse, ForceMode.Impulse);
-        if (otherMoves) other!.AddTorque(-axis * impulse, ForceMode.Impulse);
+        if (OtherMoves) _connectedBody!.AddTorque(-axis * impulse, ForceMode.Impulse);
     }
 
     private static float InverseInertiaAbout(RigidBody rb, Vector3 axis) =>

@@ -62,6 +62,21 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Where the pivot sits, in canvas units; setting it moves the element there.</summary>
+    /// <summary>
+    /// The element's turn in the screen's plane, in degrees anticlockwise, read from its
+    /// transform's rotation about the view axis. The UI draws the element and everything under
+    /// it turned by this much about its pivot (a card tossed on the table); pointer hits ignore it.
+    /// </summary>
+    public float Tilt
+    {
+        get
+        {
+            System.Numerics.Quaternion q = Transform.LocalRotation;
+            return 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+        }
+        set => Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, value * MathF.PI / 180f);
+    }
+
     public Vector2 PivotCanvasPosition
     {
         get => AnchorReference() + AnchoredPosition;

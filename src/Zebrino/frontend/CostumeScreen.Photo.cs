@@ -129,7 +129,7 @@ public sealed partial class CostumeScreen
                 if (panel != null)
                 {
                     panel.Transform.LocalScale = Vector3.One;
-                    panel.Transform.LocalRotation = Quaternion.Identity;
+                    panel.Tilt = 0f;
                     panel.AnchoredPosition = _panelHome;
                 }
                 ToggleItemVisibility(true);
@@ -163,7 +163,7 @@ public sealed partial class CostumeScreen
                 panel.AnchoredPosition = Vector2.Lerp(_panelFrom, _panelTo, f);
                 float s = 1f + (_fallScale - 1f) * f;
                 panel.Transform.LocalScale = new Vector3(s, s, 1f);
-                panel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _fallAngle * f * MathF.PI / 180f);
+                panel.Tilt = _fallAngle * f;
                 break;
             case ScreenshotState.SS_EXITING or ScreenshotState.SS_SHARING when panel != null:
                 float e = Mathx.Clamp01(_stateTimer / 0.4f);

@@ -30,8 +30,9 @@ public sealed class PolaroidImage : Component
     public void HidePolaroid() => frame?.SceneObject.SetActive(false);
 
     /// <summary>
-    /// The card's corners in screen pixels, clamped to the screen: (x, y) of the bottom-left
-    /// corner and the size, each truncated to whole pixels.
+    /// The card's four corners in screen pixels (turned with the card as it lies tilted),
+    /// clamped to the screen: (x, y) of the smallest corner point and the size up to the
+    /// largest, each truncated to whole pixels.
     /// </summary>
     public (int X, int Y, int Width, int Height) GetPixelBounds()
     {
@@ -39,8 +40,19 @@ public sealed class PolaroidImage : Component
         Rect r = frame.GetDrawnRect();
         Canvas? canvas = frame.Canvas;
         float s = canvas?.ScaleFactor ?? 1f;
-        Vector2 lo = Vector2.Clamp(r.Min * s, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
-        Vector2 hi = Vector2.Clamp(r.Max * s, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        Vector2 pivot = r.Min + r.Size * frame.Pivot;
+        float a = frame.Tilt * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        Vector2 screen = new(Screen.Width, Screen.Height);
+        Vector2 lo = screen, hi = Vector2.Zero;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 c = new(i % 2 == 0 ? r.Min.X : r.Max.X, i < 2 ? r.Min.Y : r.Max.Y);
+            Vector2 d = c - pivot;
+            Vector2 turned = pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+            Vector2 px = Vector2.Clamp(turned * s, Vector2.Zero, screen);
+            lo = Vector2.Min(lo, px);
+            hi = Vector2.Max(hi, px);
+        }
         int x = (int)lo.X, y = (int)lo.Y;
         return (x, y, (int)(hi.X - lo.X), (int)(hi.Y - lo.Y));
     }

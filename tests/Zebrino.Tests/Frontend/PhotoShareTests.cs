@@ -1,3 +1,4 @@
+using Zebrino.Engine.UI;
 using Zebrino.Frontend;
 using Zebrino.Services;
 using Zebrino.Tests.Persistence;
@@ -34,6 +35,13 @@ public sealed class PhotoShareTests
         int frame = bed.Game.FrameCount;
         bed.Game.Click(bed.Named("CameraButton"));
         Assert.True(screen.IsScreenshotting());
+        // The card drops tilted a little either way, and the picture taken is the turned card's whole extent.
+        bed.Game.Until(() => screen.screenshotState == ScreenshotState.SS_CAPTURING, "the capture");
+        RectTransform card = screen.polaroid!.frame!;
+        Assert.InRange(MathF.Abs(card.Tilt), 5f, 7f);
+        Rect upright = card.GetDrawnRect();
+        float scale = card.Canvas!.ScaleFactor;
+        Assert.True(screen.polaroid.GetPixelBounds().Width > (int)(upright.Size.X * scale));
         bed.Game.Until(() => screen.LastPhotoPath != null, "the photo");
         Assert.Equal(1, bed.Game.Ear.Count("_cameraSFX", frame));
         Assert.Equal("No. 0001", screen.polaroid!.numberLabel!.Text);
@@ -42,6 +50,7 @@ public sealed class PhotoShareTests
         Assert.True(screen.screenShot!.Width is > 0 and < 720);
         bed.Game.Until(() => !screen.IsScreenshotting(), "the screen to come back");
         Assert.True(bed.Named("WearButton").IsActiveAndEnabled);
+        Assert.Equal(0f, card.Tilt, 3);
     }
 
     [Fact]

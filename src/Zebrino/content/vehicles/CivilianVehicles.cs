@@ -134,7 +134,7 @@ public static class CivilianVehicles
     public static readonly Template DeliveryTruck = new("DeliveryTruck", root =>
     {
         var l = new VehicleLayout { Length = 6.4f, Width = 2.1f, Height = 2.9f, WheelRadius = 0.48f, Track = 1.8f, FrontAxle = 2.1f, BackAxle = -1.9f, LampHeight = 0.9f, Paint = NavyPaint, OtherPaints = TruckPaints, Horn = "horn_sfx_truck", Engine = "engineNoise_truck", Nickname = "Parcel" };
-        VehicleKit.Assemble(root, l, b =>
+        RovanCar_Root truck = VehicleKit.Assemble(root, l, b =>
         {
             Block(b, l.Width - 0.3f, -3.2f, 3.2f, 0.42f, 0.62f, Dark);
             Block(b, l.Width, 1.95f, 3.2f, 0.45f, 2.2f, NavyPaint);
@@ -142,15 +142,19 @@ public static class CivilianVehicles
             SideWindows(b, l.Width, 2.15f, 3.0f, 1.35f, 1.95f, 1);
             Block(b, l.Width, -3.2f, 1.85f, 0.62f, 2.9f, Cream);
             Block(b, l.Width + 0.02f, -3.0f, 1.65f, 1.6f, 1.9f, OrangePaint, 0f);
-            BackDoors(b, l, -3.2f, 0.7f, 2.8f, glazed: false);
+            HingedBackDoors.Hold(b, l, -3.2f, DoorsFrom, DoorsTo);
             // The cab's roof wind deflector.
             Block(b, l.Width - 0.3f, 2.0f, 2.9f, 2.2f, 2.45f, NavyPaint);
             Bumpers(b, l, 0.5f);
             HeadLamps(b, l, 0.8f, 3.2f);
             TailLamps(b, l, 0.9f, -3.2f);
         });
+        // Above the tail lamps, so the shut doors never hide them.
+        HingedBackDoors.Add(truck, l, -3.2f, DoorsFrom, DoorsTo, Cream, OrangePaint);
         GoodsEmitters.DeliveryTruck(root, l);
     });
+
+    private const float DoorsFrom = 1.18f, DoorsTo = 2.8f;
 
     public static readonly Template SportsCar = new("SportsCar", root =>
     {

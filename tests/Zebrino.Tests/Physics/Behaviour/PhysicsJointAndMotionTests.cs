@@ -48,6 +48,45 @@ public class PhysicsJointAndMotionTests
         Assert.True(Vector3.Distance(pivot, new Vector3(0, 2, 0)) < 0.02f, $"pivot {pivot}");
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void A_swing_into_a_limit_stops_there_or_bounces_back_by_the_bounciness(float bounciness, bool comesBack)
+    {
+        var (scene, door, hinge) = Door(0f);
+        hinge.UseLimits = true;
+        hinge.MinAngle = -30f;
+        hinge.MaxAngle = 30f;
+        hinge.Bounciness = bounciness;
+        door.GetComponent<RigidBody>()!.AngularDrag = 0f;
+        scene.Steps(1);
+        // Swinging about the hinge: the door's middle, half a metre out, moves with the turn.
+        door.GetComponent<RigidBody>()!.AngularVelocity = new Vector3(0f, 3f, 0f);
+        door.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, -1.5f);
+
+        float highest = float.MinValue, lowest = float.MaxValue;
+        for (int i = 0; i < 40; i++)
+        {
+            scene.Steps(1);
+            highest = MathF.Max(highest, hinge.Angle);
+            if (highest > 25f) lowest = MathF.Min(lowest, hinge.Angle);
+        }
+
+        Assert.InRange(highest, 25f, 36f);
+        if (comesBack)
+        {
+            // Thrown back as fast as it came, it crosses the whole range to the other limit and no further.
+            Assert.InRange(lowest, -36f, -25f);
+        }
+        else
+        {
+            // Held at the limit: the engine's stop only eases it back a little.
+            Assert.InRange(lowest, 10f, 36f);
+            Assert.InRange(hinge.Angle, 10f, 31f);
+        }
+        Assert.InRange(hinge.Angle, -36f, 36f);
+    }
+
     [Fact]
     public void Hinge_without_limits_turns_freely_about_its_axis()
     {

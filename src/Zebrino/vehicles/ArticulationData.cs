@@ -1,0 +1,94 @@
+using System.Numerics;
+using Zebrino.Engine;
+using Zebrino.Engine.Physics;
+
+namespace RovanTools;
+
+/// <summary>
+/// A hinged part of a vehicle (a back door): shut and carried along as part of the body while
+/// the vehicle drives, so it never changes how the vehicle handles; swung loose on its hinge
+/// when the vehicle is wrecked, between −<see cref="maxArticulationAngle"/> and
+/// +<see cref="maxArticulationAngle"/> either side of its middle, bouncing off both ends.
+/// </summary>
+/// <remarks>
+/// The part's object is its hinge: its origin sits on the hinge line and <see cref="Axis"/> is
+/// the line's direction in the part's own space; turning positively about it swings the part
+/// open. Shut is one end of the range, so the part opens through twice the angle.
+/// </remarks>
+public sealed class ArticulationData : Component
+{
+    /// <summary>Weight of a loose part against a vehicle body's 0.6: light enough not to tow the wreck about.</summary>
+    public const float PartMass = 0.04f;
+
+    /// <summary>How fast the part flies open when it comes loose, degrees per second about its hinge.</summary>
+    public const float SwingOpenRate = 320f;
+
+    /// <summary>Hinge damping, so a swinging part settles and lets the wreck fall asleep.</summary>
+    public const float HingeDamper = 0.004f;
+
+    public RovanCar_Root? reference;
+    public HingeJoint? joint;
+    public float maxArticulationAngle = 75f;
+    public bool bounce = true;
+
+    /// <summary>The hinge line's direction in the part's own space.</summary>
+    public Vector3 Axis = Vector3.UnitY;
+
+    private readonly List<BoxCollider> _vehicleBoxes = new();
+    private RigidBody? _body;
+    private BoxCollider? _box;
+
+    /// <summary>Whether the part swings on its hinge (the vehicle was wrecked).</summary>
+    public bool IsLoose { get; private set; }
+
+    protected override void Start()
+    {
+        _body = GetComponent<RigidBody>();
+        _box = GetComponent<BoxCollider>();
+        if (joint != null)
+        {
+            joint.Axis = Axis;
+            joint.Anchor = Vector3.Zero;
+            joint.UseLimits = true;
+            joint.MinAngle = -maxArticulationAngle;
+            joint.MaxAngle = maxArticulationAngle;
+            joint.Bounciness = bounce ? 1f : 0f;
+            joint.Damper = HingeDamper;
+        }
+        if (_box == null || reference == null) return;
+        // The part hangs on the body it belongs to: touching it would wedge the hinge.
+        reference.GetComponentsInChildren(_vehicleBoxes, includeInactive: true);
+        for (int i = 0; i < _vehicleBoxes.Count; i++)
+            if (_vehicleBoxes[i] != _box) Physics.IgnoreCollision(_box, _vehicleBoxes[i]);
+    }
+
+    protected override void Update()
+    {
+        if (!IsLoose && reference != null && reference.collision != null && reference.collision.isDead) Loosen();
+    }
+
+    /// <summary>Lets the part swing from its hinge, flung open by the blow.</summary>
+    public void Loosen()
+    {
+        RigidBody? vehicleBody = reference?.rigidbody;
+        if (IsLoose || joint == null || _body == null || _box == null || vehicleBody == null || !vehicleBody.Enabled) return;
+        IsLoose = true;
+        // Carried by the vehicle itself from here on, not by its bouncing look.
+        Transform.SetParent(reference!.Transform, keepWorld: true);
+        Quaternion shut = Transform.LocalRotation;
+        // The hinge is measured from the middle of its swing, so it is built there and the part
+        // then put back shut, at one end.
+        Transform.LocalRotation = shut * Quat.AngleAxis(maxArticulationAngle, Axis);
+        _body.Mass = PartMass;
+        _box.Enabled = true;
+        _body.Enabled = true;
+        joint.ConnectedBody = vehicleBody;
+        joint.Enabled = true;
+        Physics.SyncTransforms();
+        Transform.LocalRotation = shut;
+        Physics.SyncTransforms();
+        Vector3 worldAxis = Transform.TransformDirection(Axis);
+        _body.Velocity = vehicleBody.Velocity;
+        _body.AngularVelocity = vehicleBody.AngularVelocity + worldAxis * (SwingOpenRate * Quat.Deg2Rad);
+    }
+}
