@@ -19,10 +19,30 @@ public sealed class AutoPlayer : IInputSource
     private readonly Func<Scene> _scene;
     private readonly GameRandom _rng;
     private float _nextLook;
-    private MenuButtons? _menu;
-    private Zebrino.Frontend.OpportunityBanner_Gift? _gift;
-    private Scene? _giftScene;
-    private Scene? _menuScene;
+    /// <summary>Real seconds the player waits at most for just-dropped coins before going on.</summary>
+    private const float MaxCoinWait = 1.5f;
+    private float _waitingForCoinsSince = -1f;
+    private readonly Found<MenuButtons> _menu = new();
+    private readonly Found<Zebrino.Frontend.OpportunityBanner_Gift> _gift = new();
+    private readonly Found<Zebrino.Frontend.OpportunityBanner_Prize> _prize = new();
+    private readonly Found<Zebrino.Frontend.CostumeScreen> _costume = new();
+
+    /// <summary>A component of the scene looked up once per scene, not on every look.</summary>
+    private sealed class Found<T> where T : Component
+    {
+        private T? _component;
+        private Scene? _scene;
+
+        public T? In(Scene scene)
+        {
+            if (_scene != scene || _component == null || !_component.IsAlive)
+            {
+                _scene = scene;
+                _component = scene.FindObjectOfType<T>(includeInactive: true);
+            }
+            return _component;
+        }
+    }
 
     public AutoPlayer(Func<Scene> scene, int seed, AutoplayProfile? profile = null)
     {
@@ -62,6 +82,13 @@ public sealed class AutoPlayer : IInputSource
             Hand.PlanScreenPoint(new Vector2(Screen.Width / 2f, Screen.Height / 2f), now, MenuDelay());
             return;
         }
+        // A won item opens the costume screen on it: wear it and go back to the menu.
+        if (_costume.In(scene) is { IsShowing: true } costume)
+        {
+            if (costume.playButton?.GetComponentInChildren<Button>() is Button wear && PointerHand.ButtonPoint(wear, out _))
+                Hand.PlanButton(wear, now, MenuDelay());
+            return;
+        }
         GameModeManager? manager = GameModeManager.Instance;
         if (manager == null) return;
         switch (manager.GetGameState())
@@ -70,9 +97,15 @@ public sealed class AutoPlayer : IInputSource
             case GameState.GS_ENDING:
                 // Coins first, as a player would pick up what the crash threw before playing again.
                 if (TryCollect(now)) break;
-                if (PlayButton(scene) is Button play && PointerHand.ButtonPoint(play, out _)) Hand.PlanButton(play, now, MenuDelay());
+                // A new player with the gift's coins opens the first prize before playing on (waiting
+                // while its strip slides in).
+                if (FirstPrizeOffered(scene, out Button? win))
+                {
+                    if (PointerHand.ButtonPoint(win, out _)) Hand.PlanButton(win, now, MenuDelay());
+                }
+                else if (_menu.In(scene)?.playButton is Button play && PointerHand.ButtonPoint(play, out _)) Hand.PlanButton(play, now, MenuDelay());
                 // A new player has no Play yet: the free gift comes first.
-                else if (GiftButton(scene) is Button gift && PointerHand.ButtonPoint(gift, out _)) Hand.PlanButton(gift, now, MenuDelay());
+                else if (_gift.In(scene)?.openButton is Button gift && PointerHand.ButtonPoint(gift, out _)) Hand.PlanButton(gift, now, MenuDelay());
                 break;
             case GameState.GS_START:
                 TapTutorialVehicle(now);
@@ -104,15 +137,20 @@ public sealed class AutoPlayer : IInputSource
         else TryCollect(now);
     }
 
-    /// <summary>With nothing on the road needing a click, goes for the nearest pick-up that can be taken.</summary>
+    /// <summary>
+    /// With nothing on the road needing a click, goes for the nearest pick-up that can be taken;
+    /// true also while coins just dropped (a gift's shower) cannot be taken yet, so it waits for them.
+    /// </summary>
     private bool TryCollect(float now)
     {
         List<CollectableObject> live = CollectableObject.Live;
         CollectableObject? best = null;
         float bestDistance = float.PositiveInfinity;
+        bool coming = false;
         for (int i = 0; i < live.Count; i++)
         {
             CollectableObject c = live[i];
+            coming |= c.SoonCollectable;
             if (!c.CanBeCollected || !PointerHand.PickupPoint(c, Vector2.Zero, out _)) continue;
             float d = c.Transform.Position.LengthSquared();
             if (d < bestDistance)
@@ -121,29 +159,26 @@ public sealed class AutoPlayer : IInputSource
                 best = c;
             }
         }
-        if (best == null) return false;
+        if (!coming || best != null) _waitingForCoinsSince = -1f;
+        if (best == null)
+        {
+            // Not for ever: the clock of a coin may stand still (a slowed or stopped game clock).
+            if (!coming) return false;
+            if (_waitingForCoinsSince < 0f) _waitingForCoinsSince = now;
+            return now - _waitingForCoinsSince < MaxCoinWait;
+        }
         Hand.PlanPickup(best, now, Reaction(), Jitter());
         return true;
     }
 
-    private Button? PlayButton(Scene scene)
+    private bool FirstPrizeOffered(Scene scene, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Button? win)
     {
-        if (_menuScene != scene || _menu == null || !_menu.IsAlive)
-        {
-            _menuScene = scene;
-            _menu = scene.FindObjectOfType<MenuButtons>(includeInactive: true);
-        }
-        return _menu?.playButton;
-    }
-
-    private Button? GiftButton(Scene scene)
-    {
-        if (_giftScene != scene || _gift == null || !_gift.IsAlive)
-        {
-            _giftScene = scene;
-            _gift = scene.FindObjectOfType<Zebrino.Frontend.OpportunityBanner_Gift>(includeInactive: true);
-        }
-        return _gift?.openButton;
+        win = null;
+        if (Zebrino.Frontend.OnboardingGate.Stage != OnboardingState.OS_1_UnlockItems) return false;
+        if (_prize.In(scene) is not { } prize || !prize.SceneObject.ActiveInHierarchy || prize.winButton == null) return false;
+        if (!Zebrino.Frontend.OpportunityBanner_Prize.PlayerCanUnlockPrize()) return false;
+        win = prize.winButton;
+        return true;
     }
 
     private float Reaction() => _rng.Range(Profile.ReactionMin, Profile.ReactionMax);

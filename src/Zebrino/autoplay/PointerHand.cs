@@ -135,7 +135,7 @@ public sealed class PointerHand
         };
     }
 
-    /// <summary>Where a pick-up is drawn, in screen pixels, when it is on screen and no piece of UI covers it.</summary>
+    /// <summary>Where a pick-up is drawn, in screen pixels, when it is on screen and a click there would reach it.</summary>
     public static bool PickupPoint(CollectableObject pickup, Vector2 jitter, out Vector2 point)
     {
         point = default;
@@ -144,7 +144,14 @@ public sealed class PointerHand
         Vector3 s = cam.WorldToScreenPoint(pickup.Transform.Position);
         point = new Vector2(s.X, s.Y) + jitter;
         if (s.Z <= 0f || point.X < 0f || point.Y < 0f || point.X >= Screen.Width || point.Y >= Screen.Height) return false;
-        return UIEventSystem.Current?.Raycast(point) == null;
+        Graphic? top = UIEventSystem.Current?.Raycast(point);
+        if (top == null) return true;
+        // Between runs coins are drawn over the cards, and a click on a card there takes them, but
+        // not one on a button.
+        if (!RovanTools.CoinOverlayCamera.CoinsOverUi) return false;
+        for (Transform? t = top.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Button>() != null) return false;
+        return true;
     }
 
     /// <summary>The middle of a button as drawn, in screen pixels, when the button is there to be pressed and nothing covers it.</summary>

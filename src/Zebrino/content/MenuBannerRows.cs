@@ -74,7 +74,10 @@ public static class MenuBannerRows
         prize._unlockedField = BannerStrips.Text(scene, unlock.SceneObject, left, BannerStrips.ButtonSize + 40f, 66f, "BANNER_WIN_A_PRIZE");
         Button win = BannerStrips.PulsingButton(scene, unlock.SceneObject, prize, "WinButton", IconIds.Star, "star");
         win.OnClick += prize.Interact;
+        prize.winButton = win;
         prize.unlockUI = unlock.SceneObject;
+        // A new player's first prize, once the coins are there: the same beating arrow as the first gift's.
+        prize.tapIndicator = TapArrow(scene, unlock.SceneObject);
         return prize;
     }
 
@@ -93,15 +96,20 @@ public static class MenuBannerRows
         open.OnClick += gift.Interact;
         gift.openButton = open;
         gift.unlockUI = unlock.SceneObject;
-        // A new player's first gift: a beating arrow points at the button.
-        RectTransform arrow = HudStyle.Element(scene, unlock.SceneObject, "TapIndicator", new Vector2(1f, 0.5f), new Vector2(96f, 96f),
+        gift.tapIndicator = TapArrow(scene, unlock.SceneObject);
+        return gift;
+    }
+
+    /// <summary>A beating arrow pointing at a strip's button, for the steps a new player is led through; hidden until asked for.</summary>
+    private static SceneObject TapArrow(Scene scene, SceneObject unlock)
+    {
+        RectTransform arrow = HudStyle.Element(scene, unlock, "TapIndicator", new Vector2(1f, 0.5f), new Vector2(96f, 96f),
             new Vector2(-BannerStrips.ButtonSize - 80f, 0f));
         var beat = arrow.SceneObject.AddComponent<Zebrino.Hud.PulseImage>();
         beat._image = HudStyle.Icon(arrow.SceneObject, IconIds.ArrowRight, "arrow_right");
         beat.scale = 1.2f;
-        gift.tapIndicator = arrow.SceneObject;
         arrow.SceneObject.SetActive(false);
-        return gift;
+        return arrow.SceneObject;
     }
 
     public static OpportunityBanner_Job JobStrip(Scene scene, SceneObject root, string name, Vector2 anchor, Vector2 size, Job_UI? screen)

@@ -29,7 +29,7 @@ public partial class SettingsMenu
     {
         LANG_SETTING = (LANG_SETTING + 1) % lang_array.Length;
         LocMaster.SetLanguage(GetLanguageString());
-        if (_languageLabel != null) _languageLabel.Text = GetLanguageString();
+        if (_languageLabel != null) _languageLabel.Text = LanguageName();
         UpdateFontsForLanguage();
         ButtonPressed(true);
     }

@@ -117,8 +117,9 @@ public partial class SettingsMenu : IBackTarget
         if (_rootPanelTransform != null)
         {
             _rootPanelTransform.Color = Color.Clear;
-            QvTween.TweenColor(_rootPanelTransform, ColourPalette.GetColour(Palette.P_CORE_BACKGROUND_UI).WithAlpha(_backgroundColour.A),
-                EaseType.Linear, 0.25f);
+            // The authored dimmer, darker than the card: in the palette's background colour (the
+            // card's own) the crossroad showed through washed out and the card did not stand off it.
+            QvTween.TweenColor(_rootPanelTransform, _backgroundColour, EaseType.Linear, 0.25f);
             _rootPanelTransform.RaycastTarget = true;
         }
         GameMode_Zebrino.inputLocked = true;
@@ -161,7 +162,7 @@ public partial class SettingsMenu : IBackTarget
         SetSprite(_batteryIcon, BATTERY_SAVING_SETTING ? _batterySprite_On : _batterySprite_Off);
         SetSprite(_notificationIcon, NOTIFICATION_SETTING ? _notification_On : _notification_Off);
         SetSprite(_windowIcon, WindowMode.Borderless ? _windowSprite_Full : _windowSprite_Window);
-        if (_languageLabel != null) _languageLabel.Text = GetLanguageString();
+        if (_languageLabel != null) _languageLabel.Text = LanguageName();
         if (_windowLabel != null) _windowLabel.Text = LocMaster.GetText(WindowMode.Borderless ? "SETTINGS_FULLSCREEN" : "SETTINGS_WINDOWED");
         if (_uiScaleLabel != null) _uiScaleLabel.Text = UiScaleText(UI_SCALE_SETTING);
         SetSprite(_colourIcon, COLOUR_VISION_SETTING ? _colourSprite_Friendly : _colourSprite_Standard);
@@ -182,6 +183,9 @@ public partial class SettingsMenu : IBackTarget
     {
         if (icon != null && sprite != null) icon.Sprite = sprite;
     }
+
+    /// <summary>The current language named in itself, as a player looking for their own would read it.</summary>
+    public static string LanguageName() => LocMaster.GetText("SETTINGS_LANGUAGE_NAME");
 
     private static string UiScaleText(int percent) =>
         percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";

@@ -30,7 +30,7 @@ public partial class SettingsMenu : Component
     /// <summary>The colour-vision-friendly palette is on (off by default).</summary>
     public static bool COLOUR_VISION_SETTING;
 
-    /// <summary>Column ids of the text table, also shown on the language button.</summary>
+    /// <summary>Column ids of the text table, in the order the language button steps through them.</summary>
     public static readonly string[] lang_array =
     {
         "en", "zh-hans", "zh-hant", "ja", "ko", "es", "pt", "De", "nl", "fr", "fr_can", "Ru", "it", "tu", "ar",

@@ -66,6 +66,9 @@ public sealed partial class UI : Component
 
     private void HandlePreFirstUpdate()
     {
+        // A run started before the studio card went (the developer's straight-to-traffic start)
+        // keeps its playing HUD: the menu comes back with the run's end, as after any run.
+        if (GameModeManager.Instance?.GetGameState() is GameState.GS_PLAYING) return;
         if (!OnboardingHoldsMenu()) menuButtons?.TransitionIn();
         else menuButtons?.TransitionOut();
         pauseUIButton?.SetActive(false);

@@ -48,6 +48,8 @@ public class CollectableObject : Component
 
     public bool IsCollected => _collected;
     public bool CanBeCollected => !_collected && _lifetime > _timeBeforeCollectable;
+    /// <summary>Just thrown or dropped: it can be taken in a moment.</summary>
+    public bool SoonCollectable => !_collected && _lifetime <= _timeBeforeCollectable;
 
     protected override void OnEnable()
     {

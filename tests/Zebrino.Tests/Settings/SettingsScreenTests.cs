@@ -1,6 +1,7 @@
 using QvLib;
 using RovanTools;
 using Zebrino.Autoplay;
+using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Storage;
 using Zebrino.Engine.UI;
@@ -66,10 +67,13 @@ public sealed class SettingsScreenTests
             seen.Add((settings._languageLabel!.Text, title.Text, play.Text));
         }
 
-        Assert.Equal(SettingsMenu.lang_array.Skip(1).Append("en"), seen.Select(s => s.Label));
-        Assert.Equal(("ja", "設定", "プレイ"), seen[2]);
-        Assert.Equal(("ar", LocMaster.GetTexts("ar")["SETTINGS_TITLE"], LocMaster.GetTexts("ar")["UI_PLAY"]), seen[13]);
-        Assert.Equal(("en", "SETTINGS", "PLAY"), seen[14]);
+        // Each language is named in itself, so a player lost in a foreign one can find their own.
+        Assert.Equal(SettingsMenu.lang_array.Skip(1).Append("en").Select(l => LocMaster.GetTexts(l)["SETTINGS_LANGUAGE_NAME"]),
+            seen.Select(s => s.Label));
+        Assert.Equal(15, seen.Select(s => s.Label).Distinct().Count());
+        Assert.Equal(("日本語", "設定", "プレイ"), seen[2]);
+        Assert.Equal(("العربية", LocMaster.GetTexts("ar")["SETTINGS_TITLE"], LocMaster.GetTexts("ar")["UI_PLAY"]), seen[13]);
+        Assert.Equal(("ENGLISH", "SETTINGS", "PLAY"), seen[14]);
         Assert.Equal(0, Reopened(game).GetInt("LANG_SETTING", -1));
     }
 
@@ -192,7 +196,9 @@ public sealed class SettingsScreenTests
     {
         using var game = new ShippedGame();
         SettingsMenu settings = Open(game);
-        Assert.True(settings._rootPanelTransform!.DrawColor.A > 0.5f, "the crossroad is dimmed: " + settings._rootPanelTransform.DrawColor);
+        Color dim = settings._rootPanelTransform!.DrawColor;
+        Assert.True(dim.A > 0.5f, "the crossroad is dimmed: " + dim);
+        Assert.True(dim.R + dim.G + dim.B < HudStyle.Card.R + HudStyle.Card.G + HudStyle.Card.B, "the dimmer is darker than the card: " + dim);
         Assert.True(GameMode_Zebrino.inputLocked);
         Assert.False(PointerHand.ButtonPoint(game.PlayButton, out _)); // covered by the screen
 

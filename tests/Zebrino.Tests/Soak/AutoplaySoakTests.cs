@@ -34,6 +34,7 @@ public class AutoplaySoakTests(ITestOutputHelper output)
         var invariants = new SoakInvariants();
         var frameClock = new Stopwatch();
         int baseline = -1, frame = 0;
+        string? wornAtBaseline = null;
         GameState last = GameState.GS_NONE;
         // No run lasts anywhere near this; it only bounds a soak that stopped making progress.
         int maxFrames = runs * 60 * 60 * 10;
@@ -51,8 +52,10 @@ public class AutoplaySoakTests(ITestOutputHelper output)
             if (state == GameState.GS_PLAYING && last != GameState.GS_PLAYING)
             {
                 // Each run is played in the same scene: nothing of the last run stays but what is about to clear itself away.
+                // A new item on the conductor (the first prize) brings its own model, so the count starts again from there.
                 int count = SoakInvariants.LastingObjects(bed.Scene);
-                if (baseline < 0) baseline = count;
+                string worn = SoakInvariants.Worn();
+                if (worn != wornAtBaseline) (baseline, wornAtBaseline) = (count, worn);
                 Assert.True(count == baseline, $"seed {seed}, run {bed.Tally.Runs.Count + 1}: {count} lasting scene objects, {baseline} in the first run");
             }
             last = state;

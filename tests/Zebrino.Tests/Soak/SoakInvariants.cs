@@ -107,11 +107,21 @@ internal sealed class SoakInvariants
             for (Transform? t = o.Transform; t != null && !passing; t = t.Parent)
             {
                 SceneObject a = t.SceneObject;
-                passing = vehicles.Contains(a) || scene.IsDestroyScheduled(a) || a.GetComponent<AdOverlay>() != null;
+                // The try-on offer's little studio keeps a model of every costume it has shown (at
+                // most one each), so it grows while offers come round and is no run's leftover.
+                passing = vehicles.Contains(a) || scene.IsDestroyScheduled(a) || a.GetComponent<AdOverlay>() != null
+                    || a.GetComponent<CostumeOfferPicture>() != null;
             }
             if (!passing) count++;
         }
         return count;
+    }
+
+    /// <summary>What the conductor wears, as one text: the hat, the prop and the outfit. Each item brings its own model.</summary>
+    public static string Worn()
+    {
+        ItemManagement? items = ItemManagement.Instance;
+        return items == null ? "" : string.Join('|', items.currentHat?.uniqueID, items.currentProp?.uniqueID, items.currentOutfit?.uniqueID);
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

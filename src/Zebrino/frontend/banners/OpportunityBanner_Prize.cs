@@ -13,6 +13,8 @@ namespace Zebrino.Frontend;
 public sealed class OpportunityBanner_Prize : OpportunityBanner
 {
     public SceneObject? unlockUI, progressUI, tapIndicator;
+    /// <summary>The unlock display's button, that opens the prize.</summary>
+    public Button? winButton;
     public Label? _textField, _unlockedField;
     public int targetCoins = CustomizationPanel.PrizeCost;
     public int prevCoins;
