@@ -17,15 +17,6 @@ namespace RovanTools;
 /// </remarks>
 public sealed class ArticulationData : Component
 {
-    /// <summary>Weight of a loose part against a vehicle body's 0.6: light enough not to tow the wreck about.</summary>
-    public const float PartMass = 0.04f;
-
-    /// <summary>How fast the part flies open when it comes loose, degrees per second about its hinge.</summary>
-    public const float SwingOpenRate = 320f;
-
-    /// <summary>Hinge damping, so a swinging part settles and lets the wreck fall asleep.</summary>
-    public const float HingeDamper = 0.004f;
-
     public RovanCar_Root? reference;
     public HingeJoint? joint;
     public float maxArticulationAngle = 75f;
@@ -33,6 +24,15 @@ public sealed class ArticulationData : Component
 
     /// <summary>The hinge line's direction in the part's own space.</summary>
     public Vector3 Axis = Vector3.UnitY;
+
+    /// <summary>Weight of the loose part (a vehicle body weighs 0.6).</summary>
+    public float partMass = 0.05f;
+
+    /// <summary>How fast the part flies open when it comes loose, degrees per second about its hinge.</summary>
+    public float swingOpenRate;
+
+    /// <summary>Hinge damping, so a swinging part settles and lets the wreck fall asleep.</summary>
+    public float hingeDamper;
 
     private readonly List<BoxCollider> _vehicleBoxes = new();
     private RigidBody? _body;
@@ -53,7 +53,7 @@ public sealed class ArticulationData : Component
             joint.MinAngle = -maxArticulationAngle;
             joint.MaxAngle = maxArticulationAngle;
             joint.Bounciness = bounce ? 1f : 0f;
-            joint.Damper = HingeDamper;
+            joint.Damper = hingeDamper;
         }
         if (_box == null || reference == null) return;
         // The part hangs on the body it belongs to: touching it would wedge the hinge.
@@ -79,7 +79,7 @@ public sealed class ArticulationData : Component
         // The hinge is measured from the middle of its swing, so it is built there and the part
         // then put back shut, at one end.
         Transform.LocalRotation = shut * Quat.AngleAxis(maxArticulationAngle, Axis);
-        _body.Mass = PartMass;
+        _body.Mass = partMass;
         _box.Enabled = true;
         _body.Enabled = true;
         joint.ConnectedBody = vehicleBody;
@@ -89,6 +89,6 @@ public sealed class ArticulationData : Component
         Physics.SyncTransforms();
         Vector3 worldAxis = Transform.TransformDirection(Axis);
         _body.Velocity = vehicleBody.Velocity;
-        _body.AngularVelocity = vehicleBody.AngularVelocity + worldAxis * (SwingOpenRate * Quat.Deg2Rad);
+        _body.AngularVelocity = vehicleBody.AngularVelocity + worldAxis * (swingOpenRate * Quat.Deg2Rad);
     }
 }

@@ -82,5 +82,14 @@ public sealed class FirstGiftTests
         OpportunityBanner_Prize prize = MenuBanners.Instance!.banner_prize!;
         game.Until(() => prize.winButton != null && PointerHand.ButtonPoint(prize.winButton, out _), "the prize's win button");
         Assert.True(prize.tapIndicator!.ActiveInHierarchy, "an arrow shows a new player where to click");
+        game.Click(prize.winButton!);
+        game.Until(() => panel.PrizeScreenShowing, "the item prize");
+
+        // Each strip used is reported once, with no parameters.
+        var used = File.ReadAllLines(Path.Combine(game.DataDir, Zebrino.Services.AnalyticsLog.FileName))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(l => l.GetProperty("name").GetString() is "Banner_Gift" or "Banner_Prize").ToList();
+        Assert.Equal(new[] { "Banner_Gift", "Banner_Prize" }, used.Select(l => l.GetProperty("name").GetString()));
+        Assert.All(used, l => Assert.Empty(l.GetProperty("params").EnumerateObject()));
     }
 }

@@ -14,6 +14,10 @@ public static class HingedBackDoors
 {
     private const float Thickness = 0.07f, Inset = 0.025f;
 
+    // Light against the body's 0.6, so a loose door does not tow the wreck about; flung open
+    // hard enough to read from the camera; damped to rest within a few seconds.
+    private const float DoorMass = 0.04f, SwingOpenRate = 320f, HingeDamper = 0.004f;
+
     /// <summary>The hold's dark face on the body's back, drawn into the body mesh; the doors cover it while shut.</summary>
     public static void Hold(MeshBuilder b, VehicleLayout l, float backZ, float y0, float y1) =>
         b.AddBox(new Vector3(0f, (y0 + y1) * 0.5f, backZ - 0.005f), new Vector3(l.Width - 0.16f, y1 - y0 - 0.08f, 0.01f), VehicleShapes.ArchShadow);
@@ -53,6 +57,9 @@ public static class HingedBackDoors
             var articulation = door.AddComponent<ArticulationData>();
             articulation.reference = vehicle;
             articulation.joint = hinge;
+            articulation.partMass = DoorMass;
+            articulation.swingOpenRate = SwingOpenRate;
+            articulation.hingeDamper = HingeDamper;
             // Both doors swing outward, away from the body: the left one turns about +y, the right one about −y.
             articulation.Axis = new Vector3(0f, -side, 0f);
         }
