@@ -17,11 +17,7 @@ public sealed class FirstGiftTests
         using var game = new ShippedGame();
         game.StartRun();
         game.PlayUntilCrash();
-        var buttons = new List<Button>();
-        game.Scene.FindObjectsOfType(buttons, includeInactive: true);
-        Button open = buttons.Single(b => b.Name == "OpenButton");
-        game.Until(() => PointerHand.ButtonPoint(open, out _), "the gift button");
-        game.Click(open);
+        ClickGiftButton(game);
         game.Seconds(1f);
         Assert.NotEqual(0, SaveManager.GetInt(PersistedKeys.OnboardingStage, 0));
 
@@ -53,11 +49,7 @@ public sealed class FirstGiftTests
         game.Click(game.Mode._tutorialCar!);
         game.Until(() => game.State == GameState.GS_PLAYING, "the run to start");
         game.PlayUntilCrash();
-        var buttons = new List<Button>();
-        game.Scene.FindObjectsOfType(buttons, includeInactive: true);
-        Button open = buttons.Single(b => b.Name == "OpenButton");
-        game.Until(() => PointerHand.ButtonPoint(open, out _), "the gift button");
-        game.Click(open);
+        ClickGiftButton(game);
         CustomizationPanel panel = CustomizationPanel.Instance!;
         game.Until(() => panel.PrizeScreenShowing, "the prize screen");
         for (int i = 0; i < 3; i++)
@@ -91,5 +83,15 @@ public sealed class FirstGiftTests
             .Where(l => l.GetProperty("name").GetString() is "Banner_Gift" or "Banner_Prize").ToList();
         Assert.Equal(new[] { "Banner_Gift", "Banner_Prize" }, used.Select(l => l.GetProperty("name").GetString()));
         Assert.All(used, l => Assert.Empty(l.GetProperty("params").EnumerateObject()));
+    }
+
+    /// <summary>Waits for the gift offer's button to be on screen and clicks it, as a player would.</summary>
+    private static void ClickGiftButton(ShippedGame game)
+    {
+        var buttons = new List<Button>();
+        game.Scene.FindObjectsOfType(buttons, includeInactive: true);
+        Button open = buttons.Single(b => b.Name == "OpenButton");
+        game.Until(() => PointerHand.ButtonPoint(open, out _), "the gift button");
+        game.Click(open);
     }
 }
