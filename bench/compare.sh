@@ -137,7 +137,7 @@ colmed() {
 # Lowest and highest of one column, "lo-hi", when there was more than one round.
 colspread() { # COLUMN
   awk -v c="$1" 'NF >= c { x = $c + 0; if (n == 0 || x < lo) lo = x; if (n == 0 || x > hi) hi = x; n++ }
-                 END { if (n > 1) printf " (%.3g-%.3g over %d)", lo, hi, n }'
+                 END { if (n > 1) printf "; %.3g-%.3g over %d rounds", lo, hi, n }'
 }
 calc() { awk "BEGIN { printf \"%.3g\", $* }"; }
 why() { # LOG: the reason a figure is missing
@@ -182,7 +182,7 @@ figure_physics() {
     m=$(echo "$lines" | colmed)
     if [ -z "$m" ]; then cell+=("$(why "$logs/physics-$side-1.txt")"); cell+=("-"); continue; fi
     set -- $m
-    cell+=("**$1**$(echo "$lines" | colspread 1) (step $2, rays $3)")
+    cell+=("**$1** (step $2, rays $3)$(echo "$lines" | colspread 1)")
     cell+=("$4 / $5 ms")
   done
   row "physics, 40 vehicles and 160 wheel rays: ratio to raw Jitter2, step + rays (step, rays)" "${cell[0]}" "${cell[2]}"
@@ -228,7 +228,7 @@ figure_traffic() {
     if [ -z "$m" ]; then local w; w=$(why "$logs/traffic-$side-1.txt"); cells+=("$w" "$w" "$w"); continue; fi
     count=$(sed -nE 's/.*asked for [0-9]+, ([0-9]+-[0-9]+) vehicles.*/\1/p' "$logs/traffic-$side-1.txt" | head -n 1)
     set -- $m
-    cells+=("**$1** B$(echo "$lines" | colspread 1) over $2 steady frames, $3 of them allocating"
+    cells+=("**$1** B over $2 steady frames, $3 of them allocating$(echo "$lines" | colspread 1)"
             "$5 B, $4 event frames" "$6 / $7 ms ($count vehicles)")
   done
   row "traffic bench, 40 vehicles: bytes per steady frame" "${cells[0]}" "${cells[3]}"
