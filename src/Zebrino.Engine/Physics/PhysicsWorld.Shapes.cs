@@ -90,6 +90,7 @@ public sealed partial class PhysicsWorld
         Transform t = c.Transform;
         RigidBodyShape shape = Place(c.CreateShape(t.LossyScale), c.Center * t.LossyScale, c.ShapeRotation);
         JBody body = _world.CreateRigidBody();
+        EngineRoom.Reserve(body, isFixed: true);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         body.Friction = c.Friction;
