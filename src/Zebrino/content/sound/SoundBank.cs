@@ -83,16 +83,30 @@ public static class SoundBank
     /// </summary>
     public static void PreloadAll() => PreloadAll(CancellationToken.None, -1);
 
-    private static void PreloadAll(CancellationToken stop, int threads)
+    private static void PreloadAll(CancellationToken stop, int threads) => MakeInOrder(PreloadOrder(), threads, stop, static name => Get(name));
+
+    /// <summary>
+    /// The order the preload takes the groups in: the longest sounds first, so no worker is left
+    /// with one long job at the end; by name among equals, so the order is the same every start.
+    /// </summary>
+    internal static string[] PreloadOrder()
     {
         IReadOnlyList<string> names = Catalog.Names;
-        // The longest sounds first, so no thread is left with one long job at the end; by name
-        // among equals, so the order is the same every start.
         var order = new string[names.Count];
         for (int i = 0; i < order.Length; i++) order[i] = names[i];
         Array.Sort(order, static (a, b) => Cost(b) != Cost(a) ? Cost(b).CompareTo(Cost(a)) : string.CompareOrdinal(a, b));
-        Parallel.ForEach(order, new ParallelOptions { CancellationToken = stop, MaxDegreeOfParallelism = threads }, name => Get(name));
+        return order;
     }
+
+    /// <summary>
+    /// Makes each name on up to <paramref name="threads"/> workers (all cores when -1), handing
+    /// out one name at a time, in order, to whichever worker is free. Handing out runs of names
+    /// instead would let one worker take both ambience beds and make them one after the other
+    /// while the first frame waits.
+    /// </summary>
+    internal static void MakeInOrder(IEnumerable<string> order, int threads, CancellationToken stop, Action<string> make) =>
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { CancellationToken = stop, MaxDegreeOfParallelism = threads }, make);
 
     // The town's ambience beds play from the first frame, so they lead; then the other loops.
     private static int Cost(string name) =>
