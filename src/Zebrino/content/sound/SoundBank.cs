@@ -8,15 +8,17 @@ namespace Zebrino.Content.Sound;
 /// Every sound group of the game by name. Clips are synthesized on first request and kept;
 /// an unknown name logs once and yields no clips, so the caller plays nothing. At start-up the
 /// host sets a <see cref="DiskCache"/> (the sounds kept in the data folder) and calls
-/// <see cref="StartPreload"/>, which makes every group on the worker threads while the scene is
-/// built; a request for a group that a worker is making waits for that group only.
+/// <see cref="StartPreload"/>, which makes the first frame's groups on the worker threads while
+/// the scene is built, then <see cref="PreloadRest"/> after the first frame for the others; a
+/// request for a group that a worker is making waits for that group only, and one for a group
+/// no worker has begun makes it there and then.
 /// </summary>
 public static class SoundBank
 {
     private static readonly SoundCatalog Catalog = SoundCatalog.CreateDefault();
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip[]>> Cache = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, bool> ReportedMissing = new(StringComparer.Ordinal);
-    private static Task? _preload;
+    private static Task? _preload, _rest;
     private static CancellationTokenSource? _preloadStop;
 
     /// <summary>Where the sounds are kept between starts; none (synthesize every time) unless the host sets one.</summary>
@@ -40,27 +42,44 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Starts making every group on the worker threads and returns at once; the host calls it
-    /// before building the scene. Calling it again returns the same work.
+    /// Starts making <paramref name="firstFrame"/> (the groups the first frame plays) on the
+    /// worker threads, each on a worker of its own, and returns at once; the host calls it
+    /// before building the scene. The rest of the bank waits for <see cref="PreloadRest"/>, so
+    /// its synthesis takes no cores from the scene being built. Calling it again returns the same work.
     /// </summary>
-    public static Task StartPreload()
+    public static Task StartPreload(IReadOnlyList<string> firstFrame)
     {
         if (_preload != null) return _preload;
-        var stop = _preloadStop = new CancellationTokenSource();
-        return _preload = Task.Run(() =>
+        CancellationToken stop = (_preloadStop ??= new CancellationTokenSource()).Token;
+        return _preload = Task.Run(() => UntilStopped(() => MakeInOrder(firstFrame, Math.Max(1, firstFrame.Count), stop, static name => Get(name))));
+    }
+
+    /// <summary>
+    /// Starts making every group not yet made on half the cores (the frames run on the main
+    /// thread meanwhile) and returns at once; the host calls it when the first frame is done.
+    /// Calling it again returns the same work.
+    /// </summary>
+    public static Task PreloadRest()
+    {
+        if (_rest != null) return _rest;
+        CancellationToken stop = (_preloadStop ??= new CancellationTokenSource()).Token;
+        return _rest = Task.Run(() => UntilStopped(() =>
         {
-            try
-            {
-                // Half the cores: the scene is being built on the main thread meanwhile, and
-                // the groups its first frames play come first in line.
-                PreloadAll(stop.Token, Math.Max(1, Environment.ProcessorCount / 2));
-                DiskCache?.ClearOtherVersions();
-            }
-            catch (OperationCanceledException)
-            {
-                // The game is closing; whatever was not made yet is not needed.
-            }
-        });
+            PreloadAll(stop, Math.Max(1, Environment.ProcessorCount / 2));
+            DiskCache?.ClearOtherVersions();
+        }));
+    }
+
+    private static void UntilStopped(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (OperationCanceledException)
+        {
+            // The game is closing; whatever was not made yet is not needed.
+        }
     }
 
     /// <summary>
@@ -73,6 +92,7 @@ public static class SoundBank
         _preloadStop?.Cancel();
         DiskCache?.Close();
         _preload = null;
+        _rest = null;
         _preloadStop = null;
         DiskCache = null;
     }
