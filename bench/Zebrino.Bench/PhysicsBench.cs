@@ -9,7 +9,8 @@ namespace Zebrino.Bench;
 /// alternating blocks so the shared machine's noise falls on both alike. Both warm up until
 /// their timing settles. Reports the physics step, the frame (where the wheel rays are cast),
 /// both together, each as a ratio to the raw world, and the game's bytes per step + frame.
-/// Options: --vehicles N (40), --steps N (2000).
+/// Options: --vehicles N (40), --steps N (2000), --alone game|raw (steps one world by itself,
+/// untimed, for a profiler to look at).
 /// </summary>
 public static class PhysicsBench
 {
@@ -17,8 +18,9 @@ public static class PhysicsBench
 
     public static int Run(string[] args)
     {
-        var a = new BenchArgs(args, "vehicles", "steps");
+        var a = new BenchArgs(args, "vehicles", "steps", "alone");
         int vehicles = a.Int("vehicles", 40);
+        if (a.Text("alone") != null) return Alone(vehicles, a.Int("steps", 2000), a.Choice("alone", "game", "raw"));
         Result r = Measure(vehicles, a.Int("steps", 2000), echo: true, sections: true);
         r.Print();
         return 0;
@@ -55,6 +57,25 @@ public static class PhysicsBench
         return r;
     }
 
+    private static int Alone(int vehicles, int steps, string side)
+    {
+        var game = new GameVehicleField(vehicles);
+        Action step = game.PhysicsStep, frame = game.Frame;
+        if (side == "raw")
+        {
+            var raw = new RawVehicleField(game);
+            step = raw.PhysicsStep;
+            frame = raw.Frame;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics: {side} world alone, {vehicles} vehicles, {steps} steps"));
+        for (int i = 0; i < steps; i++)
+        {
+            step();
+            frame();
+        }
+        return 0;
+    }
+
     /// <summary>The engine's own phase timings in both worlds, after the timed run, so they do not disturb it.</summary>
     private static void PrintSections(GameVehicleField game, RawVehicleField raw, int steps)
     {
@@ -65,7 +86,7 @@ public static class PhysicsBench
         for (int i = 0; i < steps; i++)
         {
             game.PhysicsStep();
-            g.Add();
+            g.Add(same.LastStepMs);
             game.Frame();
             raw.PhysicsStep();
             w.Add();
