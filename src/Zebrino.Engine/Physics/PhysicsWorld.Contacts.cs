@@ -94,6 +94,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _overlapCandidates.Clear();
+        TestKinematicProbes();
         SortNew<TriggerPair, ByColliderIds>(_activeTriggers, _triggersBeforeStep);
     }
 
