@@ -33,6 +33,11 @@ public abstract class Collider : Component
     internal int StaticVersion = -1;
     internal int ScaleCheckedVersion = -1;
     internal Vector3 BuiltScale;
+    // A probe (see Physics.SetProbeLayer) is kept out of the engine's tree: its shape, in its
+    // body's frame, and a sphere round it there for the quick test.
+    internal bool IsProbe;
+    internal Jitter2.LinearMath.JVector ProbeCenter;
+    internal float ProbeRadius;
     private static int s_nextId;
     internal readonly int Id = Interlocked.Increment(ref s_nextId);
 

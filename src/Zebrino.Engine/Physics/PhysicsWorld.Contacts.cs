@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _overlapCandidates.Clear();
+        TestKinematicProbes();
         SortNew<TriggerPair, ByColliderIds>(_activeTriggers, _triggersBeforeStep);
     }
 

@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
         // Parents are written back before their children, so a child's world pose is final.
         SortBodiesByDepth();
 
+        GatherProbes();
         // Joints anchor themselves on the bodies' current engine poses.
         PushMovedPoses();
         for (int i = 0; i < _joints.Count; i++) _joints[i].Rebuild(_world);
@@ -73,6 +74,7 @@ public sealed partial class PhysicsWorld
         c.Owner = null;
         c.Spare = c.Shape;
         c.Shape = null;
+        c.IsProbe = false;
         c.Built = false;
     }
 
@@ -145,6 +147,12 @@ public sealed partial class PhysicsWorld
         {
             Collider c = _bodyColliders[i];
             RigidBodyShape placed = Place(c, _shapeScratch[i], _offsetScratch[i] - rb.LocalCenterOfMass, _rotationScratch[i]);
+            c.IsProbe = false;
+            if (WantsProbe(c))
+            {
+                BuildProbe(c, placed);
+                continue;
+            }
             body.AddShape(placed, MassInertiaUpdateMode.Preserve);
             Register(placed, c);
         }

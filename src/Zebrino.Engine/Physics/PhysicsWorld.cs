@@ -85,6 +85,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _stamp++;
         PreStep(deltaTime);
         _triggersBeforeStep = _activeTriggers.Count;
+        TestProbesBeforeStep();
         _world.Step(deltaTime, false);
         StepCount++;
         PostStep();
