@@ -62,9 +62,10 @@ public static class GameHost
 
         try
         {
-            // The sounds are made (or read back from disk) on the worker threads while the scene is built.
+            // The first frame's sounds are made (or read back from disk) on the worker threads
+            // while the scene is built; the rest of the bank once that frame is done.
             SoundBank.DiskCache = new SoundDiskCache(Path.Combine(dataDir, SoundCacheFolder));
-            SoundBank.StartPreload();
+            SoundBank.StartPreload(CrossroadScene.FirstFrameSounds);
             if (!options.Headless && !RaylibPlatform.HasDisplay)
             {
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
@@ -107,7 +108,7 @@ public static class GameHost
             }
 
             var loop = new EngineLoop(platform, scene);
-            ReportFirstFrame(loop, launched);
+            AfterFirstFrame(loop, launched);
             dev.Attach(loop);
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
@@ -130,14 +131,18 @@ public static class GameHost
     /// <summary>The prefix of the log line that says how long the start took; the start-up bench waits for it.</summary>
     public const string FirstFrameLine = "First frame after ";
 
-    /// <summary>Logs, once, the time from launch to the end of the first frame (drawn, in a window).</summary>
-    private static void ReportFirstFrame(EngineLoop loop, long launched)
+    /// <summary>
+    /// Once the first frame is done (drawn, in a window): logs the time from launch to it and
+    /// starts making the sounds that frame did not need.
+    /// </summary>
+    private static void AfterFirstFrame(EngineLoop loop, long launched)
     {
         void Once()
         {
             loop.AfterFrame -= Once;
             double ms = System.Diagnostics.Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
             EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FirstFrameLine}{ms:F0} ms"));
+            SoundBank.PreloadRest();
         }
         loop.AfterFrame += Once;
     }

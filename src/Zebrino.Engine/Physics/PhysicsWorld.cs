@@ -85,6 +85,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _stamp++;
         PreStep(deltaTime);
         _triggersBeforeStep = _activeTriggers.Count;
+        TestProbesBeforeStep();
         _world.Step(deltaTime, false);
         StepCount++;
         PostStep();
@@ -100,6 +101,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         if (rb.World == this) return;
         rb.World = this;
         JBody body = _world.CreateRigidBody();
+        EngineRoom.Reserve(body, isFixed: false);
         body.Damping = (0f, 0f);
         body.Tag = rb;
         rb.Body = body;
