@@ -68,4 +68,50 @@ public class FontDrawingWindowTests
         Assert.Equal(bare, platform.Fonts.MeasureLine(arabic, "\u0628\u064E\u0628\u0650", 60f), 0.01f);
         Assert.Equal(0f, ((ITextMeasurer)platform.Fonts).Advance(arabic, 0x064E, 60f));
     });
+
+    [WindowFact]
+    public void A_face_loaded_in_the_background_draws_and_measures_as_one_loaded_at_once() => WindowThread.Run(() =>
+    {
+        const string text = "日本語のテキスト";
+        var atOnce = new FontFace("AtOnce");
+        var later = new FontFace("Later");
+        var scene = new Scene();
+        SceneCameraRig.Build(scene).BackgroundColor = Color.Black;
+        SceneObject canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        foreach ((FontFace face, float x) in new[] { (atOnce, 270f), (later, 810f) })
+        {
+            RectTransform rt = scene.CreateObject("Line", canvas).AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchoredPosition = new Vector2(x, 960);
+            rt.SizeDelta = new Vector2(540, 300);
+            Label label = rt.SceneObject.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = 60f;
+            label.Color = Color.Red;
+            label.Font = face;
+        }
+        string[] files = [FontFile(FontCatalog.Japanese), FontFile(FontCatalog.Han)];
+        int[] glyphs = text.Select(c => (int)c).ToArray();
+
+        using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
+        // One more glyph each, so the two faces share no rasterized file and each is made its own way.
+        platform.Fonts.Register(atOnce, files, [.. glyphs, 'X']);
+        platform.Fonts.RegisterInBackground(later, files, [.. glyphs, 'Y']);
+        Assert.True(platform.Fonts.IsRegistered(later));
+        new EngineLoop(platform, scene).Run(3);
+        Color[] px = platform.CaptureLastFrame(out int w, out int h)!;
+
+        Assert.Equal(platform.Fonts.MeasureLine(atOnce, text, 60f), platform.Fonts.MeasureLine(later, text, 60f));
+        int lit = 0, differing = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w / 2; x++)
+            {
+                bool left = px[y * w + x].R > 0.5f, right = px[y * w + x + w / 2].R > 0.5f;
+                if (left) lit++;
+                if (left != right) differing++;
+            }
+        Assert.True(lit > 500, $"{lit} lit pixels: the line was not drawn");
+        Assert.Equal(0, differing);
+    });
 }
