@@ -31,13 +31,18 @@ public static class PhysicsBench
     {
         var game = new GameVehicleField(vehicles);
         var raw = new RawVehicleField(game);
-        string gameWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); }, 250);
-        string rawWarm = WarmUp.Run(() => { raw.PhysicsStep(); raw.Frame(); }, 250);
+        // Both worlds run the same engine code, and the runtime shapes its final compiled form on
+        // how that code was used while warming up: warmed one after the other, the raw world ran
+        // on code tuned to the game's use of the engine in some launches and not in others (its
+        // step took 0.025 or 0.042 ms, launch by launch). Warmed in turns, both shape it alike.
+        string bothWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); raw.PhysicsStep(); raw.Frame(); }, 250);
+        string gameWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); }, 250, minBlocks: 3);
+        string rawWarm = WarmUp.Run(() => { raw.PhysicsStep(); raw.Frame(); }, 250, minBlocks: 3);
         if (echo)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"physics: {vehicles} vehicles, {vehicles * 4} wheel rays, {steps} steps side by side"));
-            Console.WriteLine($"  warm-up: game {gameWarm}; raw {rawWarm}");
+            Console.WriteLine($"  warm-up: both in turns {bothWarm}; then game {gameWarm}; raw {rawWarm}");
         }
 
         var r = new Result(vehicles, steps);

@@ -68,8 +68,22 @@ public sealed class Transform
         set => LocalRotation = Quat.Euler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, then rotation, then translation (row-vector convention).</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // The rotation's rows scaled and the translation put in, which is what the product of
+            // the three matrices gives, without the two matrix products.
+            Matrix4x4 m = Matrix4x4.CreateFromQuaternion(_localRotation);
+            Vector3 s = _localScale;
+            m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+            m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+            m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+            m.M41 = _localPosition.X; m.M42 = _localPosition.Y; m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
 
     /// <summary>Local-to-world matrix (row-vector convention: world = local * M).</summary>
     public Matrix4x4 LocalToWorld
