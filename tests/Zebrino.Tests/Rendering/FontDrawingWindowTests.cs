@@ -13,27 +13,34 @@ public class FontDrawingWindowTests
 {
     private static string FontFile(string name) => Path.Combine(RepoAssets.Folder, "fonts", name);
 
+    /// <summary>A black screen with <paramref name="text"/> in red twice: in the left half in one face, in the right half in the other.</summary>
+    private static Scene SideBySide(FontFace left, FontFace right, string text, float size, Vector2 box)
+    {
+        var scene = new Scene();
+        SceneCameraRig.Build(scene).BackgroundColor = Color.Black;
+        SceneObject canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        foreach ((FontFace face, float x) in new[] { (left, 270f), (right, 810f) })
+        {
+            RectTransform rt = scene.CreateObject("Line", canvas).AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchoredPosition = new Vector2(x, 960);
+            rt.SizeDelta = box;
+            Label label = rt.SceneObject.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = size;
+            label.Color = Color.Red;
+            label.Font = face;
+        }
+        return scene;
+    }
+
     [WindowFact]
     public void DifferentFacesDrawCapitalsAtTheSameHeight() => WindowThread.Run(() =>
     {
         var chunky = new FontFace("Chunky");
         var plain = new FontFace("Plain");
-        var scene = new Scene();
-        SceneCameraRig.Build(scene).BackgroundColor = Color.Black;
-        SceneObject canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        foreach ((FontFace face, float x) in new[] { (chunky, 270f), (plain, 810f) })
-        {
-            RectTransform rt = scene.CreateObject("H", canvas).AddComponent<RectTransform>();
-            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-            rt.AnchoredPosition = new Vector2(x, 960);
-            rt.SizeDelta = new Vector2(500, 600);
-            Label label = rt.SceneObject.AddComponent<Label>();
-            label.Text = "H";
-            label.FontSize = 360f;
-            label.Color = Color.Red;
-            label.Font = face;
-        }
+        Scene scene = SideBySide(chunky, plain, "H", 360f, new Vector2(500, 600));
 
         using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
         platform.Fonts.Register(chunky, new[] { FontFile(FontCatalog.Latin) }, new[] { (int)'H' });
@@ -75,22 +82,7 @@ public class FontDrawingWindowTests
         const string text = "日本語のテキスト";
         var atOnce = new FontFace("AtOnce");
         var later = new FontFace("Later");
-        var scene = new Scene();
-        SceneCameraRig.Build(scene).BackgroundColor = Color.Black;
-        SceneObject canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        foreach ((FontFace face, float x) in new[] { (atOnce, 270f), (later, 810f) })
-        {
-            RectTransform rt = scene.CreateObject("Line", canvas).AddComponent<RectTransform>();
-            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-            rt.AnchoredPosition = new Vector2(x, 960);
-            rt.SizeDelta = new Vector2(540, 300);
-            Label label = rt.SceneObject.AddComponent<Label>();
-            label.Text = text;
-            label.FontSize = 60f;
-            label.Color = Color.Red;
-            label.Font = face;
-        }
+        Scene scene = SideBySide(atOnce, later, text, 60f, new Vector2(540, 300));
         string[] files = [FontFile(FontCatalog.Japanese), FontFile(FontCatalog.Han)];
         int[] glyphs = text.Select(c => (int)c).ToArray();
 
