@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         if (rb.World == this) return;
         rb.World = this;
         JBody body = _world.CreateRigidBody();
+        EngineRoom.Reserve(body, isFixed: false);
         body.Damping = (0f, 0f);
         body.Tag = rb;
         rb.Body = body;
