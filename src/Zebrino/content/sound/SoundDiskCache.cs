@@ -28,16 +28,15 @@ public sealed class SoundDiskCache
     private readonly Lock _folder = new();
     private bool _closed;
 
-    public SoundDiskCache(string directory)
-    {
-        Directory = directory;
-        VersionKey = CodeVersionKey();
-    }
+    public SoundDiskCache(string directory) => Directory = directory;
 
     public string Directory { get; }
 
     /// <summary>Short hash of the synthesis code's version; part of every file name.</summary>
-    public string VersionKey { get; }
+    // Worked out when a worker first needs it: the hash's first use costs the main thread some
+    // milliseconds of the start (the cryptography library is loaded then).
+    public string VersionKey => _versionKey.Value;
+    private readonly Lazy<string> _versionKey = new(CodeVersionKey);
 
     public static string CodeVersionKey()
     {
