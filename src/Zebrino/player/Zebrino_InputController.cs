@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zebrino.Engine;
 
@@ -100,7 +99,16 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         _aiSpeedMultiplier = 1f;
         _patience = FullPatience;
         car_Root = car;
+        // The waits of a vehicle's life are made with it, so that starting one later costs nothing.
+        _ = LeaveRoadListStep;
+        _ = DriftEndStep;
+        _ = RemoveFromPlayStep;
     }
+
+    private DelayedStep? _leaveRoadList, _driftEnd, _removeFromPlay;
+    private DelayedStep LeaveRoadListStep => _leaveRoadList ??= new DelayedStep(this, LeaveRoadList);
+    private DelayedStep DriftEndStep => _driftEnd ??= new DelayedStep(this, EndDrift);
+    private DelayedStep RemoveFromPlayStep => _removeFromPlay ??= new DelayedStep(this, RemoveFromPlay);
 
     // ---- set-up by the spawner -------------------------------------------------------------
 
@@ -194,7 +202,7 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         can_move = true;
         if (endGame || _isEmergency) return;
         car_Root?.motion.TriggerRev(0f);
-        StartRoutine(LeaveRoadListAfter(1f));
+        LeaveRoadListStep.Start(1f);
     }
 
     public void TriggerEmergency()
@@ -245,9 +253,8 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         return manager != null && manager.GameModeAllowsMovement() ? newSpeed : 0f;
     }
 
-    private IEnumerator LeaveRoadListAfter(float seconds)
+    private void LeaveRoadList()
     {
-        yield return new WaitForSeconds(seconds);
         if (car_Root != null && car_Root.IsAlive) my_road?.cars_on_road.Remove(car_Root);
     }
 }
