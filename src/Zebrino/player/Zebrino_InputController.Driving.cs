@@ -112,7 +112,12 @@ public partial class Zebrino_InputController
     private void BuildSteeringCurve()
     {
         int n = Math.Max(2, targetBezierAccuracy);
-        if (_targetBezierPoints.Length != n) _targetBezierPoints = new Vector3[n];
+        if (_targetBezierPoints.Length != n)
+        {
+            Vector3[] other = _spareSteeringPoints.Length == n ? _spareSteeringPoints : new Vector3[n];
+            _spareSteeringPoints = _targetBezierPoints;
+            _targetBezierPoints = other;
+        }
         Transform t = car_Root!.Transform;
         Vector3 p0 = t.Position;
         Vector3 p1 = p0 + t.Forward * initialTurnDistance;

@@ -147,7 +147,7 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         }
         // A left turn sweeps wide through the crossing: a finer steering curve keeps it on its line.
         bool fine = (left_lane && _trackCurves) || (emergencyCar != null && emergencyCar.lhs && emergencyCar.turns);
-        if (fine) targetBezierAccuracy = 50;
+        if (fine) targetBezierAccuracy = FineSteeringPoints;
     }
 
     public void AddCarToCurrentRoad(RovanCar_Root car) => my_road?.cars_on_road.Add(car);
@@ -218,7 +218,20 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         if (other == null) return;
         _myTrack = other;
         left_lane = !left_lane;
-        targetBezierAccuracy = 50;
+        targetBezierAccuracy = FineSteeringPoints;
+    }
+
+    /// <summary>Points of the steering curve of a vehicle on a fine track or changing lanes.</summary>
+    public const int FineSteeringPoints = 50;
+
+    // A steering curve of the other size, kept for when the vehicle changes between the two.
+    private Vector3[] _spareSteeringPoints = Array.Empty<Vector3>();
+
+    /// <summary>Makes the room for the fine steering curve ahead of a lane change.</summary>
+    public void PrepareFineSteering()
+    {
+        if (_targetBezierPoints.Length != FineSteeringPoints && _spareSteeringPoints.Length != FineSteeringPoints)
+            _spareSteeringPoints = new Vector3[FineSteeringPoints];
     }
 
     public void ForceSkidVisual() => car_Root?.motion.ForceDriftMarks();
