@@ -13,7 +13,9 @@ namespace Zebrino.Bench;
 /// Needs a display (run under xvfb-run). Options: --window WxH (1280x720), --frames N (600),
 /// --vehicles N (30), --msaa N (the bare program's multisampling, 0 or 4; default 0);
 /// --picture FILE instead saves the game's frame after the same busy play on a fixed clock
-/// (the same picture on every run, to compare drawing changes pixel for pixel) and times nothing.
+/// (the same picture on every run, to compare drawing changes pixel for pixel) and times nothing;
+/// with it, --msaa N is the game's own multisampling, chosen as on the settings screen (without
+/// it the game draws with what it picks for this machine).
 /// </summary>
 public static class WindowBench
 {
@@ -28,7 +30,7 @@ public static class WindowBench
             return 1;
         }
         string size = string.Create(CultureInfo.InvariantCulture, $"{w}x{h}");
-        if (a.Text("picture") is string picture) return Picture(size, vehicles, picture);
+        if (a.Text("picture") is string picture) return Picture(size, vehicles, picture, a.Int("msaa", RenderQuality.Auto, min: 0));
         string? bare1 = Bare(size, frames, vehicles, msaa);
         (double mean, double p99, int minCount) = Game(size, frames, vehicles);
         string? bare2 = Bare(size, frames, vehicles, msaa);
@@ -77,16 +79,19 @@ public static class WindowBench
         return (mean / frames * toMs, ticks[(int)Math.Ceiling(frames * 0.99) - 1] * toMs, minCount);
     }
 
-    private static int Picture(string size, int vehicles, string path)
+    private static int Picture(string size, int vehicles, string path, int samples)
     {
         RaylibPlatform.OffscreenMultisampling = true;
-        using var platform = new FixedClockWindow(new RaylibPlatform(HostOptions.Parse(["--window", size])));
+        var window = new RaylibPlatform(HostOptions.Parse(["--window", size]));
+        using var platform = new FixedClockWindow(window);
         RaylibPlatform.OffscreenMultisampling = false;
         var busy = new BusyCrossroad(platform, vehicles);
+        if (samples != RenderQuality.Auto) Zebrino.Frontend.SettingsMenu.SetMultisampling(samples);
         for (int i = 0; i < 600 && busy.Registry.list.Count < vehicles; i++) busy.Frame();
         for (int i = 0; i < 120; i++) busy.Frame();
         bool saved = platform.SaveScreenshot(path);
-        Console.WriteLine(saved ? $"picture with {busy.Registry.list.Count} vehicles: {path}" : "picture could not be saved");
+        string drawn = window.DrawnSamples > 0 ? $"{window.DrawnSamples}x" : "off";
+        Console.WriteLine(saved ? $"picture with {busy.Registry.list.Count} vehicles, multisampling {drawn}: {path}" : "picture could not be saved");
         return saved ? 0 : 1;
     }
 
