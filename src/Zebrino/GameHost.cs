@@ -27,6 +27,7 @@ public static class GameHost
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         long launched = System.Diagnostics.Stopwatch.GetTimestamp();
+        var steps = new StartupSections(launched);
         HostOptions options;
         DeveloperFlags dev;
         AutoplaySession? session;
@@ -48,6 +49,7 @@ public static class GameHost
             return 2;
         }
         if (dev.RunInsteadOfGame() is int toolExit) return toolExit;
+        steps.Done("options");
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -66,6 +68,7 @@ public static class GameHost
             // while the scene is built; the rest of the bank once that frame is done.
             SoundBank.DiskCache = new SoundDiskCache(Path.Combine(dataDir, SoundCacheFolder));
             SoundBank.StartPreload(CrossroadScene.FirstFrameSounds);
+            steps.Done("data folder");
             if (!options.Headless && !RaylibPlatform.HasDisplay)
             {
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
@@ -94,6 +97,7 @@ public static class GameHost
                 return 1;
             }
             using IPlatform platform = session?.Wrap(device) ?? device;
+            steps.Done(options.Headless ? "platform" : "window");
             AudioSystem.Backend = platform.Audio;
             using var scene = new Scene(session?.Seed ?? options.Seed);
             CrossroadScene.Build(scene);
@@ -101,14 +105,16 @@ public static class GameHost
             if (options.Fullscreen) WindowMode.Borderless = true;
             GameIcons.Register();
             dev.Apply(scene);
+            steps.Done("scene");
             if (device is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);
                 FontManager.onLanguageChangeDelegate += () => GameFonts.RegisterWith(window.Fonts);
+                steps.Done("fonts");
             }
 
             var loop = new EngineLoop(platform, scene);
-            AfterFirstFrame(loop, launched);
+            AfterFirstFrame(loop, launched, steps);
             dev.Attach(loop);
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
@@ -132,16 +138,17 @@ public static class GameHost
     public const string FirstFrameLine = "First frame after ";
 
     /// <summary>
-    /// Once the first frame is done (drawn, in a window): logs the time from launch to it and
-    /// starts making the sounds that frame did not need.
+    /// Once the first frame is done (drawn, in a window): logs the time from launch to it, step
+    /// by step, and starts making the sounds that frame did not need.
     /// </summary>
-    private static void AfterFirstFrame(EngineLoop loop, long launched)
+    private static void AfterFirstFrame(EngineLoop loop, long launched, StartupSections steps)
     {
         void Once()
         {
             loop.AfterFrame -= Once;
             double ms = System.Diagnostics.Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
-            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FirstFrameLine}{ms:F0} ms"));
+            steps.Done("first frame");
+            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FirstFrameLine}{ms:F0} ms ({steps})"));
             SoundBank.PreloadRest();
         }
         loop.AfterFrame += Once;
