@@ -299,7 +299,7 @@ figure_window() {
   cells=()
   for side in before after; do
     local l=$logs/window-$side.txt g b
-    g=$(sed -nE 's/^ +game frame parts: .*cpu ([0-9.]+) ms a frame.*/\1/p' "$l" | tail -n 1)
+    g=$(sed -nE 's/^ +game frame parts.*cpu ([0-9.]+) ms a frame.*/\1/p' "$l" | tail -n 1)
     b=$(sed -nE 's/^bare .*cpu ([0-9.]+) ms a frame.*/\1/p' "$l" | colmed)
     if [ -n "$g" ] && [ -n "$b" ]; then cells+=("$g / $b ms (ratio $(calc "$g / $b"))")
     elif grep -q '^game ' "$l"; then cells+=("not printed by this build")
