@@ -433,7 +433,7 @@ after_desc="$(git -C "$root" rev-parse --short HEAD)"
 echo
 echo "Before: $(git -C "$root" log -1 --format='%h %s' "$before_sha"). After: the current tree, $after_desc."
 echo "$(date -u '+%Y-%m-%d %H:%M UTC'), $(nproc) cores, load average $load_start at the start and $load_end at the end;"
-if [ "$rounds" -gt 1 ]; then per="medians of $rounds rounds (lowest-highest in brackets)"; else per="one round"; fi
+if [ "$rounds" -gt 1 ]; then per="medians of $rounds rounds, with the lowest and highest"; else per="one round"; fi
 echo "$((SECONDS - started)) s in all. The builds take turns figure by figure; quick figures: $per."
 echo
 if [ ${#rows[@]} -gt 0 ]; then
