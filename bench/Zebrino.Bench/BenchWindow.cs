@@ -8,20 +8,18 @@ namespace Zebrino.Bench;
 /// <summary>
 /// The game's window as the game itself opens it (one sample of its own, multisampling
 /// off-screen as the quality setting asks; the game's icons and fonts once the scene is built),
-/// always counted as focused: the bare program's window opening between rounds is not the player
-/// leaving, so the game must not pause for it. With a fixed clock every frame is 1/60 s whatever
-/// it really took, so the busy crossroad plays the same way on every run and pictures of it can
-/// be compared pixel for pixel (before and after a change to the drawing).
+/// on the fixed clock of <see cref="FixedClockWindow"/> and always counted as focused: the bare
+/// program's window opening between rounds is not the player leaving, so the game must not
+/// pause for it.
 /// </summary>
 internal sealed class BenchWindow : IPlatform
 {
-    private readonly bool _fixedClock;
+    private readonly FixedClockWindow _clocked;
 
     public RaylibPlatform Window { get; }
 
-    public BenchWindow(string size, bool fixedClock)
+    public BenchWindow(string size)
     {
-        _fixedClock = fixedClock;
         RaylibPlatform.OffscreenMultisampling = true;
         try
         {
@@ -31,6 +29,7 @@ internal sealed class BenchWindow : IPlatform
         {
             RaylibPlatform.OffscreenMultisampling = false;
         }
+        _clocked = new FixedClockWindow(Window);
     }
 
     /// <summary>What the game registers after building its scene: its icons and its fonts.</summary>
@@ -41,19 +40,19 @@ internal sealed class BenchWindow : IPlatform
     }
 
     public bool IsHeadless => false;
-    public bool ShouldClose => Window.ShouldClose;
-    public IAudioBackend Audio => Window.Audio;
+    public bool ShouldClose => _clocked.ShouldClose;
+    public IAudioBackend Audio => _clocked.Audio;
 
     public float BeginFrame(InputState input)
     {
-        float dt = Window.BeginFrame(input);
+        float dt = _clocked.BeginFrame(input);
         input.SetFocus(true);
-        return _fixedClock ? 1f / 60f : dt;
+        return dt;
     }
 
-    public void Render(Scene scene) => Window.Render(scene);
+    public void Render(Scene scene) => _clocked.Render(scene);
 
-    public bool SaveScreenshot(string path) => Window.SaveScreenshot(path);
+    public bool SaveScreenshot(string path) => _clocked.SaveScreenshot(path);
 
-    public void Dispose() => Window.Dispose();
+    public void Dispose() => _clocked.Dispose();
 }

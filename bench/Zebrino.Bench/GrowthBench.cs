@@ -15,6 +15,10 @@ public static class GrowthBench
     {
         int steps = new BenchArgs(args, "steps").Int("steps", 1500);
         Console.WriteLine("growth: step + wheel rays, game against a raw Jitter2 world side by side");
+        // The small counts come first and do little work per step: timed in a fresh process they
+        // would settle on code the runtime has not finished compiling (10 vehicles came out
+        // dearer than 40). One untimed pass over a busy field first gets the runtime there.
+        PhysicsBench.Measure(40, steps, echo: false);
         Console.WriteLine("  vehicles  game ms  raw ms  ratio  step ratio  rays ratio  game x prev  raw x prev");
         PhysicsBench.Result? previous = null;
         foreach (int n in Counts)

@@ -9,7 +9,8 @@ namespace Zebrino.Bench;
 /// alternating blocks so the shared machine's noise falls on both alike. Both warm up until
 /// their timing settles. Reports the physics step, the frame (where the wheel rays are cast),
 /// both together, each as a ratio to the raw world, and the game's bytes per step + frame.
-/// Options: --vehicles N (40), --steps N (2000).
+/// Options: --vehicles N (40), --steps N (2000), --alone game|raw (steps one world by itself,
+/// untimed, for a profiler to look at).
 /// </summary>
 public static class PhysicsBench
 {
@@ -17,8 +18,9 @@ public static class PhysicsBench
 
     public static int Run(string[] args)
     {
-        var a = new BenchArgs(args, "vehicles", "steps");
+        var a = new BenchArgs(args, "vehicles", "steps", "alone");
         int vehicles = a.Int("vehicles", 40);
+        if (a.Text("alone") != null) return Alone(vehicles, a.Int("steps", 2000), a.Choice("alone", "game", "raw"));
         Result r = Measure(vehicles, a.Int("steps", 2000), echo: true, sections: true);
         r.Print();
         return 0;
@@ -29,13 +31,18 @@ public static class PhysicsBench
     {
         var game = new GameVehicleField(vehicles);
         var raw = new RawVehicleField(game);
-        string gameWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); }, 250);
-        string rawWarm = WarmUp.Run(() => { raw.PhysicsStep(); raw.Frame(); }, 250);
+        // Both worlds run the same engine code, and the runtime shapes its final compiled form on
+        // how that code was used while warming up: warmed one after the other, the raw world ran
+        // on code tuned to the game's use of the engine in some launches and not in others (its
+        // step took 0.025 or 0.042 ms, launch by launch). Warmed in turns, both shape it alike.
+        string bothWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); raw.PhysicsStep(); raw.Frame(); }, 250);
+        string gameWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); }, 250, minBlocks: 3);
+        string rawWarm = WarmUp.Run(() => { raw.PhysicsStep(); raw.Frame(); }, 250, minBlocks: 3);
         if (echo)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"physics: {vehicles} vehicles, {vehicles * 4} wheel rays, {steps} steps side by side"));
-            Console.WriteLine($"  warm-up: game {gameWarm}; raw {rawWarm}");
+            Console.WriteLine($"  warm-up: both in turns {bothWarm}; then game {gameWarm}; raw {rawWarm}");
         }
 
         var r = new Result(vehicles, steps);
@@ -55,6 +62,25 @@ public static class PhysicsBench
         return r;
     }
 
+    private static int Alone(int vehicles, int steps, string side)
+    {
+        var game = new GameVehicleField(vehicles);
+        Action step = game.PhysicsStep, frame = game.Frame;
+        if (side == "raw")
+        {
+            var raw = new RawVehicleField(game);
+            step = raw.PhysicsStep;
+            frame = raw.Frame;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics: {side} world alone, {vehicles} vehicles, {steps} steps"));
+        for (int i = 0; i < steps; i++)
+        {
+            step();
+            frame();
+        }
+        return 0;
+    }
+
     /// <summary>The engine's own phase timings in both worlds, after the timed run, so they do not disturb it.</summary>
     private static void PrintSections(GameVehicleField game, RawVehicleField raw, int steps)
     {
@@ -65,7 +91,7 @@ public static class PhysicsBench
         for (int i = 0; i < steps; i++)
         {
             game.PhysicsStep();
-            g.Add();
+            g.Add(same.LastStepMs);
             game.Frame();
             raw.PhysicsStep();
             w.Add();

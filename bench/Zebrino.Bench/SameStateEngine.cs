@@ -44,8 +44,15 @@ internal sealed class SameStateEngine
 
     public void Print() => _sections.Print();
 
+    /// <summary>
+    /// Milliseconds the last copy and step took. They run inside the game world's pre-step
+    /// callback, so the game world's PreStep phase counts them; its report takes them out.
+    /// </summary>
+    public double LastStepMs { get; private set; }
+
     private void Step(TimeStep step)
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         float dt = step.StepDt;
         foreach ((RigidBody from, RigidBody to) in _pairs)
         {
@@ -59,6 +66,7 @@ internal sealed class SameStateEngine
         }
         _mirror.Step(dt, false);
         _sections.Add();
+        LastStepMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     private static RigidBodyShape Copy(RigidBodyShape shape) => shape switch

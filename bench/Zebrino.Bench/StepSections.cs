@@ -13,11 +13,16 @@ internal sealed class StepSections(string label, World world)
     private readonly double[] _sum = new double[(int)World.Timings.Last];
     private int _steps;
 
-    /// <summary>Adds the phases of the step just taken.</summary>
-    public void Add()
+    /// <summary>
+    /// Adds the phases of the step just taken, less <paramref name="benchPreStepMs"/>: work the
+    /// bench itself hooked onto the world's pre-step callback, which the engine counts as its
+    /// PreStep phase.
+    /// </summary>
+    public void Add(double benchPreStepMs = 0)
     {
         var t = world.DebugTimings;
         for (int i = 0; i < _sum.Length; i++) _sum[i] += t[i];
+        _sum[(int)World.Timings.PreStep] -= benchPreStepMs;
         _steps++;
     }
 

@@ -15,7 +15,7 @@ namespace Zebrino.Engine.Raylib;
 /// Labels without a face, and characters no file has, use raylib's built-in font.
 /// Text arrives already shaped (joined Arabic forms and so on); this only places code points.
 /// </summary>
-public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
+public sealed partial class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
 {
     /// <summary>Pixel height the glyphs are rasterized at; labels scale from it.</summary>
     public const int AtlasSize = 64;
@@ -51,71 +51,7 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
         _chains[DefaultFace] = _default;
     }
 
-    /// <summary>Loads <paramref name="face"/> from <paramref name="ttfFiles"/> (fallback order) for <paramref name="codepoints"/>. Missing files are logged and skipped.</summary>
-    public void Register(FontFace face, IReadOnlyList<string> ttfFiles, IReadOnlyCollection<int> codepoints)
-    {
-        var chain = new Chain();
-        var wanted = new HashSet<int>(codepoints);
-        wanted.Add(' ');
-        foreach (string file in ttfFiles)
-        {
-            if (wanted.Count == 0) break;
-            if (!File.Exists(file)) { EngineLog.Warn("Font file not found: " + file); continue; }
-            byte[] data = File.ReadAllBytes(file);
-            HashSet<int> has = TrueTypeCmap.Covered(data, wanted);
-            if (has.Count == 0) continue;
-            int[] list = AtlasList(data, has, chain.Fonts.Count == 0);
-            string key = file + "|" + string.Join(',', list);
-            if (!_loaded.TryGetValue(key, out Font font))
-            {
-                font = Raylib_cs.Raylib.LoadFontEx(file, AtlasSize, list, list.Length);
-                if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
-                {
-                    EngineLog.Warn("Font did not load: " + file);
-                    continue;
-                }
-                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                _owned.Add(font);
-                _loaded[key] = font;
-            }
-            int index = chain.Fonts.Count;
-            chain.Fonts.Add(font);
-            TrueTypeMetrics metrics = TrueTypeMetrics.Parse(data);
-            chain.Scales.Add(CapScale(metrics));
-            chain.Ascents.Add(metrics.AscentRatio);
-            MapGlyphs(chain, font, index);
-            wanted.ExceptWith(has);
-        }
-        _chains[face] = chain;
-        Generation++;
-    }
-
-    /// <summary>Counts registrations: wrapped labels lay out again after a face changed.</summary>
-    public int Generation { get; private set; }
-
-    // Faces are drawn to one cap height; a face whose stated cap height is implausibly small
-    // for its em (Arabic faces state a Latin height they do not carry) is measured by its em.
-    // The factor stays within bounds, so a face with odd metrics never turns huge or tiny.
-    private static float CapScale(TrueTypeMetrics m) => Math.Clamp(CapHeight / m.CapHeightRatio, 0.75f, 1.6f);
-
-    // raylib sizes a font's atlas from the glyphs' total area and can fail to pack a handful of
-    // big glyphs; the first file of a short list therefore also rasterizes printable ASCII.
-    private static int[] AtlasList(byte[] data, HashSet<int> has, bool first)
-    {
-        var all = new HashSet<int>(has);
-        if (first && has.Count < 64)
-        {
-            var ascii = new int[95];
-            for (int i = 0; i < ascii.Length; i++) ascii[i] = 32 + i;
-            all.UnionWith(TrueTypeCmap.Covered(data, ascii));
-        }
-        int[] list = new int[all.Count];
-        all.CopyTo(list);
-        Array.Sort(list);
-        return list;
-    }
-
-    public bool IsRegistered(FontFace face) => _chains.ContainsKey(face);
+    public bool IsRegistered(FontFace face) => _chains.ContainsKey(face) || _pending.ContainsKey(face);
 
     /// <summary>Width in pixels of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
     public float MeasureLine(FontFace? face, ReadOnlySpan<char> text, float size)
@@ -222,6 +158,8 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
     private Chain ChainOf(FontFace? face)
     {
         if (face == null) return _default;
+        // A face still loading in the background is waited for when text first asks for it.
+        if (_pending.Count > 0) FinishPending(face);
         if (_chains.TryGetValue(face, out Chain? c)) return c;
         if (_warned.Add(face)) EngineLog.Warn("Font face not registered, using the default font: " + face.Name);
         return _default;
@@ -263,6 +201,7 @@ public sealed class FontLibrary : IFontRegistry, ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        DropPending();
         foreach (Font f in _owned) Raylib_cs.Raylib.UnloadFont(f);
         _owned.Clear();
         _chains.Clear();

@@ -132,6 +132,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public float BeginFrame(InputState input)
     {
+        Fonts.TakeInFinished();
         bool alt = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
             WindowMode.Toggle();

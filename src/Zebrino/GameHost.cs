@@ -27,6 +27,7 @@ public static class GameHost
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         long launched = System.Diagnostics.Stopwatch.GetTimestamp();
+        var steps = new StartupSections(launched);
         HostOptions options;
         DeveloperFlags dev;
         AutoplaySession? session;
@@ -48,6 +49,7 @@ public static class GameHost
             return 2;
         }
         if (dev.RunInsteadOfGame() is int toolExit) return toolExit;
+        steps.Done("options");
 
         string dataDir = DataPaths.Resolve(options.DataDir);
         Directory.CreateDirectory(dataDir);
@@ -62,9 +64,11 @@ public static class GameHost
 
         try
         {
-            // The sounds are made (or read back from disk) on the worker threads while the scene is built.
+            // The first frame's sounds are made (or read back from disk) on the worker threads
+            // while the scene is built; the rest of the bank once that frame is done.
             SoundBank.DiskCache = new SoundDiskCache(Path.Combine(dataDir, SoundCacheFolder));
-            SoundBank.StartPreload();
+            SoundBank.StartPreload(CrossroadScene.FirstFrameSounds);
+            steps.Done("data folder");
             if (!options.Headless && !RaylibPlatform.HasDisplay)
             {
                 Console.Error.WriteLine("No display found (DISPLAY is not set). Run with --headless, or under xvfb-run.");
@@ -93,6 +97,7 @@ public static class GameHost
                 return 1;
             }
             using IPlatform platform = session?.Wrap(device) ?? device;
+            steps.Done(options.Headless ? "platform" : "window");
             AudioSystem.Backend = platform.Audio;
             using var scene = new Scene(session?.Seed ?? options.Seed);
             CrossroadScene.Build(scene);
@@ -100,14 +105,16 @@ public static class GameHost
             if (options.Fullscreen) WindowMode.Borderless = true;
             GameIcons.Register();
             dev.Apply(scene);
+            steps.Done("scene");
             if (device is RaylibPlatform window)
             {
                 GameFonts.RegisterWith(window.Fonts);
                 FontManager.onLanguageChangeDelegate += () => GameFonts.RegisterWith(window.Fonts);
+                steps.Done("fonts");
             }
 
             var loop = new EngineLoop(platform, scene);
-            ReportFirstFrame(loop, launched);
+            AfterFirstFrame(loop, launched, steps);
             dev.Attach(loop);
             session?.Attach(loop);
             loop.Run(options.Frames, session == null ? null : session.QuitRequested);
@@ -130,14 +137,19 @@ public static class GameHost
     /// <summary>The prefix of the log line that says how long the start took; the start-up bench waits for it.</summary>
     public const string FirstFrameLine = "First frame after ";
 
-    /// <summary>Logs, once, the time from launch to the end of the first frame (drawn, in a window).</summary>
-    private static void ReportFirstFrame(EngineLoop loop, long launched)
+    /// <summary>
+    /// Once the first frame is done (drawn, in a window): logs the time from launch to it, step
+    /// by step, and starts making the sounds that frame did not need.
+    /// </summary>
+    private static void AfterFirstFrame(EngineLoop loop, long launched, StartupSections steps)
     {
         void Once()
         {
             loop.AfterFrame -= Once;
             double ms = System.Diagnostics.Stopwatch.GetElapsedTime(launched).TotalMilliseconds;
-            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FirstFrameLine}{ms:F0} ms"));
+            steps.Done("first frame");
+            EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{FirstFrameLine}{ms:F0} ms ({steps})"));
+            SoundBank.PreloadRest();
         }
         loop.AfterFrame += Once;
     }

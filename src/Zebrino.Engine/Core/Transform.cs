@@ -17,6 +17,13 @@ public sealed class Transform
 
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    // The version moved on and nobody has read it (or the world matrix) since. Whenever a
+    // transform has this set, so has every transform below it: a further change then stops
+    // here, as everything below already shows a change nobody has seen. A vehicle's body
+    // written back every physics step, with forty parts under it, costs one step down to the
+    // parts someone actually looks at instead of a walk over all of them per write.
+    private bool _changeUnseen = true;
+    private int _version;
 
     public SceneObject SceneObject { get; }
 
@@ -28,7 +35,14 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped whenever this transform's world pose may have changed; renderers and physics use it to skip work.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            for (Transform? t = this; t != null && t._changeUnseen; t = t._parent) t._changeUnseen = false;
+            return _version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -54,8 +68,22 @@ public sealed class Transform
         set => LocalRotation = Quat.Euler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    /// <summary>Scale, then rotation, then translation (row-vector convention).</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            // The rotation's rows scaled and the translation put in, which is what the product of
+            // the three matrices gives, without the two matrix products.
+            Matrix4x4 m = Matrix4x4.CreateFromQuaternion(_localRotation);
+            Vector3 s = _localScale;
+            m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+            m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+            m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+            m.M41 = _localPosition.X; m.M42 = _localPosition.Y; m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
 
     /// <summary>Local-to-world matrix (row-vector convention: world = local * M).</summary>
     public Matrix4x4 LocalToWorld
@@ -66,6 +94,8 @@ public sealed class Transform
             {
                 _world = _parent == null ? LocalMatrix : LocalMatrix * _parent.LocalToWorld;
                 _worldDirty = false;
+                // The parent's matrix was just read too, so it is seen as well.
+                _changeUnseen = false;
             }
             return _world;
         }
@@ -104,10 +134,12 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Both at once: one change for whoever follows this transform's version, not two.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        _localPosition = _parent == null ? position : Vector3.Transform(position, _parent.WorldToLocal);
+        _localRotation = Quaternion.Normalize(_parent == null ? rotation : Quaternion.Inverse(_parent.Rotation) * rotation);
+        MarkDirty();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -191,8 +223,10 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        Version++;
+        if (_changeUnseen) return;
+        _version++;
         _worldDirty = true;
+        _changeUnseen = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }

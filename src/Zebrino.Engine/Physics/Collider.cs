@@ -23,10 +23,21 @@ public abstract class Collider : Component
     internal bool Built;
     internal bool ShapeDirty = true;
     internal RigidBodyShape? Shape;
+    // The shape last built, kept when the world lets go of it so the next build of the same
+    // kind refills it instead of making one (a coin growing in changes its scale every frame,
+    // a vehicle moves its centre of mass when it starts).
+    internal RigidBodyShape? Spare;
+    // The placement around the refilled shape, when it had one, for the world to refill too.
+    internal TransformedShape? SparePlacement;
     internal JBody? StaticBody;
     internal int StaticVersion = -1;
     internal int ScaleCheckedVersion = -1;
     internal Vector3 BuiltScale;
+    // A probe (see Physics.SetProbeLayer) is kept out of the engine's tree: its shape, in its
+    // body's frame, and a sphere round it there for the quick test.
+    internal bool IsProbe;
+    internal Jitter2.LinearMath.JVector ProbeCenter;
+    internal float ProbeRadius;
     private static int s_nextId;
     internal readonly int Id = Interlocked.Increment(ref s_nextId);
 
@@ -86,4 +97,23 @@ public abstract class Collider : Component
     }
 
     internal static float Positive(float v) => MathF.Max(1e-4f, MathF.Abs(v));
+
+    /// <summary>
+    /// The collider's shape at <paramref name="scale"/>: the last one refilled when the engine
+    /// has let go of it and it is of the right kind, else a new one. Either way it comes with
+    /// a new id, as a new shape would.
+    /// </summary>
+    internal RigidBodyShape MakeShape(Vector3 scale)
+    {
+        RigidBodyShape? old = Spare ?? Shape;
+        Spare = null;
+        SparePlacement = old as TransformedShape;
+        RigidBodyShape? inner = SparePlacement?.OriginalShape ?? old;
+        if (old is { RigidBody: null } && inner is { RigidBody: null } && Refill(inner, scale)) return ShapeRenewal.Renew(inner);
+        SparePlacement = null;
+        return CreateShape(scale);
+    }
+
+    /// <summary>Sets a shape made by <see cref="CreateShape"/> to what it would make at <paramref name="scale"/>; false when it cannot.</summary>
+    internal virtual bool Refill(RigidBodyShape shape, Vector3 scale) => false;
 }

@@ -10,6 +10,7 @@ public static class Physics
 {
     // Bit b of entry a set: layers a and b do not touch.
     private static readonly int[] IgnoredLayers = new int[32];
+    private static int s_probeLayers;
 
     private static PhysicsWorld? World => Scene.HasCurrent ? Scene.Current.Physics as PhysicsWorld : null;
 
@@ -43,6 +44,27 @@ public static class Physics
     public static void ResetLayerCollisions() => Array.Clear(IgnoredLayers);
 
     internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a & 31] & (1 << (b & 31))) == 0;
+
+    /// <summary>The layers <paramref name="layer"/> touches, one bit each.</summary>
+    internal static int LayersMetBy(int layer) => ~IgnoredLayers[layer & 31];
+
+    /// <summary>
+    /// Marks a layer whose triggers look for something rare: a trigger on it that rides on a
+    /// body stays out of the broad phase and is tested each step against the colliders of the
+    /// layers it meets, which should be few (a sensor on every vehicle that looks for one
+    /// figure). Overlaps, their order and queries that ask for triggers are the same either way;
+    /// only the cost differs.
+    /// </summary>
+    public static void SetProbeLayer(int layer, bool probe = true)
+    {
+        if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(nameof(layer), "Layers are 0..31.");
+        if (probe) s_probeLayers |= 1 << layer;
+        else s_probeLayers &= ~(1 << layer);
+    }
+
+    public static bool IsProbeLayer(int layer) => (s_probeLayers & (1 << (layer & 31))) != 0;
+
+    internal static bool AnyProbeLayer => s_probeLayers != 0;
 
     /// <summary>Stops (or restores) contacts between two particular colliders of the same world.</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
 
     private void FillPools()
     {
+        EngineRoom.Reserve(_world);
         for (int i = 0; i < PairRoom; i++)
         {
             _pairPool.Push(new ContactPair());
@@ -94,6 +95,7 @@ public sealed partial class PhysicsWorld
             }
         }
         _overlapCandidates.Clear();
+        TestKinematicProbes();
         SortNew<TriggerPair, ByColliderIds>(_activeTriggers, _triggersBeforeStep);
     }
 

@@ -38,7 +38,16 @@ public sealed partial class PhysicsWorld
         DynamicTree tree = _world.DynamicTree;
         bool found = tree.RayCast(_rayOrigin, _rayDirection, _rayMaxDistance, _rayPre, _rayNearestPost,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
-        if (!found || proxy is not RigidBodyShape shape || !TryGetCollider(shape, out Collider collider)) return false;
+        Collider? collider = null;
+        if (found && proxy is RigidBodyShape shape && TryGetCollider(shape, out Collider inTree)) collider = inTree;
+        if (includeTriggers && RaycastProbes(collider != null ? lambda : _rayMaxDistance, out Collider? probe, out JVector pn, out float pl)
+            && (collider == null || pl < lambda))
+        {
+            collider = probe;
+            normal = pn;
+            lambda = pl;
+        }
+        if (collider == null) return false;
         hit = MakeHit(collider, normal, lambda);
         return true;
     }
@@ -53,6 +62,7 @@ public sealed partial class PhysicsWorld
         // The collecting filter turns every hit down, so the tree walks on to the next one.
         _world.DynamicTree.RayCast(_rayOrigin, _rayDirection, _rayMaxDistance, _rayPre, _rayCollectPost, out _, out _, out _);
         _rayResults = null;
+        if (includeTriggers) CollectProbeHits(results);
         SortByDistance(results);
         return results.Count;
     }
@@ -79,6 +89,7 @@ public sealed partial class PhysicsWorld
                 results.Add(collider);
         }
         _overlapCandidates.Clear();
+        if (includeTriggers) OverlapProbes(in c, radius, results, layerMask);
         return results.Count;
     }
 

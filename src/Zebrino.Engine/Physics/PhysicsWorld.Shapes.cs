@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
         // Parents are written back before their children, so a child's world pose is final.
         SortBodiesByDepth();
 
+        GatherProbes();
         // Joints anchor themselves on the bodies' current engine poses.
         PushMovedPoses();
         for (int i = 0; i < _joints.Count; i++) _joints[i].Rebuild(_world);
@@ -71,7 +72,9 @@ public sealed partial class PhysicsWorld
         }
         if (c.Owner != null && c.Owner.World == this) c.Owner.ShapesDirty = true;
         c.Owner = null;
+        c.Spare = c.Shape;
         c.Shape = null;
+        c.IsProbe = false;
         c.Built = false;
     }
 
@@ -88,8 +91,9 @@ public sealed partial class PhysicsWorld
     private void BuildStatic(Collider c)
     {
         Transform t = c.Transform;
-        RigidBodyShape shape = Place(c.CreateShape(t.LossyScale), c.Center * t.LossyScale, c.ShapeRotation);
+        RigidBodyShape shape = Place(c, c.MakeShape(t.LossyScale), c.Center * t.LossyScale, c.ShapeRotation);
         JBody body = _world.CreateRigidBody();
+        EngineRoom.Reserve(body, isFixed: true);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
         body.Friction = c.Friction;
@@ -106,7 +110,7 @@ public sealed partial class PhysicsWorld
         rb.ShapesDirty = false;
         JBody body = rb.Body!;
         ForgetShapes(body);
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        ClearShapes(body);
 
         _bodyColliders.Clear();
         for (int i = 0; i < _colliders.Count; i++)
@@ -124,7 +128,7 @@ public sealed partial class PhysicsWorld
         {
             Collider c = _bodyColliders[i];
             Transform ct = c.Transform;
-            RigidBodyShape shape = c.CreateShape(ct.LossyScale);
+            RigidBodyShape shape = c.MakeShape(ct.LossyScale);
             Vector3 offset = Vector3.Transform(ct.TransformPoint(c.Center) - bt.Position, invBody);
             Quaternion rot = Quaternion.Normalize(invBody * ct.Rotation * c.ShapeRotation);
             _shapeScratch.Add(shape);
@@ -142,7 +146,13 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _shapeScratch.Count; i++)
         {
             Collider c = _bodyColliders[i];
-            RigidBodyShape placed = Place(_shapeScratch[i], _offsetScratch[i] - rb.LocalCenterOfMass, _rotationScratch[i]);
+            RigidBodyShape placed = Place(c, _shapeScratch[i], _offsetScratch[i] - rb.LocalCenterOfMass, _rotationScratch[i]);
+            c.IsProbe = false;
+            if (WantsProbe(c))
+            {
+                BuildProbe(c, placed);
+                continue;
+            }
             body.AddShape(placed, MassInertiaUpdateMode.Preserve);
             Register(placed, c);
         }
@@ -151,6 +161,15 @@ public sealed partial class PhysicsWorld
         body.Restitution = material?.Restitution ?? 0f;
         ApplyMass(rb);
         rb.SyncedVersion = -1;
+    }
+
+    // What the engine's own clearing of a body's shapes does between steps, in the same order,
+    // without the scratch set it makes each time: the body's touches go (every one of them is
+    // with one of its shapes), then the shapes leave, the last first.
+    private void ClearShapes(JBody body)
+    {
+        foreach (Arbiter touch in body.Contacts) _world.Remove(touch);
+        for (int i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
     }
 
     private Collider? FirstSolid()
@@ -184,12 +203,19 @@ public sealed partial class PhysicsWorld
         return new JSymmetricMatrix(sum.M11, sum.M12, sum.M13, sum.M22, sum.M23, sum.M33);
     }
 
-    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    /// <summary>The shape moved and turned in its body's frame; the collider's last placement around the same shape is refilled when there is one.</summary>
+    private static RigidBodyShape Place(Collider c, RigidBodyShape shape, Vector3 offset, Quaternion rotation)
     {
+        TransformedShape? spare = c.SparePlacement;
+        c.SparePlacement = null;
         bool moved = offset.LengthSquared() > 1e-12f;
         bool turned = MathF.Abs(rotation.W) < 0.999999f;
         if (!moved && !turned) return shape;
-        return new TransformedShape(shape, JitterConvert.ToJ(offset), JitterConvert.ToMatrix(rotation));
+        if (spare == null || spare.OriginalShape != shape)
+            return new TransformedShape(shape, JitterConvert.ToJ(offset), JitterConvert.ToMatrix(rotation));
+        spare.Translation = JitterConvert.ToJ(offset);
+        spare.Transformation = JitterConvert.ToMatrix(rotation);
+        return ShapeRenewal.Renew(spare);
     }
 
     private void Register(RigidBodyShape shape, Collider c)

@@ -35,7 +35,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
     private readonly List<RigidBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<PhysicsJoint> _joints = new();
-    private readonly Dictionary<RigidBodyShape, Collider> _colliderOfShape = new();
+    // Looked up for every leaf a ray or a contact filter meets: by reference, without the
+    // virtual Equals and GetHashCode calls of the default comparer.
+    private readonly Dictionary<RigidBodyShape, Collider> _colliderOfShape = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> _colliderOfShapeId = new();
     private bool _structureDirty;
 
@@ -85,6 +87,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         _stamp++;
         PreStep(deltaTime);
         _triggersBeforeStep = _activeTriggers.Count;
+        TestProbesBeforeStep();
         _world.Step(deltaTime, false);
         StepCount++;
         PostStep();
@@ -100,6 +103,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         if (rb.World == this) return;
         rb.World = this;
         JBody body = _world.CreateRigidBody();
+        EngineRoom.Reserve(body, isFixed: false);
         body.Damping = (0f, 0f);
         body.Tag = rb;
         rb.Body = body;

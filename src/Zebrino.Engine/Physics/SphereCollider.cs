@@ -19,4 +19,12 @@ public sealed class SphereCollider : Collider
         float s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         return new SphereShape(Positive(_radius * s));
     }
+
+    internal override bool Refill(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not SphereShape sphere) return false;
+        float s = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        sphere.Radius = Positive(_radius * s);
+        return true;
+    }
 }

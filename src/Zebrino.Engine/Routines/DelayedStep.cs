@@ -7,20 +7,25 @@ namespace Zebrino.Engine;
 /// and started again and again without garbage (an animal held for a moment, a skid's marks
 /// running out). Each start runs exactly as a routine <c>yield return new WaitForSeconds(s);
 /// then();</c> started at that moment would: same place among the routines, same frame it
-/// resumes in, dropped the same way when its owner is stopped or switched off. A start while
-/// an earlier one still waits runs alongside it, as a second routine would.
+/// resumes in, dropped the same way when its owner is stopped or switched off. With a hold
+/// it goes on waiting frame by frame while the hold is true once the seconds are up, as
+/// <c>while (hold()) yield return null;</c> before the step would (the conductor waiting for
+/// a vehicle to clear their spot). A start while an earlier one still waits runs alongside
+/// it, as a second routine would.
 /// </summary>
 public sealed class DelayedStep
 {
     private readonly Component _owner;
     private readonly Action _then;
+    private readonly Func<bool>? _hold;
     // Usually one; more only while starts overlap.
     private readonly List<Run> _runs = new(1);
 
-    public DelayedStep(Component owner, Action then)
+    public DelayedStep(Component owner, Action then, Func<bool>? holdWhile = null)
     {
         _owner = owner;
         _then = then;
+        _hold = holdWhile;
     }
 
     /// <summary>Starts a wait of <paramref name="seconds"/>, after which the step is done.</summary>
@@ -31,7 +36,7 @@ public sealed class DelayedStep
             if (_runs[i].Routine is not { } r || r.IsFree) run = _runs[i];
         if (run == null)
         {
-            run = new Run(_then);
+            run = new Run(_then, _hold);
             _runs.Add(run);
         }
         run.Rewind(seconds);
@@ -40,7 +45,7 @@ public sealed class DelayedStep
     }
 
     /// <summary>The routine's body, a hand-written iterator so it can be run again.</summary>
-    private sealed class Run(Action then) : IEnumerator
+    private sealed class Run(Action then, Func<bool>? hold) : IEnumerator
     {
         private readonly WaitForSeconds _wait = new(0f);
         private float _seconds;
@@ -66,8 +71,9 @@ public sealed class DelayedStep
                     Current = _wait.Again(_seconds);
                     return true;
                 case 1:
-                    _state = 2;
                     Current = null;
+                    if (hold != null && hold()) return true;
+                    _state = 2;
                     then();
                     return false;
                 default:

@@ -14,6 +14,13 @@ namespace Zebrino.Content;
 /// </summary>
 public static class CrossroadScene
 {
+    /// <summary>
+    /// The sound groups the scene plays by the end of its first frame: the town's ambience beds
+    /// and the studio card's sting. The game makes these first, side by side, while it builds
+    /// the scene; the rest of the sounds wait until that frame is done.
+    /// </summary>
+    public static readonly IReadOnlyList<string> FirstFrameSounds = ["ambientSfx", "ambientNoise", "studioIntroSFX"];
+
     public static void Build(Scene scene)
     {
         GameLayers.Register();

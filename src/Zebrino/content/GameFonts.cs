@@ -36,8 +36,18 @@ public static class GameFonts
         IReadOnlyList<string> other = Files(FontCatalog.ForLanguage(LocMaster.CurrentLanguage));
         registry.Register(Latin, latin, _latinGlyphs);
         registry.Register(LatinOutlined, latin, _latinGlyphs);
-        registry.Register(Other, other, _otherGlyphs);
-        registry.Register(OtherOutlined, other, _otherGlyphs);
+        // The wide-coverage faces (thousands of glyphs) are drawn only in the other languages;
+        // in English they load on a worker thread while the first frame is drawn.
+        if (LocMaster.CurrentLanguage == "en")
+        {
+            registry.RegisterInBackground(Other, other, _otherGlyphs);
+            registry.RegisterInBackground(OtherOutlined, other, _otherGlyphs);
+        }
+        else
+        {
+            registry.Register(Other, other, _otherGlyphs);
+            registry.Register(OtherOutlined, other, _otherGlyphs);
+        }
     }
 
     private static IReadOnlyCollection<int>? _latinGlyphs, _otherGlyphs;

@@ -12,14 +12,9 @@ public static class MenuSounds
 {
     private static readonly GameRandom Draws = new(0x5EED);
 
-    /// <summary>A copy of the game's group of that name that draws from the menus' generator.</summary>
-    public static SFXGroup Get(string name)
-    {
-        SFXGroup g = SoundGroups.Get(name);
-        return new SFXGroup
-        {
-            name = g.name, type = g.type, Clips = g.Clips, volume = g.volume, pitch = g.pitch, delay = g.delay,
-            looping = g.looping, distanceCurve = g.distanceCurve, maxDistance = g.maxDistance, random = Draws,
-        };
-    }
+    /// <summary>
+    /// A copy of the game's group of that name that draws from the menus' generator; like the
+    /// group, it fetches its clips when first played, so building the screens waits for no sound.
+    /// </summary>
+    public static SFXGroup Get(string name) => SoundGroups.Get(name).DrawingFrom(Draws);
 }

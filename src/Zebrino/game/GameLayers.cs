@@ -30,6 +30,8 @@ public static class GameLayers
     public const int VehicleFeeler = 20;
     /// <summary>The conductor standing in the crossing: felt by vehicles' bodies and their knockers ("Conductor2").</summary>
     public const int Conductor = 21;
+    /// <summary>A vehicle's front bumper: the sensor that runs over what lies on the road (felt by the feelers alone).</summary>
+    public const int Bumper = 22;
 
     public static void Register()
     {
@@ -50,6 +52,7 @@ public static class GameLayers
         Layers.Define(Thrown, "Thrown");
         Layers.Define(VehicleFeeler, "VehicleFeeler");
         Layers.Define(Conductor, "Conductor");
+        Layers.Define(Bumper, "Bumper");
         // Pick-ups lie on the road without shoving the traffic about (and a vehicle's wheels never ride up on a coin).
         Physics.IgnoreLayerCollision(Coin, Vehicle);
         // A thrown body landing inside a bus would throw the bus out of the town, and one landing
@@ -66,15 +69,26 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Thrown, ConductorRagdoll);
         Physics.IgnoreLayerCollision(Thrown, Thrown);
         for (int layer = 0; layer < 32; layer++)
-            if (layer != Vehicle) Physics.IgnoreLayerCollision(VehicleFeeler, layer);
+            if (layer != Vehicle && layer != Bumper) Physics.IgnoreLayerCollision(VehicleFeeler, layer);
+        // The bumper only runs over things, and only the feelers of food and throws feel it.
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != VehicleFeeler) Physics.IgnoreLayerCollision(Bumper, layer);
         // A vehicle's knocker reaches ahead of it for the conductor alone: it overlaps the queue
         // ahead and the road all day, and every such overlap would be checked each step.
         for (int layer = 0; layer < 32; layer++)
             if (layer != Conductor) Physics.IgnoreLayerCollision(Conductor2, layer);
+        // Every vehicle carries a knocker and a bumper, and they look for one conductor and the
+        // odd bit of food: tested against those directly rather than sorted with everything
+        // else in the broad phase every step.
+        Physics.SetProbeLayer(Conductor2);
+        Physics.SetProbeLayer(Bumper);
         // The gift being opened on the prize screen bursts apart on a stage of its own: its pieces touch only each other.
         for (int layer = 0; layer < 32; layer++)
             if (layer != GiftExplode) Physics.IgnoreLayerCollision(GiftExplode, layer);
     }
 
     public static int MaskOf(int layer) => 1 << layer;
+
+    /// <summary>A vehicle's body and its parts, with its bumper: what a thrown thing or a pick-up counts as a vehicle.</summary>
+    public static int VehicleAndBumperMask => MaskOf(Vehicle) | MaskOf(Bumper);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zebrino.Content;
 using Zebrino.Engine;
@@ -24,6 +23,7 @@ public sealed partial class Conductor_Static
     // Each vehicle knocks once (its knocker and its body are one vehicle); the list empties when the conductor is hidden.
     private readonly HashSet<object> _knockedBy = new();
     private Routine? _knockRoutine;
+    private DelayedStep? _wobbleHome;
 
     public bool IsWobbling => waitingToWeeble || weebling;
 
@@ -50,7 +50,11 @@ public sealed partial class Conductor_Static
         StopRoutine(_knockRoutine);
         weebling = false;
         waitingToWeeble = true;
-        _knockRoutine = StartRoutine(WaitThenWobble());
+        // A vehicle that covers the conductor's home spot when the wait is up (a long, slow convoy
+        // vehicle, the giant) may still stand there: wobbling home into it would put the conductor
+        // inside it, as it has knocked them already. They wait it out, frame by frame.
+        _wobbleHome ??= new DelayedStep(this, WobbleHome, HomeIsCovered);
+        _knockRoutine = _wobbleHome.Start(weebleDelay);
     }
 
     /// <summary>Half the conductor's width, and the gap they end up at beside a body that knocked them.</summary>
@@ -102,12 +106,8 @@ public sealed partial class Conductor_Static
     /// <summary>The quickest a knock clears the conductor out of a vehicle's way, seconds.</summary>
     public const float MinClearTime = 0.15f;
 
-    private IEnumerator WaitThenWobble()
+    private void WobbleHome()
     {
-        yield return new WaitForSeconds(weebleDelay);
-        // A long, slow convoy vehicle (the giant) may still stand on the spot: wobbling home into
-        // it would put the conductor inside it, as it has knocked them already. They wait it out.
-        while (HomeIsCovered()) yield return null;
         ConductorVO.hit?.Play();
         RigidBody? body = GetComponent<RigidBody>();
         if (body != null) body.Velocity = Vector3.Zero;

@@ -73,6 +73,17 @@ public sealed class SFXGroup
         return copy;
     }
 
+    /// <summary>
+    /// The same sounds with their variations drawn from <paramref name="generator"/>. Clips not
+    /// fetched yet stay unfetched: the copy fetches them when it is first played.
+    /// </summary>
+    public SFXGroup DrawingFrom(GameRandom generator)
+    {
+        var copy = (SFXGroup)MemberwiseClone();
+        copy.random = generator;
+        return copy;
+    }
+
     public SFXType GetSFXType() => type;
     public float GetVolume() => Draws.Range(volume.X, volume.Y);
     public float GetPitch() => Draws.Range(pitch.X, pitch.Y);

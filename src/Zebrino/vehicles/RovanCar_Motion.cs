@@ -123,11 +123,15 @@ public partial class RovanCar_Motion : Component
         }
         float spin = radius > 0f ? MathF.Abs(s) * deltaTime * (s < 0f ? -1f : 1f) / radius * Quat.Rad2Deg : 0f;
         Quaternion steer = Quat.Euler(0f, currentSteerAngle, 0f);
+        // A node already turned that far (as the transform keeps it) is left alone, so a vehicle
+        // standing with its wheels straight does not move its wheels' parts every frame.
+        Quaternion kept = Quaternion.Normalize(steer);
         for (int i = 0; i < wheels.Count; i++)
         {
             RovanCar_Wheel w = wheels[i];
             if (spin != 0f && Spins(w)) w.Transform.LocalRotation *= Quat.Euler(spin, 0f, 0f);
-            if (w.is_steering && w.Transform.Parent != null) w.Transform.Parent.LocalRotation = steer;
+            Transform? node = w.Transform.Parent;
+            if (w.is_steering && node != null && node.LocalRotation != kept) node.LocalRotation = steer;
         }
     }
 

@@ -19,7 +19,8 @@ public sealed class ObjectCollisionChecker : Component
 
     private void Touch(Collider other)
     {
-        if (other.Layer != GameLayers.Vehicle || other.SceneObject.GetComponent<RovanCar_Root>() != null) return;
+        bool part = other.Layer == GameLayers.Bumper || other.Layer == GameLayers.Vehicle;
+        if (!part || other.SceneObject.GetComponent<RovanCar_Root>() != null) return;
         parent?.OnVehicleCollision();
     }
 }

@@ -131,6 +131,37 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void The_preload_takes_the_ambience_beds_first_then_the_other_loops()
+    {
+        string[] order = SoundBank.PreloadOrder();
+
+        Assert.Equal(SoundBank.GroupNames.Order(StringComparer.Ordinal), order.Order(StringComparer.Ordinal));
+        Assert.Equal(["ambientNoise", "ambientSfx"], order[..2]);
+        int loops = SoundBank.GroupNames.Count(SoundBank.IsLoop);
+        Assert.All(order[..loops], g => Assert.True(SoundBank.IsLoop(g), g));
+    }
+
+    [Fact]
+    public void The_preload_hands_out_one_group_at_a_time_so_the_first_two_are_made_side_by_side()
+    {
+        // Every group but the second holds its worker until the second has begun. Handing out
+        // runs of groups puts the second behind the first on one worker while the other worker
+        // waits on its own run, and nothing moves.
+        using var secondBegun = new ManualResetEventSlim();
+        var waitedInVain = new System.Collections.Concurrent.ConcurrentBag<string>();
+        string[] groups = ["first", "second", "third", "fourth", "fifth", "sixth"];
+
+        SoundBank.MakeInOrder(groups, 2, CancellationToken.None, name =>
+        {
+            if (name == "second") secondBegun.Set();
+            // A guard, not a timing check: it only runs out when the second group never begins.
+            else if (!secondBegun.Wait(TimeSpan.FromSeconds(20))) waitedInVain.Add(name);
+        });
+
+        Assert.Empty(waitedInVain);
+    }
+
+    [Fact]
     public void Groups_are_cached_after_the_first_request()
     {
         Assert.Same(SoundBank.Get("uiTapSfx"), SoundBank.Get("uiTapSfx"));

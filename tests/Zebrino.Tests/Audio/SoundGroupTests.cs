@@ -179,4 +179,24 @@ public class SoundGroupTests : AudioFixture
         QvAudio.MuteVO(true);
         Assert.Null(QvAudio.PlayVO(line, 0.9f, 1f, 0f, false));
     }
+
+    [Fact]
+    public void A_copy_drawing_from_another_generator_fetches_the_clips_only_when_first_played()
+    {
+        var scene = new Scene(3);
+        int fetched = 0;
+        AudioClip a = Clip(0.1f, "a"), b = Clip(0.1f, "b");
+        var group = new SFXGroup { name = "test", ClipSource = () => { fetched++; return [a, b]; } };
+        var menus = new GameRandom(9);
+
+        SFXGroup copy = group.DrawingFrom(menus);
+        Assert.Equal(0, fetched);
+        Assert.Same(menus, copy.random);
+        Assert.Null(group.random);
+
+        AudioSource played = copy.Play()!;
+        Assert.Equal(1, fetched);
+        Assert.Contains(played.Clip, new[] { a, b });
+        scene.RunFrame(Frame);
+    }
 }

@@ -103,26 +103,42 @@ public class RoutineTests
         _ = Count(() => 0);
     }
 
+    // With a hold, the step stands for a routine that also waits frame by frame while the hold is true.
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.05f)]
-    [InlineData(0.3f)]
-    [InlineData(0.5f)]
-    public void A_delayed_step_wakes_in_the_same_frames_as_the_routine_it_stands_for_and_makes_no_garbage_when_started_again(float seconds)
+    [InlineData(0f, -1)]
+    [InlineData(0.05f, -1)]
+    [InlineData(0.3f, -1)]
+    [InlineData(0.5f, -1)]
+    [InlineData(0f, 0)]
+    [InlineData(0f, 2)]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.5f, 4)]
+    public void A_delayed_step_wakes_in_the_same_frames_as_the_routine_it_stands_for_and_makes_no_garbage_when_started_again(float seconds, int heldFramesPastTheWait)
     {
         var (scene, host) = Make();
         var byRoutine = new List<int>();
         var byStep = new List<int>();
-        IEnumerator Routine() { yield return new WaitForSeconds(seconds); byRoutine.Add(scene.Time.FrameCount); }
-        var step = new DelayedStep(host, () => byStep.Add(scene.Time.FrameCount));
+        int heldUntil = 0;
+        bool Held() => scene.Time.FrameCount < heldUntil;
+        bool holds = heldFramesPastTheWait >= 0;
+        IEnumerator Routine()
+        {
+            yield return new WaitForSeconds(seconds);
+            while (holds && Held()) yield return null;
+            byRoutine.Add(scene.Time.FrameCount);
+        }
+        var step = holds
+            ? new DelayedStep(host, () => byStep.Add(scene.Time.FrameCount), Held)
+            : new DelayedStep(host, () => byStep.Add(scene.Time.FrameCount));
         long garbage = 0;
         for (int round = 0; round < 4; round++)
         {
+            heldUntil = scene.Time.FrameCount + (int)MathF.Round(seconds / 0.1f) + heldFramesPastTheWait + 1;
             host.StartRoutine(Routine());
             long before = GC.GetAllocatedBytesForCurrentThread();
             step.Start(seconds);
             if (round > 0) garbage += GC.GetAllocatedBytesForCurrentThread() - before;
-            for (int i = 0; i < 8; i++) scene.RunFrame(0.1f);
+            for (int i = 0; i < 12; i++) scene.RunFrame(0.1f);
         }
         Assert.Equal(4, byRoutine.Count);
         Assert.Equal(byRoutine, byStep);

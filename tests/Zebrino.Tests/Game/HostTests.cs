@@ -110,4 +110,18 @@ public class HostTests : IDisposable
         Assert.Equal(2, GameHost.Run(new[] { "--frames", "many" }));
         Assert.Equal(2, GameHost.Run(new[] { "stray" }));
     }
+
+#if READY_TO_RUN
+    // A Release build of the game is compiled ahead of time, so it opens without the runtime
+    // compiling its start-up code (about half the start); losing that step only shows in the
+    // start-up bench otherwise.
+    [Fact]
+    public void The_release_game_is_compiled_ahead_of_time()
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "Zebrino.dll");
+        using var stream = File.OpenRead(game);
+        using var pe = new System.Reflection.PortableExecutable.PEReader(stream);
+        Assert.True(pe.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0, game + " holds only IL");
+    }
+#endif
 }

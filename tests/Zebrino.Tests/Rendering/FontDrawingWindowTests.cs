@@ -13,27 +13,34 @@ public class FontDrawingWindowTests
 {
     private static string FontFile(string name) => Path.Combine(RepoAssets.Folder, "fonts", name);
 
+    /// <summary>A black screen with <paramref name="text"/> in red twice: in the left half in one face, in the right half in the other.</summary>
+    private static Scene SideBySide(FontFace left, FontFace right, string text, float size, Vector2 box)
+    {
+        var scene = new Scene();
+        SceneCameraRig.Build(scene).BackgroundColor = Color.Black;
+        SceneObject canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        foreach ((FontFace face, float x) in new[] { (left, 270f), (right, 810f) })
+        {
+            RectTransform rt = scene.CreateObject("Line", canvas).AddComponent<RectTransform>();
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            rt.AnchoredPosition = new Vector2(x, 960);
+            rt.SizeDelta = box;
+            Label label = rt.SceneObject.AddComponent<Label>();
+            label.Text = text;
+            label.FontSize = size;
+            label.Color = Color.Red;
+            label.Font = face;
+        }
+        return scene;
+    }
+
     [WindowFact]
     public void DifferentFacesDrawCapitalsAtTheSameHeight() => WindowThread.Run(() =>
     {
         var chunky = new FontFace("Chunky");
         var plain = new FontFace("Plain");
-        var scene = new Scene();
-        SceneCameraRig.Build(scene).BackgroundColor = Color.Black;
-        SceneObject canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        foreach ((FontFace face, float x) in new[] { (chunky, 270f), (plain, 810f) })
-        {
-            RectTransform rt = scene.CreateObject("H", canvas).AddComponent<RectTransform>();
-            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-            rt.AnchoredPosition = new Vector2(x, 960);
-            rt.SizeDelta = new Vector2(500, 600);
-            Label label = rt.SceneObject.AddComponent<Label>();
-            label.Text = "H";
-            label.FontSize = 360f;
-            label.Color = Color.Red;
-            label.Font = face;
-        }
+        Scene scene = SideBySide(chunky, plain, "H", 360f, new Vector2(500, 600));
 
         using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
         platform.Fonts.Register(chunky, new[] { FontFile(FontCatalog.Latin) }, new[] { (int)'H' });
@@ -67,5 +74,36 @@ public class FontDrawingWindowTests
         Assert.True(bare > 20f, $"{bare} px");
         Assert.Equal(bare, platform.Fonts.MeasureLine(arabic, "\u0628\u064E\u0628\u0650", 60f), 0.01f);
         Assert.Equal(0f, ((ITextMeasurer)platform.Fonts).Advance(arabic, 0x064E, 60f));
+    });
+
+    [WindowFact]
+    public void A_face_loaded_in_the_background_draws_and_measures_as_one_loaded_at_once() => WindowThread.Run(() =>
+    {
+        const string text = "日本語のテキスト";
+        var atOnce = new FontFace("AtOnce");
+        var later = new FontFace("Later");
+        Scene scene = SideBySide(atOnce, later, text, 60f, new Vector2(540, 300));
+        string[] files = [FontFile(FontCatalog.Japanese), FontFile(FontCatalog.Han)];
+        int[] glyphs = text.Select(c => (int)c).ToArray();
+
+        using var platform = new RaylibPlatform(HostOptions.Parse(new[] { "--window", "360x640" }));
+        // One more glyph each, so the two faces share no rasterized file and each is made its own way.
+        platform.Fonts.Register(atOnce, files, [.. glyphs, 'X']);
+        platform.Fonts.RegisterInBackground(later, files, [.. glyphs, 'Y']);
+        Assert.True(platform.Fonts.IsRegistered(later));
+        new EngineLoop(platform, scene).Run(3);
+        Color[] px = platform.CaptureLastFrame(out int w, out int h)!;
+
+        Assert.Equal(platform.Fonts.MeasureLine(atOnce, text, 60f), platform.Fonts.MeasureLine(later, text, 60f));
+        int lit = 0, differing = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w / 2; x++)
+            {
+                bool left = px[y * w + x].R > 0.5f, right = px[y * w + x + w / 2].R > 0.5f;
+                if (left) lit++;
+                if (left != right) differing++;
+            }
+        Assert.True(lit > 500, $"{lit} lit pixels: the line was not drawn");
+        Assert.Equal(0, differing);
     });
 }

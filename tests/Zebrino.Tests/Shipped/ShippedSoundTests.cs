@@ -9,6 +9,20 @@ public sealed class ShippedSoundTests
 {
     private static bool Rides(SoundEar.Heard h, RovanCar_Root car) => h.Source.IsAlive && h.Source.Transform.Parent == car.Transform;
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_frame_plays_only_the_sounds_the_game_makes_before_it(bool newPlayer)
+    {
+        // Sounds a clip plays by itself are heard under the clip's name: the group, then "_" and the variant.
+        static string GroupOf(SoundEar.Heard h) => h.Source.Group ?? h.Group[..h.Group.LastIndexOf('_')];
+        using var game = new ShippedGame(newPlayer: newPlayer);
+        game.Frame();
+
+        Assert.Equal(Zebrino.Content.CrossroadScene.FirstFrameSounds.Order(StringComparer.Ordinal),
+            game.Ear.All.Select(GroupOf).Distinct().Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void An_engine_hums_from_its_vehicle_climbs_when_it_is_sent_and_stops_when_it_leaves()
     {

@@ -8,15 +8,17 @@ namespace Zebrino.Content.Sound;
 /// Every sound group of the game by name. Clips are synthesized on first request and kept;
 /// an unknown name logs once and yields no clips, so the caller plays nothing. At start-up the
 /// host sets a <see cref="DiskCache"/> (the sounds kept in the data folder) and calls
-/// <see cref="StartPreload"/>, which makes every group on the worker threads while the scene is
-/// built; a request for a group that a worker is making waits for that group only.
+/// <see cref="StartPreload"/>, which makes the first frame's groups on the worker threads while
+/// the scene is built, then <see cref="PreloadRest"/> after the first frame for the others; a
+/// request for a group that a worker is making waits for that group only, and one for a group
+/// no worker has begun makes it there and then.
 /// </summary>
 public static class SoundBank
 {
     private static readonly SoundCatalog Catalog = SoundCatalog.CreateDefault();
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip[]>> Cache = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, bool> ReportedMissing = new(StringComparer.Ordinal);
-    private static Task? _preload;
+    private static Task? _preload, _rest;
     private static CancellationTokenSource? _preloadStop;
 
     /// <summary>Where the sounds are kept between starts; none (synthesize every time) unless the host sets one.</summary>
@@ -40,27 +42,44 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Starts making every group on the worker threads and returns at once; the host calls it
-    /// before building the scene. Calling it again returns the same work.
+    /// Starts making <paramref name="firstFrame"/> (the groups the first frame plays) on the
+    /// worker threads, each on a worker of its own, and returns at once; the host calls it
+    /// before building the scene. The rest of the bank waits for <see cref="PreloadRest"/>, so
+    /// its synthesis takes no cores from the scene being built. Calling it again returns the same work.
     /// </summary>
-    public static Task StartPreload()
+    public static Task StartPreload(IReadOnlyList<string> firstFrame)
     {
         if (_preload != null) return _preload;
-        var stop = _preloadStop = new CancellationTokenSource();
-        return _preload = Task.Run(() =>
+        CancellationToken stop = (_preloadStop ??= new CancellationTokenSource()).Token;
+        return _preload = Task.Run(() => UntilStopped(() => MakeInOrder(firstFrame, Math.Max(1, firstFrame.Count), stop, static name => Get(name))));
+    }
+
+    /// <summary>
+    /// Starts making every group not yet made on half the cores (the frames run on the main
+    /// thread meanwhile) and returns at once; the host calls it when the first frame is done.
+    /// Calling it again returns the same work.
+    /// </summary>
+    public static Task PreloadRest()
+    {
+        if (_rest != null) return _rest;
+        CancellationToken stop = (_preloadStop ??= new CancellationTokenSource()).Token;
+        return _rest = Task.Run(() => UntilStopped(() =>
         {
-            try
-            {
-                // Half the cores: the scene is being built on the main thread meanwhile, and
-                // the groups its first frames play come first in line.
-                PreloadAll(stop.Token, Math.Max(1, Environment.ProcessorCount / 2));
-                DiskCache?.ClearOtherVersions();
-            }
-            catch (OperationCanceledException)
-            {
-                // The game is closing; whatever was not made yet is not needed.
-            }
-        });
+            PreloadAll(stop, Math.Max(1, Environment.ProcessorCount / 2));
+            DiskCache?.ClearOtherVersions();
+        }));
+    }
+
+    private static void UntilStopped(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (OperationCanceledException)
+        {
+            // The game is closing; whatever was not made yet is not needed.
+        }
     }
 
     /// <summary>
@@ -73,6 +92,7 @@ public static class SoundBank
         _preloadStop?.Cancel();
         DiskCache?.Close();
         _preload = null;
+        _rest = null;
         _preloadStop = null;
         DiskCache = null;
     }
@@ -83,16 +103,30 @@ public static class SoundBank
     /// </summary>
     public static void PreloadAll() => PreloadAll(CancellationToken.None, -1);
 
-    private static void PreloadAll(CancellationToken stop, int threads)
+    private static void PreloadAll(CancellationToken stop, int threads) => MakeInOrder(PreloadOrder(), threads, stop, static name => Get(name));
+
+    /// <summary>
+    /// The order the preload takes the groups in: the longest sounds first, so no worker is left
+    /// with one long job at the end; by name among equals, so the order is the same every start.
+    /// </summary>
+    internal static string[] PreloadOrder()
     {
         IReadOnlyList<string> names = Catalog.Names;
-        // The longest sounds first, so no thread is left with one long job at the end; by name
-        // among equals, so the order is the same every start.
         var order = new string[names.Count];
         for (int i = 0; i < order.Length; i++) order[i] = names[i];
         Array.Sort(order, static (a, b) => Cost(b) != Cost(a) ? Cost(b).CompareTo(Cost(a)) : string.CompareOrdinal(a, b));
-        Parallel.ForEach(order, new ParallelOptions { CancellationToken = stop, MaxDegreeOfParallelism = threads }, name => Get(name));
+        return order;
     }
+
+    /// <summary>
+    /// Makes each name on up to <paramref name="threads"/> workers (all cores when -1), handing
+    /// out one name at a time, in order, to whichever worker is free. Handing out runs of names
+    /// instead would let one worker take both ambience beds and make them one after the other
+    /// while the first frame waits.
+    /// </summary>
+    internal static void MakeInOrder(IEnumerable<string> order, int threads, CancellationToken stop, Action<string> make) =>
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { CancellationToken = stop, MaxDegreeOfParallelism = threads }, make);
 
     // The town's ambience beds play from the first frame, so they lead; then the other loops.
     private static int Cost(string name) =>

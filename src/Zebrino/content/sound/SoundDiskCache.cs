@@ -28,16 +28,15 @@ public sealed class SoundDiskCache
     private readonly Lock _folder = new();
     private bool _closed;
 
-    public SoundDiskCache(string directory)
-    {
-        Directory = directory;
-        VersionKey = CodeVersionKey();
-    }
+    public SoundDiskCache(string directory) => Directory = directory;
 
     public string Directory { get; }
 
     /// <summary>Short hash of the synthesis code's version; part of every file name.</summary>
-    public string VersionKey { get; }
+    // Worked out when a worker first needs it: the hash's first use costs the main thread some
+    // milliseconds of the start (the cryptography library is loaded then).
+    public string VersionKey => _versionKey.Value;
+    private readonly Lazy<string> _versionKey = new(CodeVersionKey);
 
     public static string CodeVersionKey()
     {
@@ -71,18 +70,18 @@ public sealed class SoundDiskCache
     {
         if (Volatile.Read(ref _closed)) return null;
         string path = PathOf(recipe.Group);
-        byte[] data;
+        AudioClip[]? clips;
         try
         {
             if (!File.Exists(path)) return null;
-            data = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            clips = Decode(file, recipe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Warn("could not read " + path + ": " + e.Message);
             return null;
         }
-        AudioClip[]? clips = Decode(data, recipe);
         if (clips == null)
         {
             EngineLog.Warn("Sound cache: " + Path.GetFileName(path) + " is damaged; making the sound afresh");
@@ -162,31 +161,50 @@ public sealed class SoundDiskCache
         return data;
     }
 
-    internal static AudioClip[]? Decode(byte[] data, SoundRecipe recipe)
+    // Reads what Encode wrote straight into the clips' sample arrays (no copy of the whole file
+    // in memory: the bank reads tens of megabytes in the first second), hashing as it goes.
+    internal static AudioClip[]? Decode(Stream file, SoundRecipe recipe)
     {
-        if (data.Length < Magic.Length + 8 + HashLength) return null;
-        int length = data.Length - HashLength;
-        ReadOnlySpan<byte> body = data.AsSpan(0, length);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(data.AsSpan(length))) return null;
-        if (!body[..Magic.Length].SequenceEqual(Magic)) return null;
-        int at = Magic.Length;
-        if (Get(body, ref at) != FormatVersion) return null;
-        int count = Get(body, ref at);
+        long length = file.Length - HashLength;
+        if (length < Magic.Length + 8) return null;
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Span<byte> head = stackalloc byte[12];
+        if (!Read(file, head, hash)) return null;
+        if (!head[..Magic.Length].SequenceEqual(Magic)) return null;
+        if (BinaryPrimitives.ReadInt32LittleEndian(head[4..]) != FormatVersion) return null;
+        int count = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
         if (count != recipe.Variants) return null;
+        long at = head.Length;
         var clips = new AudioClip[count];
         for (int i = 0; i < count; i++)
         {
-            if (at + 12 > length) return null;
-            int rate = Get(body, ref at), loop = Get(body, ref at), n = Get(body, ref at);
+            if (at + 12 > length || !Read(file, head, hash)) return null;
+            at += 12;
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(head), loop = BinaryPrimitives.ReadInt32LittleEndian(head[4..]);
+            int n = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
             if (rate <= 0 || loop != (recipe.Loopable ? 1 : 0) || n < 0 || (long)n * 4 > length - at) return null;
             var samples = new float[n];
-            ReadOnlySpan<byte> source = body.Slice(at, n * 4);
-            if (BitConverter.IsLittleEndian) source.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-            else for (int k = 0; k < n; k++) samples[k] = BinaryPrimitives.ReadSingleLittleEndian(source[(k * 4)..]);
-            at += n * 4;
+            if (!Read(file, MemoryMarshal.AsBytes(samples.AsSpan()), hash)) return null;
+            if (!BitConverter.IsLittleEndian)
+            {
+                Span<int> words = MemoryMarshal.Cast<float, int>(samples.AsSpan());
+                BinaryPrimitives.ReverseEndianness(words, words);
+            }
+            at += (long)n * 4;
             clips[i] = new AudioClip($"{recipe.Group}_{i}", samples, rate, loop == 1);
         }
-        return at == length ? clips : null;
+        if (at != length) return null;
+        Span<byte> stored = stackalloc byte[HashLength], actual = stackalloc byte[HashLength];
+        if (file.ReadAtLeast(stored, HashLength, throwOnEndOfStream: false) != HashLength) return null;
+        hash.GetHashAndReset(actual);
+        return stored.SequenceEqual(actual) ? clips : null;
+    }
+
+    private static bool Read(Stream file, Span<byte> into, IncrementalHash hash)
+    {
+        if (file.ReadAtLeast(into, into.Length, throwOnEndOfStream: false) != into.Length) return false;
+        hash.AppendData(into);
+        return true;
     }
 
     private const int HashLength = 32;
@@ -195,13 +213,6 @@ public sealed class SoundDiskCache
     {
         BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(at), value);
         at += 4;
-    }
-
-    private static int Get(ReadOnlySpan<byte> data, ref int at)
-    {
-        int v = BinaryPrimitives.ReadInt32LittleEndian(data[at..]);
-        at += 4;
-        return v;
     }
 
     private void Warn(string message)

@@ -100,7 +100,7 @@ public static class VehicleKit
     private static void AddBumper(Scene scene, SceneObject root, VehicleLayout l, RovanCar_Root vehicle)
     {
         SceneObject bumper = scene.CreateObject("FrontBumper", root);
-        bumper.Layer = GameLayers.Vehicle;
+        bumper.Layer = GameLayers.Bumper;
         var box = bumper.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         // Clear of the road, so it is not forever touching the ground.

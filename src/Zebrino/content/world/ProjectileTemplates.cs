@@ -48,7 +48,7 @@ public static class ProjectileTemplates
         var donut = root.AddComponent<DonutProjectile>();
         donut.renderer = r;
         donut.visualVariants = DonutIcings;
-        donut.vehicleCollisionMask = GameLayers.MaskOf(GameLayers.Vehicle);
+        donut.vehicleCollisionMask = GameLayers.VehicleAndBumperMask;
         donut.spawnSFX = SoundGroups.Get("projectileSpawnSFX");
         donut.collectSFX = SoundGroups.Get("projectileCollectSFX");
         Feeler(root, new Vector3(0f, DonutRadius * 0.33f, 0f), DonutRadius + 0.15f);
@@ -62,7 +62,7 @@ public static class ProjectileTemplates
         ball.Radius = RollRadius;
         ball.Restitution = 0.45f;
         var roll = root.AddComponent<LooRollProjectile>();
-        roll.vehicleCollisionMask = GameLayers.MaskOf(GameLayers.Vehicle);
+        roll.vehicleCollisionMask = GameLayers.VehicleAndBumperMask;
         roll.spawnSFX = SoundGroups.Get("projectileSpawnSFX");
         SceneObject streamer = root.Scene.CreateObject("PaperStreamer", root);
         var trail = streamer.AddComponent<TrailRenderer>();

@@ -98,3 +98,63 @@ public class PhysicsRobustnessTests
         Assert.InRange(allocated, 0, 2048);
     }
 }
+
+/// <summary>
+/// A collider whose object changes scale (a coin growing in) has its shape rebuilt every step.
+/// The world refills the shape it had instead of making one: the body moves exactly as a twin
+/// whose collider is made anew each step, and the growing costs no garbage.
+/// </summary>
+public class GrowingColliderTests
+{
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_growing_body_moves_as_one_made_anew_each_step_and_makes_no_garbage(bool ball, bool offCentre)
+    {
+        Scene refilled = NewScene(), remade = NewScene();
+        Ground(refilled);
+        Ground(remade);
+        SceneObject a = Grower(refilled, ball, offCentre), b = Grower(remade, ball, offCentre);
+        int allocatingSteps = 0;
+        for (int step = 0; step < 90; step++)
+        {
+            float scale = 0.5f + step / 180f;
+            a.Transform.LocalScale = new Vector3(scale);
+            b.Transform.LocalScale = new Vector3(scale);
+            // The twin's collider is thrown away and made again, so its shape is always new.
+            foreach (Collider c in b.Components.OfType<Collider>().ToList()) Component.Destroy(c);
+            remade.EndFrame();
+            AddCollider(b, ball, offCentre);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            refilled.FixedStep();
+            if (step > 10 && GC.GetAllocatedBytesForCurrentThread() > before) allocatingSteps++;
+            remade.FixedStep();
+            Assert.Equal(b.Transform.Position, a.Transform.Position);
+            Assert.Equal(b.Transform.Rotation, a.Transform.Rotation);
+        }
+        Assert.True(a.Transform.Position.Y < 1.5f, "the grower should have landed");
+        // One step may pay for the engine's first touch on this thread (its contact scratch).
+        Assert.InRange(allocatingSteps, 0, 1);
+    }
+
+    private static SceneObject Grower(Scene scene, bool ball, bool offCentre)
+    {
+        SceneObject o = scene.CreateObject("grower");
+        o.Transform.Position = new Vector3(0.3f, 2f, -0.2f);
+        o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.3f, 0.2f);
+        AddCollider(o, ball, offCentre);
+        o.AddComponent<RigidBody>();
+        return o;
+    }
+
+    private static void AddCollider(SceneObject o, bool ball, bool offCentre)
+    {
+        Collider c = ball ? o.AddComponent<SphereCollider>() : o.AddComponent<BoxCollider>();
+        if (c is BoxCollider box) box.Size = new Vector3(1.2f, 0.4f, 0.8f);
+        // Two colliders off the middle are each placed in the body's frame.
+        if (!offCentre) return;
+        c.Center = new Vector3(0.4f, 0f, 0f);
+        o.AddComponent<BoxCollider>().Center = new Vector3(-0.4f, 0.1f, 0f);
+    }
+}
