@@ -96,6 +96,7 @@ public sealed partial class PhysicsWorld
         EngineRoom.Reserve(body, isFixed: true);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.MotionType = MotionType.Static;
+        body.Tag = c;
         body.Friction = c.Friction;
         body.Restitution = c.Restitution;
         body.Position = JitterConvert.ToJ(t.Position);
@@ -156,6 +157,7 @@ public sealed partial class PhysicsWorld
             body.AddShape(placed, MassInertiaUpdateMode.Preserve);
             Register(placed, c);
         }
+        body.Tag = body.Shapes.Count == 1 && _colliderOfShape.TryGetValue(body.Shapes[0], out Collider? only) ? only : rb;
         Collider? material = FirstSolid();
         body.Friction = material?.Friction ?? 0.5f;
         body.Restitution = material?.Restitution ?? 0f;

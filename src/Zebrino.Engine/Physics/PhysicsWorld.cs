@@ -105,6 +105,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
         JBody body = _world.CreateRigidBody();
         EngineRoom.Reserve(body, isFixed: false);
         body.Damping = (0f, 0f);
+        // Until its shapes are built; then the collider when it has only one (see TryGetCollider).
         body.Tag = rb;
         rb.Body = body;
         rb.ShapesDirty = true;
@@ -165,7 +166,20 @@ public sealed partial class PhysicsWorld : IPhysicsStepper
 
     private void OnParentChanged(Transform t) => _structureDirty = true;
 
-    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _colliderOfShape.TryGetValue(shape, out collider!);
+    /// <summary>
+    /// The collider a shape was built for. A body with one shape in the engine (a static
+    /// collider's, most vehicles') carries that collider as its tag, so the rays and the
+    /// contact filter, which ask for every shape they meet, mostly skip the table.
+    /// </summary>
+    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider)
+    {
+        if (shape.RigidBody?.Tag is Collider only && ReferenceEquals(only.Shape, shape))
+        {
+            collider = only;
+            return true;
+        }
+        return _colliderOfShape.TryGetValue(shape, out collider!);
+    }
 
     // ---- body settings -------------------------------------------------------------------
 
