@@ -1,6 +1,7 @@
 using RovanTools;
 using Zebrino.Content;
 using Zebrino.Engine;
+using Zebrino.Engine.Physics;
 using Zebrino.Engine.Storage;
 
 namespace Zebrino.Bench;
@@ -84,6 +85,13 @@ internal sealed class BusyCrossroad
 
     /// <summary>What a frame is judged by: vehicles registered, objects made, scene objects and crashed vehicles before it.</summary>
     public (int Vehicles, int Made, int Objects, int Down) Before() => (Registry.list.Count, Made, Scene.Objects.Count, Crashed());
+
+    /// <summary>What else a frame may bring: components started, and bodies and colliders in the physics.</summary>
+    public (int Started, int Bodies, int Colliders) Arrivals()
+    {
+        var physics = PhysicsWorld.For(Scene);
+        return (Scene.StartedCount, physics.BodyCount, physics.ColliderCount);
+    }
 
     /// <summary>
     /// The last frame was steady: it made or destroyed nothing (one of each keeps the count, so

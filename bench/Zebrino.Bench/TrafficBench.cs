@@ -10,7 +10,9 @@ namespace Zebrino.Bench;
 /// engine frames at 60 per second (physics steps included) after the timing has settled: mean
 /// and 99th percentile, and bytes allocated per frame, split between steady frames and event
 /// frames (a vehicle made, sent, crashed or destroyed, or any scene object made or destroyed,
-/// such as a hit's particles). Options: --vehicles N (40), --frames N (3000), --scenario plain|events
+/// such as a hit's particles), and among the steady ones those in which no component started
+/// and no body or collider joined or left the physics (a vehicle's first frame, a wreck's doors
+/// coming loose). Options: --vehicles N (40), --frames N (3000), --scenario plain|events
 /// (plain: ordinary traffic only; events: the rounds run, a convoy at once and a rush hour at 25 s).
 /// </summary>
 public static class TrafficBench
@@ -40,11 +42,12 @@ public static class TrafficBench
         RushHour1.OnRushHourStart += () => rushHours++;
 
         var ticks = new long[frames];
-        long steadyBytes = 0, eventBytes = 0;
-        int steadyFrames = 0, allocatingFrames = 0, minCount = int.MaxValue, maxCount = 0;
+        long steadyBytes = 0, eventBytes = 0, quietBytes = 0;
+        int steadyFrames = 0, allocatingFrames = 0, quietFrames = 0, quietAllocating = 0, minCount = int.MaxValue, maxCount = 0;
         for (int i = 0; i < frames; i++)
         {
             var before = busy.Before();
+            var arrivals = busy.Arrivals();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             busy.Frame();
@@ -60,6 +63,12 @@ public static class TrafficBench
                 steadyBytes += bytes;
                 steadyFrames++;
                 if (bytes > 0) allocatingFrames++;
+                // A vehicle's first frame (its parts start) and a wreck's parts coming loose
+                // (bodies join the physics) are still arrivals; the rest is play going on.
+                if (busy.Arrivals() != arrivals) continue;
+                quietBytes += bytes;
+                quietFrames++;
+                if (bytes > 0) quietAllocating++;
             }
         }
 
@@ -68,6 +77,8 @@ public static class TrafficBench
         TimingReport.Print("frame", ticks);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  allocated: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1} bytes per frame over {steadyFrames} steady frames ({allocatingFrames} of them allocated at all)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  of them with nothing starting and no body or collider joining or leaving: {(quietFrames > 0 ? (double)quietBytes / quietFrames : 0):F1} bytes per frame over {quietFrames} frames ({quietAllocating} allocated)"));
         int eventFrames = frames - steadyFrames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  events: {eventFrames} frames, {(eventFrames > 0 ? (double)eventBytes / eventFrames : 0):F0} bytes each on average"));

@@ -132,7 +132,8 @@ public sealed partial class Scene
     {
         obj.IsDestroying = true;
         foreach (Component c in obj.ComponentList) c.IsDestroying = true;
-        foreach (Transform child in obj.Transform.Children) MarkDestroying(child.SceneObject);
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroying(children[i].SceneObject);
     }
 
     internal void Destroy(Component c)

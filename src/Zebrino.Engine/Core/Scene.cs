@@ -48,6 +48,12 @@ public sealed partial class Scene : IDisposable
     /// </summary>
     public int StructureVersion { get; private set; }
 
+    /// <summary>
+    /// Components that have run Start so far. A frame in which it moves is part of something
+    /// arriving (a vehicle's first frame), not steady play; the allocation checks tell them apart by it.
+    /// </summary>
+    public int StartedCount { get; private set; }
+
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -233,6 +239,7 @@ public sealed partial class Scene : IDisposable
             Component c = _pendingStart[i];
             if (c.Destroyed || c.Started || !c.EnabledCalled) continue;
             c.Started = true;
+            StartedCount++;
             Guard(c, static x => x.CallStart());
         }
         // Started ones leave the line, and so do ones switched off meanwhile: enabling queues them again.

@@ -73,9 +73,12 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         T? own = GetComponent<T>();
         if (own != null) return own;
-        foreach (Transform child in Transform.Children)
+        // Walked by index: the children list is handed out read-only, and a foreach over it
+        // would box an enumerator at every level of the hierarchy.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            T? found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            T? found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -86,8 +89,8 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (Component c in ComponentList)
             if (c is T t && !c.Destroyed) results.Add(t);
-        foreach (Transform child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -103,10 +106,12 @@ public sealed class SceneObject
     /// <summary>Finds a descendant by name, depth first ("a/b" paths are not supported).</summary>
     public SceneObject? FindChild(string name)
     {
-        foreach (Transform child in Transform.Children)
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.Name == name) return child.SceneObject;
-            SceneObject? deeper = child.SceneObject.FindChild(name);
+            SceneObject child = children[i].SceneObject;
+            if (child.Name == name) return child;
+            SceneObject? deeper = child.FindChild(name);
             if (deeper != null) return deeper;
         }
         return null;

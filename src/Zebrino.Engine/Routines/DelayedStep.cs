@@ -21,11 +21,18 @@ public sealed class DelayedStep
     // Usually one; more only while starts overlap.
     private readonly List<Run> _runs = new(1);
 
+    /// <summary>
+    /// Made with its first routine ready, so that even the first start allocates nothing: a
+    /// vehicle making its steps as it is made pays for them in the frame that makes it.
+    /// </summary>
     public DelayedStep(Component owner, Action then, Func<bool>? holdWhile = null)
     {
         _owner = owner;
         _then = then;
         _hold = holdWhile;
+        var first = new Run(then, holdWhile);
+        first.Routine = new Routine(owner, first) { IsRunning = false };
+        _runs.Add(first);
     }
 
     /// <summary>Starts a wait of <paramref name="seconds"/>, after which the step is done.</summary>

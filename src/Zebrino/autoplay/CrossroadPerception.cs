@@ -18,9 +18,17 @@ public sealed class CrossroadPerception
     private const float SplineStep = 0.003f;
     private const float LastUsableT = 0.9f;
 
-    private readonly List<VehicleView> _pool = new();
+    /// <summary>Views made up front: more vehicles than a busy crossroad holds, so a look never makes one mid-run.</summary>
+    public const int PooledViews = 64;
 
-    public List<VehicleView> Vehicles { get; } = new();
+    private readonly List<VehicleView> _pool = new(PooledViews);
+
+    public CrossroadPerception()
+    {
+        for (int i = 0; i < PooledViews; i++) _pool.Add(new VehicleView());
+    }
+
+    public List<VehicleView> Vehicles { get; } = new(PooledViews);
     public DrivingModel Model { get; set; } = DrivingModel.Traffic;
 
     /// <summary>Looks at the scene's registry again; the views of the last look are reused.</summary>

@@ -134,8 +134,11 @@ public partial class GameMode_Zebrino
         }
     }
 
-    // A negative or zero wait ends at once (the next frame).
-    private static WaitForSeconds? Wait(float seconds) => seconds > 0f ? new WaitForSeconds(seconds) : null;
+    // A negative or zero wait ends at once (the next frame). The loop keeps one wait and yields
+    // it again: the scheduler reads its seconds when it is yielded.
+    private readonly WaitForSeconds _loopWait = new(0f);
+
+    private WaitForSeconds? Wait(float seconds) => seconds > 0f ? _loopWait.Again(seconds) : null;
 
     public CardinalDirection GetRandomDirection()
     {
@@ -153,12 +156,13 @@ public partial class GameMode_Zebrino
         _delayEmergencyLane = true;
         _emergencyDirection = direction;
         _laneHolds++;
-        StartRoutine(EndLaneHold(delay));
+        (_endLaneHold ??= new DelayedStep(this, EndLaneHold)).Start(delay);
     }
 
-    private IEnumerator EndLaneHold(float delay)
+    private DelayedStep? _endLaneHold, _endExitHold;
+
+    private void EndLaneHold()
     {
-        yield return Wait(delay);
         if (_laneHolds > 0) _laneHolds--;
         if (_laneHolds == 0) _delayEmergencyLane = false;
     }
@@ -184,12 +188,11 @@ public partial class GameMode_Zebrino
         _delayExitRoad = true;
         _exitHolds++;
         DeleteCarsOnRoad(crossroad?.GetRoad(direction));
-        StartRoutine(EndExitHold(delay));
+        (_endExitHold ??= new DelayedStep(this, EndExitHold)).Start(delay);
     }
 
-    private IEnumerator EndExitHold(float delay)
+    private void EndExitHold()
     {
-        yield return Wait(delay);
         if (_exitHolds > 0) _exitHolds--;
         if (_exitHolds == 0) _delayExitRoad = false;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
@@ -113,7 +112,12 @@ public partial class Zebrino_InputController
     private void BuildSteeringCurve()
     {
         int n = Math.Max(2, targetBezierAccuracy);
-        if (_targetBezierPoints.Length != n) _targetBezierPoints = new Vector3[n];
+        if (_targetBezierPoints.Length != n)
+        {
+            Vector3[] other = _spareSteeringPoints.Length == n ? _spareSteeringPoints : new Vector3[n];
+            _spareSteeringPoints = _targetBezierPoints;
+            _targetBezierPoints = other;
+        }
         Transform t = car_Root!.Transform;
         Vector3 p0 = t.Position;
         Vector3 p1 = p0 + t.Forward * initialTurnDistance;
@@ -176,14 +180,14 @@ public partial class Zebrino_InputController
         float angle = Mathx.SignedAngle(forward, my_road.spawn_point.Forward, Vector3.UnitY);
         if (MathF.Abs(angle) < 40f) return;
         _playedSkidSfx = true;
-        StartRoutine(Drift(Rng.Range(0.4f, 0.6f)));
+        float drift = Rng.Range(0.4f, 0.6f);
+        SetBackWheelsDrifting(true);
+        DriftEndStep.Start(drift);
         if (car_Root != null) QvLib.QvAudio.PlayOn(skidSFX, car_Root.Transform);
     }
 
-    private IEnumerator Drift(float seconds)
+    private void EndDrift()
     {
-        SetBackWheelsDrifting(true);
-        yield return new WaitForSeconds(seconds);
         if (car_Root != null && car_Root.IsAlive && Alive) SetBackWheelsDrifting(false);
     }
 
@@ -233,7 +237,7 @@ public partial class Zebrino_InputController
             if (!_ignoreAllSplineCalcs)
             {
                 _ignoreAllSplineCalcs = true;
-                StartRoutine(RemoveFromPlayAfter(1f));
+                RemoveFromPlayStep.Start(1f);
             }
             return;
         }
@@ -249,9 +253,8 @@ public partial class Zebrino_InputController
         if (flat != Vector3.Zero) newWorldDirection = flat;
     }
 
-    private IEnumerator RemoveFromPlayAfter(float seconds)
+    private void RemoveFromPlay()
     {
-        yield return new WaitForSeconds(seconds);
         if (car_Root != null && car_Root.IsAlive) GameMode_Zebrino.Instance?.RemoveCarFromPlay(car_Root, false);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zebrino.Engine;
 
@@ -100,7 +99,16 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         _aiSpeedMultiplier = 1f;
         _patience = FullPatience;
         car_Root = car;
+        // The waits of a vehicle's life are made with it, so that starting one later costs nothing.
+        _ = LeaveRoadListStep;
+        _ = DriftEndStep;
+        _ = RemoveFromPlayStep;
     }
+
+    private DelayedStep? _leaveRoadList, _driftEnd, _removeFromPlay;
+    private DelayedStep LeaveRoadListStep => _leaveRoadList ??= new DelayedStep(this, LeaveRoadList);
+    private DelayedStep DriftEndStep => _driftEnd ??= new DelayedStep(this, EndDrift);
+    private DelayedStep RemoveFromPlayStep => _removeFromPlay ??= new DelayedStep(this, RemoveFromPlay);
 
     // ---- set-up by the spawner -------------------------------------------------------------
 
@@ -139,7 +147,7 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         }
         // A left turn sweeps wide through the crossing: a finer steering curve keeps it on its line.
         bool fine = (left_lane && _trackCurves) || (emergencyCar != null && emergencyCar.lhs && emergencyCar.turns);
-        if (fine) targetBezierAccuracy = 50;
+        if (fine) targetBezierAccuracy = FineSteeringPoints;
     }
 
     public void AddCarToCurrentRoad(RovanCar_Root car) => my_road?.cars_on_road.Add(car);
@@ -194,7 +202,7 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         can_move = true;
         if (endGame || _isEmergency) return;
         car_Root?.motion.TriggerRev(0f);
-        StartRoutine(LeaveRoadListAfter(1f));
+        LeaveRoadListStep.Start(1f);
     }
 
     public void TriggerEmergency()
@@ -210,7 +218,20 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         if (other == null) return;
         _myTrack = other;
         left_lane = !left_lane;
-        targetBezierAccuracy = 50;
+        targetBezierAccuracy = FineSteeringPoints;
+    }
+
+    /// <summary>Points of the steering curve of a vehicle on a fine track or changing lanes.</summary>
+    public const int FineSteeringPoints = 50;
+
+    // A steering curve of the other size, kept for when the vehicle changes between the two.
+    private Vector3[] _spareSteeringPoints = Array.Empty<Vector3>();
+
+    /// <summary>Makes the room for the fine steering curve ahead of a lane change.</summary>
+    public void PrepareFineSteering()
+    {
+        if (_targetBezierPoints.Length != FineSteeringPoints && _spareSteeringPoints.Length != FineSteeringPoints)
+            _spareSteeringPoints = new Vector3[FineSteeringPoints];
     }
 
     public void ForceSkidVisual() => car_Root?.motion.ForceDriftMarks();
@@ -245,9 +266,8 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
         return manager != null && manager.GameModeAllowsMovement() ? newSpeed : 0f;
     }
 
-    private IEnumerator LeaveRoadListAfter(float seconds)
+    private void LeaveRoadList()
     {
-        yield return new WaitForSeconds(seconds);
         if (car_Root != null && car_Root.IsAlive) my_road?.cars_on_road.Remove(car_Root);
     }
 }

@@ -108,7 +108,8 @@ public partial class RovanCar_Motion
         TriggerSkid();
         if (skidNoise == null) return;
         for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(wheels[i].axleNumber == 1);
-        // Made once: drivers swerve and brake hard all the time, and each skid must not make garbage.
+        // Made once (with the vehicle when it is set up): drivers swerve and brake hard all the
+        // time, and each skid must not make garbage.
         _driftMarksEnd ??= new DelayedStep(this, EndDriftMarks);
         _driftMarksEnd.Start(SkidLength);
     }

@@ -67,6 +67,8 @@ public partial class RovanCar_Motion : Component
         allow_rev_sound = false;
         accelState = AccelState.NaturalDecellerate;
         currGrip = motionSettings.maxGrip;
+        // Made with the vehicle, so its first forced skid in play makes nothing.
+        _driftMarksEnd ??= new DelayedStep(this, EndDriftMarks);
     }
 
     private Base_InputController? Controller => root?.inputController;

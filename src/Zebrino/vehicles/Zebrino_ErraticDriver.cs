@@ -18,6 +18,8 @@ public sealed class Zebrino_ErraticDriver : Component
     protected override void Start()
     {
         _inputController = GetComponent<Zebrino_InputController>();
+        // Its lane changes steer on the fine curve; the room for it is made now, not mid-swerve.
+        _inputController?.PrepareFineSteering();
         StartRoutine(RandomlyChangeLane());
     }
 

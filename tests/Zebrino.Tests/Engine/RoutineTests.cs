@@ -113,7 +113,7 @@ public class RoutineTests
     [InlineData(0f, 2)]
     [InlineData(0.3f, 1)]
     [InlineData(0.5f, 4)]
-    public void A_delayed_step_wakes_in_the_same_frames_as_the_routine_it_stands_for_and_makes_no_garbage_when_started_again(float seconds, int heldFramesPastTheWait)
+    public void A_delayed_step_wakes_in_the_same_frames_as_the_routine_it_stands_for_and_makes_no_garbage_even_when_first_started(float seconds, int heldFramesPastTheWait)
     {
         var (scene, host) = Make();
         var byRoutine = new List<int>();
@@ -137,7 +137,7 @@ public class RoutineTests
             host.StartRoutine(Routine());
             long before = GC.GetAllocatedBytesForCurrentThread();
             step.Start(seconds);
-            if (round > 0) garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+            garbage += GC.GetAllocatedBytesForCurrentThread() - before;
             for (int i = 0; i < 12; i++) scene.RunFrame(0.1f);
         }
         Assert.Equal(4, byRoutine.Count);

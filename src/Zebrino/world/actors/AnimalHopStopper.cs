@@ -20,7 +20,12 @@ public sealed class AnimalHopStopper : Component
     // Made once: the regular stops come again and again and must not make garbage each time.
     private DelayedStep? _startAgain;
 
-    protected override void Start() => inputController = reference?.reference?.inputController?.As_Zebrino();
+    protected override void Start()
+    {
+        inputController = reference?.reference?.inputController?.As_Zebrino();
+        // Made in the animal's first frame, so its first stop in play makes nothing.
+        _startAgain ??= new DelayedStep(this, StartAgain);
+    }
 
     /// <summary>The giant calls this at every landing of an emergency; nothing comes of it.</summary>
     public void OnHopLand() { }
