@@ -297,23 +297,26 @@ figure_window() {
 }
 
 figure_startup() {
-  say "start-up, headless, both games alternately"
+  say "start-up, headless and in the window, both games alternately"
   local l=$logs/startup.txt rc=0
-  env -u DISPLAY -u WAYLAND_DISPLAY dotnet "$(bench_dll "$A")" startup --times 5 \
+  in_window dotnet "$(bench_dll "$A")" startup --times 5 \
     --game "$(game_dll "$B")" --game "$(game_dll "$A")" >"$l" 2>&1 || rc=$?
   [ $rc -eq 0 ] || echo "exit code $rc" >>"$l"
+  local mode kind
+  for mode in headless window; do
   for kind in fresh warm; do
     local cells=()
     for g in 1 2; do
       local line ff ex
-      line=$(grep -E "game $g headless, $kind data" "$l" | tail -n 1 || true)
+      line=$(grep -E "game $g $mode, $kind data" "$l" | tail -n 1 || true)
       ff=$(echo "$line" | sed -nE 's/.*first frame median ([0-9.]+) s.*/\1/p')
       ex=$(echo "$line" | sed -nE 's/.*exit median ([0-9.]+) s.*/\1/p')
       if [ -n "$ff" ]; then cells+=("**$ff s** (exit after it $ex s)")
       elif [ -n "$ex" ]; then cells+=("this build does not log its first frame; launch to exit after one frame: $ex s")
       else cells+=("$(why "$l")"); fi
     done
-    row "start-up headless, $kind data: launch to first frame (median of 5)" "${cells[0]}" "${cells[1]}"
+    row "start-up $mode, $kind data: launch to first frame (median of 5)" "${cells[0]}" "${cells[1]}"
+  done
   done
 }
 
