@@ -232,6 +232,18 @@ figure_traffic() {
             "$5 B, $4 event frames" "$6 / $7 ms ($count vehicles)")
   done
   row "traffic bench, 40 vehicles: bytes per steady frame" "${cells[0]}" "${cells[3]}"
+  # Newer benches also split off the steady frames where nothing starts and no body joins the physics.
+  local quiet=()
+  for side in before after; do
+    local q
+    q=$(for r in $(seq 1 "$rounds"); do
+          sed -nE 's/.*nothing starting.*: ([0-9.]+) bytes per frame over ([0-9]+) frames \(([0-9]+) allocated.*/\1 \2 \3/p' "$logs/traffic-$side-$r.txt" | tail -n 1
+        done | colmed)
+    if [ -n "$q" ]; then set -- $q; quiet+=("**$1** B over $2 frames, $3 of them allocating")
+    elif grep -q 'allocated:' "$logs/traffic-$side-1.txt" 2>/dev/null; then quiet+=("not printed by this build")
+    else quiet+=("$(why "$logs/traffic-$side-1.txt")"); fi
+  done
+  row "traffic: of those, frames with nothing starting and no body joining or leaving" "${quiet[0]}" "${quiet[1]}"
   row "traffic: bytes per event frame (spawns, hits, wrecks)" "${cells[1]}" "${cells[4]}"
   row "traffic: headless frame mean / p99" "${cells[2]}" "${cells[5]}"
 }
@@ -287,7 +299,7 @@ figure_window() {
   cells=()
   for side in before after; do
     local l=$logs/window-$side.txt g b
-    g=$(sed -nE 's/^ +game frame parts: .*cpu ([0-9.]+) ms a frame.*/\1/p' "$l" | tail -n 1)
+    g=$(sed -nE 's/^ +game frame parts.*cpu ([0-9.]+) ms a frame.*/\1/p' "$l" | tail -n 1)
     b=$(sed -nE 's/^bare .*cpu ([0-9.]+) ms a frame.*/\1/p' "$l" | colmed)
     if [ -n "$g" ] && [ -n "$b" ]; then cells+=("$g / $b ms (ratio $(calc "$g / $b"))")
     elif grep -q '^game ' "$l"; then cells+=("not printed by this build")

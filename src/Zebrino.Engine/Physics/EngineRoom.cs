@@ -87,6 +87,12 @@ internal static class EngineRoom
         object table = Field(world, "arbiters");
         foreach (Dictionary<ArbiterKey, Arbiter> shard in (IEnumerable)Field(table, "dictionaries"))
             shard.EnsureCapacity(SpareTouches);
+        // The bags a step fills with new and broken touches and with the shapes that moved, and
+        // the tree's list of free nodes.
+        SizeBag(Field(world, "deferredArbiters"), SpareTouches);
+        SizeBag(Field(world, "brokenArbiters"), SpareTouches);
+        SizeBag(Field(world.DynamicTree, "movedProxies"), SpareTouches);
+        ((Stack<int>)Field(world.DynamicTree, "freeNodes")).EnsureCapacity(SpareTouches);
     }
 
     /// <summary>Room in a body that has just joined the world (and in its island).</summary>
@@ -102,6 +108,17 @@ internal static class EngineRoom
     private static object Field(object owner, string name) =>
         owner.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(owner)
         ?? throw new MissingFieldException(owner.GetType().FullName, name);
+
+    // The engine's bag keeps its items in an array it doubles when full; an empty one is given
+    // a larger array (of the same element type) straight away.
+    private static void SizeBag(object bag, int capacity)
+    {
+        FieldInfo items = bag.GetType().GetField("array", BindingFlags.Instance | BindingFlags.NonPublic)
+            ?? throw new MissingFieldException(bag.GetType().FullName, "array");
+        var array = (Array)items.GetValue(bag)!;
+        if (array.Length >= capacity || (int)Field(bag, "counter") != 0) return;
+        items.SetValue(bag, Array.CreateInstance(array.GetType().GetElementType()!, capacity));
+    }
 
     private static void SetCapacity(object list, int capacity)
     {
