@@ -9,8 +9,9 @@ using Zebrino.Engine.Raylib;
 // many triangles as the town: flat-shaded, indexed, lit by the game's own shader), vehicles
 // driving across, each a body and four wheels drawn with a call and a colour of their own,
 // soft round contact shadows under vehicles, buildings and a hundred props, a little text on
-// top. No engine, no game. Prints the mean and 99th percentile frame time after a warm-up, so
-// the window bench can put the game beside it.
+// top. No engine, no game. Says when its first frame is shown, and prints the mean and 99th
+// percentile frame time after a warm-up (and the share of it spent presenting), so the window
+// bench can put the game beside it.
 // Usage: Zebrino.BareScene [--window WxH] [--frames N] [--vehicles N] [--msaa 0|4] [--screenshot FILE]
 
 int width = 1280, height = 720, frames = 600, msaa = 0, vehicles = 30;
@@ -91,6 +92,7 @@ var ticks = new List<long>(frames);
 TimeSpan cpu0 = TimeSpan.Zero;
 int warm = Math.Min(120, frames / 4);
 double firstFrame = 0;
+long presentTicks = 0;
 for (int f = 0; f < frames + warm && !Raylib.WindowShouldClose(); f++)
 {
     long t0 = Stopwatch.GetTimestamp();
@@ -115,12 +117,26 @@ for (int f = 0; f < frames + warm && !Raylib.WindowShouldClose(); f++)
     Raylib.EndMode3D();
     Raylib.DrawRectangleRounded(new Rectangle(20, 20, 220, 70), 0.4f, 8, new Color(0, 0, 0, 120));
     Raylib.DrawText(string.Create(CultureInfo.InvariantCulture, $"{f / 7}"), 40, 34, 40, Color.White);
+    long tp = Stopwatch.GetTimestamp();
     Raylib.EndDrawing();
-    if (f == 0) firstFrame = started.Elapsed.TotalSeconds;
+    if (f >= warm) presentTicks += Stopwatch.GetTimestamp() - tp;
+    if (f == 0)
+    {
+        // The window bench times start-up to this line.
+        firstFrame = started.Elapsed.TotalSeconds;
+        Console.WriteLine("first frame shown");
+        Console.Out.Flush();
+    }
     if (f + 1 == warm) cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
     if (f >= warm) ticks.Add(Stopwatch.GetTimestamp() - t0);
 }
-if (screenshot != null) Raylib.TakeScreenshot(screenshot);
+if (screenshot != null)
+{
+    // raylib's TakeScreenshot keeps only the file name and writes into the working folder.
+    Image shot = Raylib.LoadImageFromScreen();
+    Raylib.ExportImage(shot, screenshot);
+    Raylib.UnloadImage(shot);
+}
 Raylib.CloseWindow();
 
 double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / Math.Max(1, ticks.Count);
@@ -130,7 +146,7 @@ foreach (long t in ticks) mean += t;
 mean = mean / Math.Max(1, ticks.Count) * toMs;
 double p99 = ticks.Count > 0 ? ticks[(int)Math.Ceiling(ticks.Count * 0.99) - 1] * toMs : 0;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"bare {width}x{height} msaa {msaa}: {ticks.Count} frames, mean {mean:F2} ms, p99 {p99:F2} ms, draws {things.Count + vehicles * 5}, {triangles} triangles, {shadows.Count} shadows, first frame {firstFrame:F2} s, cpu {cpu:F2} ms a frame"));
+    $"bare {width}x{height} msaa {msaa}: {ticks.Count} frames, mean {mean:F2} ms, p99 {p99:F2} ms, draws {things.Count + vehicles * 5}, {triangles} triangles, {shadows.Count} shadows, first frame {firstFrame:F2} s, present {presentTicks * 1000.0 / Stopwatch.Frequency / Math.Max(1, ticks.Count):F2} ms, cpu {cpu:F2} ms a frame"));
 return 0;
 
 void Draw(Mesh mesh, Matrix4x4 m, Vector4 tint)

@@ -32,14 +32,24 @@ internal sealed class ParticlePass
         Rlgl.DisableDepthMask();
         foreach (ParticleEmitter e in _emitters)
         {
-            int layer = e.SceneObject.Layer;
-            if (!e.IsActiveAndEnabled || e.ParticleCount == 0 || (cullingMask & (1 << layer)) == 0) continue;
+            if (!Shows(e, cullingMask)) continue;
             if (e.Look == ParticleLook.Block) DrawBlocks(e);
             else DrawPuffs(e, right, up, additive: e.Look == ParticleLook.Flame);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>True when an emitter on one of the mask's layers has particles to draw.</summary>
+    public bool AnyVisible(int cullingMask)
+    {
+        foreach (ParticleEmitter e in _emitters)
+            if (Shows(e, cullingMask)) return true;
+        return false;
+    }
+
+    private static bool Shows(ParticleEmitter e, int cullingMask) =>
+        e.IsActiveAndEnabled && e.ParticleCount > 0 && (cullingMask & (1 << e.SceneObject.Layer)) != 0;
 
     private static void DrawBlocks(ParticleEmitter e)
     {

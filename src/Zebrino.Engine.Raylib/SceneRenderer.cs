@@ -136,6 +136,9 @@ internal sealed class SceneRenderer : IDisposable
 
         foreach (Camera cam in _cameras)
         {
+            // An overlay camera with nothing of its layers in the scene (the title's camera
+            // during play) would only clear the depth buffer: a full-screen pass for nothing.
+            if (!cam.ClearColor && !DrawsAnything(cam.CullingMask)) continue;
             if (cam.ClearColor) Raylib_cs.Raylib.ClearBackground(ColorConvert.ToRaylib(cam.BackgroundColor));
             else GlDepth.Clear();
             Matrix4x4 view = CameraMatrices.View(cam), projection = CameraMatrices.Projection(cam, aspect);
@@ -158,6 +161,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenModelView);
+    }
+
+    private bool DrawsAnything(int cullingMask)
+    {
+        foreach (MeshRenderer r in _renderers)
+            if (r.Mesh != null && !r.DrawnByBatch && r.Color.A > 0f && Visible(r, cullingMask)) return true;
+        return _particles.AnyVisible(cullingMask);
     }
 
     internal static bool Visible(MeshRenderer r, int cullingMask)
