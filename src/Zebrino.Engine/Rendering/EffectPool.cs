@@ -33,6 +33,12 @@ public sealed class EffectPool
     public int Reused { get; private set; }
 
     /// <summary>
+    /// Whether <paramref name="root"/> is one of the pool's effects, out or kept: they stay in the
+    /// scene from run to run, as many of each kind as were ever out at once.
+    /// </summary>
+    public bool Holds(SceneObject root) => _byRoot.ContainsKey(root);
+
+    /// <summary>
     /// An effect of <paramref name="template"/> at <paramref name="position"/>, under
     /// <paramref name="parent"/> when given; a spent one of the same kind when one is kept.
     /// </summary>
