@@ -19,7 +19,7 @@ internal sealed class MeshCache : IDisposable
         public RMesh Gpu;
         public int Version;
         public bool Empty;
-        public int ClosedTriangles;
+        public int Triangles;
     }
 
     private readonly List<Entry> _entries = new();
@@ -28,9 +28,10 @@ internal sealed class MeshCache : IDisposable
 
     /// <summary>
     /// The GPU mesh for <paramref name="mesh"/>; false when it has no triangles. Its first
-    /// <paramref name="closedTriangles"/> triangles belong to closed surfaces (see <see cref="UploadLayout"/>).
+    /// <paramref name="triangles"/> are the mesh's own, the rest the backs of its open sheets
+    /// (see <see cref="UploadLayout"/>).
     /// </summary>
-    public bool TryGet(Mesh mesh, out RMesh gpu, out int closedTriangles)
+    public bool TryGet(Mesh mesh, out RMesh gpu, out int triangles)
     {
         if (mesh.GpuHandle is not Entry e || e.Owner != this)
         {
@@ -46,7 +47,7 @@ internal sealed class MeshCache : IDisposable
             Upload(mesh, e);
         }
         gpu = e.Gpu;
-        closedTriangles = e.ClosedTriangles;
+        triangles = e.Triangles;
         return !e.Empty;
     }
 
@@ -57,9 +58,9 @@ internal sealed class MeshCache : IDisposable
         UploadLayout l = _layout;
         // A mesh that changes every frame (a trail) is not welded; that would cost more than it saves.
         l.Prepare(mesh, weld: mesh.Version == 0);
-        int triangles = l.Triangles;
+        int triangles = l.SentTriangles;
         e.Empty = triangles == 0;
-        e.ClosedTriangles = l.ClosedTriangles;
+        e.Triangles = l.Triangles;
         if (e.Empty) { e.Gpu = default; return; }
 
         // raylib indexes with 16 bits; bigger meshes are unrolled into plain triangle lists.

@@ -177,8 +177,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
 
-    private enum Part { All, Closed, Open }
-
     // The meshes of one pass, with the lit shader bound once for all of them: per mesh only its
     // matrices (and a tint, emission or desaturation that differs from the last) are sent.
     private void DrawPass(Matrix4x4 viewProjection, int cullingMask, bool transparent)
@@ -188,20 +186,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             // See-through meshes show their far side.
             Rlgl.DisableDepthMask();
-            Sweep(viewProjection, cullingMask, transparent: true, Part.All);
+            Sweep(viewProjection, cullingMask, transparent: true);
             Rlgl.EnableDepthMask();
         }
         else
         {
             // The far faces of an opaque mesh's closed surfaces are hidden behind its near ones,
-            // so they are skipped; open sheets are seen from both sides. Turning culling on and
-            // off stalls a software renderer's pipeline, so every closed part is drawn first,
-            // then every open one.
+            // so they are skipped; open sheets carry their backs as triangles of their own, so
+            // each mesh is one call with culling on. Turning culling on and off stalls a
+            // software renderer's pipeline, so it is turned once for the whole pass.
             Rlgl.EnableBackfaceCulling();
             _cullFace = -1;
-            Sweep(viewProjection, cullingMask, transparent: false, Part.Closed);
+            Sweep(viewProjection, cullingMask, transparent: false);
             Rlgl.DisableBackfaceCulling();
-            Sweep(viewProjection, cullingMask, transparent: false, Part.Open);
             Rlgl.SetCullFace(CullBackWound);
         }
         Rlgl.DisableVertexArray();
@@ -210,24 +207,20 @@ internal sealed class SceneRenderer : IDisposable
 
     private int _cullFace;
 
-    private void Sweep(Matrix4x4 viewProjection, int cullingMask, bool transparent, Part part)
+    private void Sweep(Matrix4x4 viewProjection, int cullingMask, bool transparent)
     {
         foreach (MeshRenderer r in _renderers)
         {
             if (r.Mesh == null || r.DrawnByBatch || !Visible(r, cullingMask)) continue;
             Color tint = r.Color;
             if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
-            if (!_meshes.TryGet(r.Mesh, out RMesh gpu, out int closed)) continue;
-            (int first, int count) = part switch
-            {
-                Part.Closed => (0, closed),
-                Part.Open => (closed, gpu.TriangleCount - closed),
-                _ => (0, gpu.TriangleCount),
-            };
+            if (!_meshes.TryGet(r.Mesh, out RMesh gpu, out int own)) continue;
+            // Drawn from both sides without culling, a see-through mesh leaves the sheets' backs out.
+            int count = transparent ? own : gpu.TriangleCount;
             if (count <= 0) continue;
             SendLook(r, tint);
             Matrix4x4 model = r.Transform.LocalToWorld;
-            if (part == Part.Closed)
+            if (!transparent)
             {
                 // The world's mirror (see CameraMatrices.Projection) makes the far faces the
                 // front-wound ones, and a mirroring scale turns them over once more.
@@ -240,16 +233,15 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.SetUniformMatrix(_locMvp, CameraMatrices.ToRaylib(model * viewProjection));
             Rlgl.SetUniformMatrix(_locNormal, normal);
             if (!Rlgl.EnableVertexArray(gpu.VaoId)) continue;
-            DrawTriangles(gpu, first, count);
+            DrawTriangles(gpu, count);
             Profile?.CountDraw(count);
         }
     }
 
-    private static unsafe void DrawTriangles(RMesh gpu, int first, int count)
+    private static unsafe void DrawTriangles(RMesh gpu, int count)
     {
-        if (count <= 0) return;
-        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(first * 3, count * 3, null);
-        else Rlgl.DrawVertexArray(first * 3, count * 3);
+        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, count * 3, null);
+        else Rlgl.DrawVertexArray(0, count * 3);
     }
 
     // Most meshes share a tint, emission and desaturation (vertex colours carry the look), so

@@ -28,11 +28,19 @@ internal sealed class UploadLayout
 
     private readonly record struct CornerKey(Vector3 Position, Vector3 Normal, Color Color);
 
-    /// <summary>Triangles to draw.</summary>
+    /// <summary>Triangles of the mesh, each once: closed surfaces first, then open sheets.</summary>
     public int Triangles { get; private set; }
 
     /// <summary>The first this many triangles belong to closed surfaces.</summary>
     public int ClosedTriangles { get; private set; }
+
+    /// <summary>
+    /// Triangles sent: <see cref="Triangles"/>, then every open sheet's triangle once more wound
+    /// the other way (with the same normal, so its back is lit as its front). With those backs a
+    /// whole opaque mesh is drawn in one call with back faces culled; see-through meshes draw
+    /// only the first <see cref="Triangles"/>, from both sides.
+    /// </summary>
+    public int SentTriangles => 2 * Triangles - ClosedTriangles;
 
     /// <summary>Vertices to send when indexed.</summary>
     public int Vertices { get; private set; }
@@ -43,8 +51,14 @@ internal sealed class UploadLayout
     /// <summary>The GPU vertex of corner <paramref name="k"/> (three a triangle) when indexed.</summary>
     public int Index(int k) => _remap[Corner(k)];
 
-    /// <summary>The mesh vertex of corner <paramref name="k"/>.</summary>
-    public int Corner(int k) => _kept[_order[k / 3] * 3 + k % 3];
+    /// <summary>The mesh vertex of corner <paramref name="k"/> (of <see cref="SentTriangles"/>).</summary>
+    public int Corner(int k)
+    {
+        int tri = k / 3, side = k % 3;
+        if (tri < Triangles) return _kept[_order[tri] * 3 + side];
+        // A sheet's back: the same corners, the last two swapped.
+        return _kept[_order[tri - Triangles + ClosedTriangles] * 3 + (3 - side) % 3];
+    }
 
     /// <param name="weld">False for a mesh that changes every frame: welding it would cost more than it saves.</param>
     public void Prepare(Mesh mesh, bool weld)

@@ -10,6 +10,7 @@ public static class ProgressionScene
     public static void Build(Scene scene, SceneObject managers, GameMode_Zebrino mode)
     {
         GameCenterManager leaderboard = scene.CreateObject("GameCenterManager", managers).AddComponent<GameCenterManager>();
+        leaderboard.BeginOpening();
         mode.leaderboard = leaderboard;
         JobManager jobs = scene.CreateObject("JobManager", managers).AddComponent<JobManager>();
         jobs.congratulationVO = MenuSounds.Get(VoiceSounds.Prefix + "congrats");

@@ -35,6 +35,9 @@ public sealed class GameCenterManager : Component, ILeaderboardPoster
     public int boardSeed = 20261224;
 
     private LocalLeaderboard? _board;
+    // The board being read on a worker thread, and the folder and seed it was asked for.
+    private Task<LocalLeaderboard>? _opening;
+    private (string? Folder, int Seed) _openingFor;
 
     public static GameCenterManager? Instance => _instance.Instance;
 
@@ -56,11 +59,28 @@ public sealed class GameCenterManager : Component, ILeaderboardPoster
 
     private static DateTime Now => SystemClock.LocalNow();
 
+    /// <summary>
+    /// Starts reading the board (or making a new one) on a worker thread; the sign-in at wake
+    /// takes it, waiting if it is not done. The scene builder calls it as it makes the manager,
+    /// so the file is read while the rest of the scene is built.
+    /// </summary>
+    public void BeginOpening()
+    {
+        string? folder = Prefs.Current.Folder;
+        int seed = boardSeed;
+        _openingFor = (folder, seed);
+        _opening = Task.Run(() => LocalLeaderboard.Open(folder, seed));
+    }
+
     private void Authenticate()
     {
+        Task<LocalLeaderboard>? opening = _opening;
+        _opening = null;
         try
         {
-            _board = LocalLeaderboard.Open(Prefs.Current.Folder, boardSeed);
+            // A board begun for another folder or seed is let finish (it may be writing) and opened again.
+            LocalLeaderboard? begun = opening?.GetAwaiter().GetResult();
+            _board = begun != null && _openingFor == (Prefs.Current.Folder, boardSeed) ? begun : LocalLeaderboard.Open(Prefs.Current.Folder, boardSeed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -122,6 +122,9 @@ public sealed class DesktopPublisherSdk : IPLKNativeProxy, IPlatformAdAdapter
         Task.Run(async () =>
         {
             if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+            // Let go of meanwhile (the game closing, another SDK put in its place): nobody is
+            // waiting for this start any more, and its answers would reach the game that follows.
+            if (PLKNativeInterface.Proxy != this) return;
             PLKNativeInterface.Answer(PLKSDKAnswer.InitSuccess);
             PLKNativeInterface.Answer(PLKSDKAnswer.ConfigRefreshed, config);
             PLKNativeInterface.Answer(PLKSDKAnswer.GameResume);

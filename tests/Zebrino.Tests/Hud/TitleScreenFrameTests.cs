@@ -3,6 +3,7 @@ using Zebrino.Content;
 using Zebrino.Engine;
 using Zebrino.Engine.Storage;
 using Zebrino.Persistence;
+using Zebrino.Tests.Shipped;
 
 namespace Zebrino.Tests.Hud;
 
@@ -12,12 +13,11 @@ public class TitleScreenFrameTests
     [Fact]
     public void The_menu_with_its_resting_title_allocates_nothing_per_frame()
     {
-        PersistentData.ResetProcessFlags();
-        Prefs.UseInMemory();
-        var scene = new Scene(1);
-        Zebrino.Tests.Shipped.ReturningPlayer.Mark();
-        CrossroadScene.Build(scene);
-        // Past the intro and the title's flight.
+        // A process of its own: the game's SDK answers its start on frames, and nothing queued
+        // for the main thread by earlier games of this process is left to land in these frames.
+        using var game = new FreshProcess(1, returningPlayer: true);
+        Scene scene = game.Scene;
+        // Past the intro, the SDK's start and the title's flight.
         for (int i = 0; i < 300; i++) scene.RunFrame(1f / 60f);
         Assert.True(scene.Find("TitleLogo")!.ActiveInHierarchy);
 

@@ -8,11 +8,12 @@ namespace Zebrino.Tests.Rendering;
 /// <summary>
 /// The window skips the far faces of solid meshes: that must never show. A box reads the same
 /// whatever order its triangles' corners come in and when it is mirrored by a negative scale,
-/// and an open sheet still shows when seen from the side its normal turns away from.
+/// and an open sheet still shows when seen from the side its normal turns away from (a
+/// see-through one blended once, not once for each side).
 /// </summary>
 public class FaceCullingWindowTests
 {
-    private static readonly Vector3 Plain = new(-8f, 0f, 4f), Rewound = new(0f, 0f, 4f), Mirrored = new(8f, 0f, 4f), Sheet = new(0f, 0f, -8f);
+    private static readonly Vector3 Plain = new(-8f, 0f, 4f), Rewound = new(0f, 0f, 4f), Mirrored = new(8f, 0f, 4f), Sheet = new(0f, 0f, -8f), Glass = new(8f, 0f, -8f);
 
     [WindowFact]
     public void Solids_look_the_same_however_wound_or_mirrored_and_open_sheets_show_from_behind() => WindowThread.Run(() =>
@@ -29,7 +30,9 @@ public class FaceCullingWindowTests
         b.Clear();
         // Seen from above, with its normal pointing down: the back of a one-sided sheet.
         b.AddQuad(new(-2f, 0.05f, -2f), new(2f, 0.05f, -2f), new(2f, 0.05f, 2f), new(-2f, 0.05f, 2f), -Vector3.UnitY, Color.Green);
-        Place(scene, b.Build("Sheet"), Sheet, Vector3.One);
+        Mesh sheetMesh = b.Build("Sheet");
+        Place(scene, sheetMesh, Sheet, Vector3.One);
+        Place(scene, sheetMesh, Glass, Vector3.One).Color = new Color(1f, 1f, 1f, 0.5f);
 
         using var platform = new RaylibPlatform(HostOptions.Parse(["--window", "540x960"]));
         new EngineLoop(platform, scene).Run(3);
@@ -54,14 +57,19 @@ public class FaceCullingWindowTests
         }
         Color sheet = At(Sheet);
         Assert.True(sheet.G > 0.1f && sheet.G > sheet.R * 2f && sheet.G > sheet.B * 2f, "sheet seen from behind: " + sheet.ToHex());
+        // Half see-through over black: half the opaque sheet's green; blended twice it would be three quarters.
+        Color glass = At(Glass);
+        Assert.True(MathF.Abs(glass.G - sheet.G * 0.5f) < 0.05f, $"see-through sheet: {glass.ToHex()}, the opaque one {sheet.ToHex()}");
     });
 
-    private static void Place(Scene scene, Mesh mesh, Vector3 at, Vector3 scale)
+    private static MeshRenderer Place(Scene scene, Mesh mesh, Vector3 at, Vector3 scale)
     {
         SceneObject o = scene.CreateObject(mesh.Name);
         o.Transform.Position = at;
         o.Transform.LocalScale = scale;
-        o.AddComponent<MeshRenderer>().Mesh = mesh;
+        MeshRenderer r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        return r;
     }
 
     // The same box with every other triangle's corners in the opposite order.

@@ -29,6 +29,22 @@ public sealed class SdkAnswerQueueTests
         Assert.Equal(2, seen.Count);
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 0)]
+    public void A_desktop_sdk_let_go_of_before_its_start_answers_leaves_the_queue_alone(bool letGo, int answers)
+    {
+        using var bed = new SdkTestBed();
+        bed.Sdk!.InitDelay = TimeSpan.FromMilliseconds(50);
+        PLKNativeInterface.Init();
+        if (letGo) DesktopPublisherSdk.Uninstall();
+
+        // The start answers from a worker after its delay; give it ample time either way.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (MainThreadDispatcher.PendingCount < 3 && waited.ElapsedMilliseconds < (letGo ? 500 : 10_000)) Thread.Sleep(10);
+        Assert.Equal(answers, MainThreadDispatcher.PendingCount);
+    }
+
     [Fact]
     public void Work_posted_while_draining_waits_for_the_next_frame_and_a_failing_answer_spares_the_rest()
     {
