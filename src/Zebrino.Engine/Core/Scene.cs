@@ -31,6 +31,9 @@ public sealed partial class Scene : IDisposable
 
     /// <summary>Particle buffers of emitters that have gone, for the next ones.</summary>
     internal ParticleBuffers ParticleBuffers { get; } = new();
+
+    /// <summary>Spent hit effects kept for the next hit of the same kind.</summary>
+    public EffectPool Effects { get; }
     public int Seed { get; }
 
     /// <summary>The scene's own generator, seeded with its seed: every draw of <see cref="Rng"/> in this scene comes from it.</summary>
@@ -65,6 +68,7 @@ public sealed partial class Scene : IDisposable
         Random = new GameRandom(seed);
         CosmeticRandom = new GameRandom(seed ^ 0x5EED);
         Routines = new RoutineScheduler(this);
+        Effects = new EffectPool(this);
     }
 
     /// <summary>Ends the scene's physics world (its native buffers go with it); the scene stops being current.</summary>
@@ -192,6 +196,7 @@ public sealed partial class Scene : IDisposable
             _delayedDestroys.RemoveAt(i);
             Destroy(o);
         }
+        Effects.ReleaseDue(now);
         // Destroy callbacks may destroy more; keep going until the queues are empty.
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {

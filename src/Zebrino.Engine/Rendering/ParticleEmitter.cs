@@ -46,9 +46,24 @@ public sealed class ParticleEmitter : Component
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _pool.AsSpan(0, _count);
 
-    protected override void Awake()
+    protected override void Awake() => Begin();
+
+    /// <summary>
+    /// Starts over as a freshly woken emitter: no particles, its own next seed, playing again if
+    /// it plays on waking. A kept effect handed out for another hit goes through this.
+    /// </summary>
+    internal void Restart()
     {
-        _random = new GameRandom(Scene.Seed * 7919 + ++_seedCounter);
+        _count = 0;
+        IsEmitting = false;
+        _playTime = 0f;
+        _emitDebt = 0f;
+        Begin();
+    }
+
+    private void Begin()
+    {
+        _random.Reseed(Scene.Seed * 7919 + ++_seedCounter);
         if (PlayOnAwake) Play();
     }
 

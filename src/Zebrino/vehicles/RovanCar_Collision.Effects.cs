@@ -134,17 +134,19 @@ public partial class RovanCar_Collision
         ragdoll.AddForce(figure.Transform.Position + towards * 2f, strength);
     }
 
-    /// <summary>Places an effect on this vehicle and removes it when it is spent.</summary>
+    /// <summary>
+    /// Places an effect on this vehicle. One that is spent after a while comes from the scene's
+    /// kept effects and goes back there; one that lasts (a wreck's smoke) is the wreck's own.
+    /// </summary>
     private ParticleEmitter? SpawnParticle(Template? template, Vector3 position, EffectLife life = EffectLife.StartLifetime)
     {
         if (template == null) return null;
-        SceneObject effect = template.Instantiate(Scene, position, Quaternion.Identity, Transform);
+        if (life == EffectLife.Forever)
+            return template.Instantiate(Scene, position, Quaternion.Identity, Transform).GetComponentInChildren<ParticleEmitter>();
+        SceneObject effect = Scene.Effects.Take(template, position, Quaternion.Identity, Transform);
         ParticleEmitter? emitter = effect.GetComponentInChildren<ParticleEmitter>();
-        if (life != EffectLife.Forever)
-        {
-            float seconds = emitter == null ? 0f : life == EffectLife.Duration ? emitter.Duration : emitter.Lifetime.Y;
-            Destroy(effect, seconds);
-        }
+        float seconds = emitter == null ? 0f : life == EffectLife.Duration ? emitter.Duration : emitter.Lifetime.Y;
+        Scene.Effects.Release(effect, seconds);
         return emitter;
     }
 }

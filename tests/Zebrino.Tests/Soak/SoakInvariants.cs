@@ -108,9 +108,10 @@ internal sealed class SoakInvariants
             {
                 SceneObject a = t.SceneObject;
                 // The try-on offer's little studio keeps a model of every costume it has shown (at
-                // most one each), so it grows while offers come round and is no run's leftover.
+                // most one each), so it grows while offers come round and is no run's leftover; so do
+                // the kept hit effects, up to the most of a kind that were ever out at once.
                 passing = vehicles.Contains(a) || scene.IsDestroyScheduled(a) || a.GetComponent<AdOverlay>() != null
-                    || a.GetComponent<CostumeOfferPicture>() != null;
+                    || a.GetComponent<CostumeOfferPicture>() != null || scene.Effects.Holds(a);
             }
             if (!passing) count++;
         }
