@@ -141,7 +141,14 @@ public sealed partial class Scene : IDisposable
     public void BeginFrame(float realDelta) => Time.BeginFrame(realDelta);
 
     /// <summary>One physics step: FixedUpdate of every active component, then the physics world.</summary>
-    public void FixedStep()
+    public void FixedStep() => FixedStep(null);
+
+    /// <summary>
+    /// <see cref="FixedStep()"/> with <paramref name="stepPhysics"/> making the physics world's
+    /// step call, at the same point of the step: the benches time the step exactly as the game
+    /// drives it, without the components' FixedUpdate.
+    /// </summary>
+    internal void FixedStep(Action<IPhysicsStepper, float>? stepPhysics)
     {
         RunStarts();
         Time.BeginFixedStep();
@@ -153,7 +160,9 @@ public sealed partial class Scene : IDisposable
                 Component c = _fixedUpdates[i];
                 if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.CallFixedUpdate());
             }
-            Physics?.Step(Time.FixedDeltaTime);
+            if (Physics == null) return;
+            if (stepPhysics != null) stepPhysics(Physics, Time.FixedDeltaTime);
+            else Physics.Step(Time.FixedDeltaTime);
         }
         finally
         {
