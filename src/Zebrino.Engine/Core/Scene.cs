@@ -141,7 +141,14 @@ public sealed partial class Scene : IDisposable
     public void BeginFrame(float realDelta) => Time.BeginFrame(realDelta);
 
     /// <summary>One physics step: FixedUpdate of every active component, then the physics world.</summary>
-    public void FixedStep()
+    public void FixedStep() => FixedStep(null);
+
+    /// <summary>
+    /// <see cref="FixedStep()"/> with <paramref name="stepPhysics"/> making the physics world's
+    /// step call, at the same point of the step: the benches time the step exactly as the game
+    /// drives it, without the components' FixedUpdate.
+    /// </summary>
+    internal void FixedStep(Action<IPhysicsStepper, float>? stepPhysics)
     {
         RunStarts();
         Time.BeginFixedStep();
@@ -156,7 +163,11 @@ public sealed partial class Scene : IDisposable
             if (Physics != null)
             {
                 Watcher?.Enter(SceneCall.PhysicsStep, Physics);
-                try { Physics.Step(Time.FixedDeltaTime); }
+                try
+                {
+                    if (stepPhysics != null) stepPhysics(Physics, Time.FixedDeltaTime);
+                    else Physics.Step(Time.FixedDeltaTime);
+                }
                 finally { Watcher?.Leave(); }
             }
         }
