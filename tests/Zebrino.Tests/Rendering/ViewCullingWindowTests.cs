@@ -40,17 +40,10 @@ public class ViewCullingWindowTests
         MeshRenderer away = Bar(null, 1f, Color.Blue);
         away.Transform.Position = new Vector3(100f, 0f, 0f);
 
-        new EngineLoop(platform, scene).Run(3);
-        Color[]? pixels = platform.CaptureLastFrame(out int w, out _);
-        Assert.NotNull(pixels);
-        Color At(Vector3 world)
-        {
-            Vector3 s = cam.WorldToScreenPoint(world);
-            return pixels![(int)s.Y * w + (int)s.X];
-        }
+        WindowFrame frame = WindowFrame.Shown(platform, scene, cam);
 
         Assert.True(batch.Outputs.Count(o => o.Enabled) > 0);
-        Color right = At(new Vector3(edge - 2f, 1f, 0f)), left = At(new Vector3(-(edge - 2f), 1f, 0f));
+        Color right = frame.At(new Vector3(edge - 2f, 1f, 0f)), left = frame.At(new Vector3(-(edge - 2f), 1f, 0f));
         Assert.True(right.R > 0.4f && right.G < 0.2f, "the model reaching in from the right: " + right.ToHex());
         Assert.True(left.G > 0.4f && left.R < 0.2f, "the merged chunk reaching in from the left: " + left.ToHex());
         // Only the bar 100 m away lay wholly outside, on each of the three frames.
