@@ -165,49 +165,78 @@ quick_rounds() { # NAME ARGS...
   done
 }
 
-physics_line() { # LOG -> both step rays game_ms raw_ms bytes
-  local l=$1 r gs gf rs rf
+# The physics of the game against a raw world in the same state (builds that print it).
+layer_line() { # LOG -> both step rays game_ms raw_ms bytes
+  local l=$1 r
+  r=$(sed -nE 's/.*physics ratio to raw Jitter2: step ([0-9.]+), rays ([0-9.]+), step \+ rays ([0-9.]+).*/\3 \1 \2/p' "$l" | tail -n 1)
+  [ -n "$r" ] || return 0
+  echo "$r $(calc "$(ms_mean "$l" "game step") + $(ms_mean "$l" "game sync") + $(ms_mean "$l" "game rays")") $(calc "$(ms_mean "$l" "raw step") + $(ms_mean "$l" "raw rays")") $(sed -nE 's/.*physics allocated: ([0-9.]+) bytes per step.*/\1/p' "$l" | tail -n 1)"
+}
+
+# The whole step and frame with the vehicles' own logic against hand-written springs: older
+# builds print it as their only figure, under other labels.
+ownlogic_line() { # LOG -> both step frame game_ms raw_ms bytes
+  local l=$1 r
+  r=$(sed -nE 's/.*with own logic, ratio to raw Jitter2 with springs: step ([0-9.]+), frame\/rays ([0-9.]+), step \+ frame ([0-9.]+).*/\3 \1 \2/p' "$l" | tail -n 1)
+  if [ -n "$r" ]; then
+    echo "$r $(calc "$(ms_mean "$l" "whole step") + $(ms_mean "$l" "whole frame")") $(calc "$(ms_mean "$l" "springs step") + $(ms_mean "$l" "springs rays")") $(sed -nE 's/.*with own logic, allocated: ([0-9.]+) bytes per step.*/\1/p' "$l" | tail -n 1)"
+    return 0
+  fi
   r=$(sed -nE 's/.*ratio to raw Jitter2: step ([0-9.]+), frame\/rays ([0-9.]+), step \+ rays ([0-9.]+).*/\3 \1 \2/p' "$l" | tail -n 1)
   [ -n "$r" ] || return 0
-  gs=$(ms_mean "$l" "game step"); gf=$(ms_mean "$l" "game frame"); rs=$(ms_mean "$l" "raw step"); rf=$(ms_mean "$l" "raw rays")
-  echo "$r $(calc "$gs + $gf") $(calc "$rs + $rf") $(sed -nE 's/.*allocated: ([0-9.]+) bytes per step.*/\1/p' "$l" | tail -n 1)"
+  echo "$r $(calc "$(ms_mean "$l" "game step") + $(ms_mean "$l" "game frame")") $(calc "$(ms_mean "$l" "raw step") + $(ms_mean "$l" "raw rays")") $(sed -nE 's/.*allocated: ([0-9.]+) bytes per step.*/\1/p' "$l" | tail -n 1)"
+}
+
+physics_cells() { # PARSER SECOND -> two cells per side into cell[]
+  local parser=$1 second=$2 side lines m
+  for side in before after; do
+    lines=$(for r in $(seq 1 "$rounds"); do "$parser" "$logs/physics-$side-$r.txt"; done)
+    m=$(echo "$lines" | colmed)
+    if [ -z "$m" ]; then cell+=("$(why "$logs/physics-$side-1.txt")"); cell+=("-"); continue; fi
+    set -- $m
+    cell+=("**$1** (step $2, $second $3)$(echo "$lines" | colspread 1)")
+    cell+=("$4 / $5 ms")
+  done
 }
 
 figure_physics() {
   quick_rounds physics physics --vehicles 40
   local cell=()
-  for side in before after; do
-    local lines m
-    lines=$(for r in $(seq 1 "$rounds"); do physics_line "$logs/physics-$side-$r.txt"; done)
-    m=$(echo "$lines" | colmed)
-    if [ -z "$m" ]; then cell+=("$(why "$logs/physics-$side-1.txt")"); cell+=("-"); continue; fi
-    set -- $m
-    cell+=("**$1** (step $2, rays $3)$(echo "$lines" | colspread 1)")
-    cell+=("$4 / $5 ms")
-  done
-  row "physics, 40 vehicles and 160 wheel rays: ratio to raw Jitter2, step + rays (step, rays)" "${cell[0]}" "${cell[2]}"
-  row "physics, 40 vehicles: game / raw ms per step + rays" "${cell[1]}" "${cell[3]}"
+  physics_cells layer_line rays
+  row "physics of the game, 40 vehicles and 160 wheel rays: ratio to raw Jitter2 in the same state, step + rays (step, rays)" "${cell[0]}" "${cell[2]}"
+  row "physics of the game, 40 vehicles: game / raw ms per step + rays" "${cell[1]}" "${cell[3]}"
+  cell=()
+  physics_cells ownlogic_line frame
+  row "with the vehicles' own logic, 40 vehicles: ratio to raw Jitter2 with hand-written springs, step + frame (step, frame)" "${cell[0]}" "${cell[2]}"
+  row "with the vehicles' own logic, 40 vehicles: game / raw ms per step + frame" "${cell[1]}" "${cell[3]}"
 }
 
-growth_line() { # LOG -> game10..80 raw10..80 ratio10..80
-  awk '$1 ~ /^(10|20|40|80)$/ && NF >= 6 { g[$1] = $2; w[$1] = $3; q[$1] = $4; n++ }
+# Rows of 10..80 vehicles from one table: SECTION "layer" reads the table after the physics of
+# the game's heading, "own" the last table (the only one in older builds).
+growth_line() { # LOG SECTION -> game10..80 raw10..80 ratio10..80
+  awk -v want="$2" '/the physics of the game/ { sec = "layer"; next } /with the vehicles. own logic/ { sec = "own"; next }
+       $1 ~ /^(10|20|40|80)$/ && NF >= 6 && (want == "own" || sec == want) { if (!($1 in g)) n++; g[$1] = $2; w[$1] = $3; q[$1] = $4 }
        END { if (n == 4) print g[10], g[20], g[40], g[80], w[10], w[20], w[40], w[80], q[10], q[20], q[40], q[80] }' "$1"
 }
 
-figure_growth() {
-  quick_rounds growth growth
-  local cells=()
+growth_rows() { # SECTION LABEL
+  local section=$1 label=$2 cells=() side m
   for side in before after; do
-    local m
-    m=$(for r in $(seq 1 "$rounds"); do growth_line "$logs/growth-$side-$r.txt"; done | colmed)
+    m=$(for r in $(seq 1 "$rounds"); do growth_line "$logs/growth-$side-$r.txt" "$section"; done | colmed)
     if [ -z "$m" ]; then local w; w=$(why "$logs/growth-$side-1.txt"); cells+=("$w" "$w" "$w" "$w"); continue; fi
     set -- $m
     cells+=("$1, $2, $3, $4" "$5, $6, $7, $8" "x $(calc "$2 / $1"), $(calc "$3 / $2"), $(calc "$4 / $3") (raw x $(calc "$6 / $5"), $(calc "$7 / $6"), $(calc "$8 / $7"))" "$9, ${10}, ${11}, ${12}")
   done
-  row "growth 10 / 20 / 40 / 80 vehicles: game ms" "${cells[0]}" "${cells[4]}"
-  row "growth: raw Jitter2 ms" "${cells[1]}" "${cells[5]}"
-  row "growth: game cost per doubling" "${cells[2]}" "${cells[6]}"
-  row "growth: ratio to raw" "${cells[3]}" "${cells[7]}"
+  row "growth, $label, 10 / 20 / 40 / 80 vehicles: game ms" "${cells[0]}" "${cells[4]}"
+  row "growth, $label: raw Jitter2 ms" "${cells[1]}" "${cells[5]}"
+  row "growth, $label: game cost per doubling" "${cells[2]}" "${cells[6]}"
+  row "growth, $label: ratio to raw" "${cells[3]}" "${cells[7]}"
+}
+
+figure_growth() {
+  quick_rounds growth growth
+  growth_rows layer "physics of the game"
+  growth_rows own "with the vehicles' own logic"
 }
 
 traffic_line() { # LOG -> bytes steady allocating event_frames event_bytes mean p99

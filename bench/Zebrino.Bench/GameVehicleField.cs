@@ -53,7 +53,21 @@ internal sealed class GameVehicleField
 
     public void PhysicsStep() => Scene.FixedStep();
 
+    /// <summary>A physics step whose physics world step call is made by <paramref name="stepPhysics"/> (to time it).</summary>
+    public void PhysicsStep(Action<IPhysicsStepper, float> stepPhysics) => Scene.FixedStep(stepPhysics);
+
     public void Frame() => Scene.RunFrame(Dt);
+
+    /// <summary>A frame up to its end (<see cref="Scene.EndFrame"/>, where the frame-end pose sync runs), as <see cref="Frame"/> runs it.</summary>
+    public void FrameBeforeEnd()
+    {
+        Scene.BeginFrame(Dt);
+        Scene.Update();
+        Scene.TickRoutines();
+        Scene.LateUpdate();
+    }
+
+    public void EndFrame() => Scene.EndFrame();
 
     /// <summary>Holds a throttle with a fixed bit of steering, so moving vehicles drive in circles and stay on the slab.</summary>
     private sealed class CirclingDriver : Base_InputController

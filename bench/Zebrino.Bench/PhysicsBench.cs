@@ -4,13 +4,19 @@ using System.Globalization;
 namespace Zebrino.Bench;
 
 /// <summary>
-/// The game's vehicles (four wheel rays each) on a ground slab, against a bare Jitter world in
-/// the same state doing the same job (<see cref="RawVehicleField"/>), timed side by side in
-/// alternating blocks so the shared machine's noise falls on both alike. Both warm up until
-/// their timing settles. Reports the physics step, the frame (where the wheel rays are cast),
-/// both together, each as a ratio to the raw world, and the game's bytes per step + frame.
-/// Options: --vehicles N (40), --steps N (2000), --alone game|raw (steps one world by itself,
-/// untimed, for a profiler to look at).
+/// The game's vehicles (four wheel rays each) on a ground slab against raw Jitter2 worlds, timed
+/// side by side in alternating blocks so the shared machine's noise falls on both alike, each
+/// warmed up until its timing settles. Two figures:
+/// <list type="bullet">
+/// <item>the physics of the game (<see cref="PhysicsLayerMeasure"/>): our physics layer's step,
+/// frame-end sync and wheel rays against a raw world in the same state doing the same steps and
+/// rays;</item>
+/// <item>with the vehicles' own logic: the whole fixed step and frame (handling, springs, wheel
+/// spin, steering, engine sound as well) against a raw world with hand-written springs
+/// (<see cref="RawVehicleField"/>).</item>
+/// </list>
+/// Options: --vehicles N (40), --steps N (2000), --alone game|raw (steps one world of the second
+/// figure by itself, untimed, for a profiler to look at).
 /// </summary>
 public static class PhysicsBench
 {
@@ -19,15 +25,40 @@ public static class PhysicsBench
     public static int Run(string[] args)
     {
         var a = new BenchArgs(args, "vehicles", "steps", "alone");
-        int vehicles = a.Int("vehicles", 40);
-        if (a.Text("alone") != null) return Alone(vehicles, a.Int("steps", 2000), a.Choice("alone", "game", "raw"));
-        Result r = Measure(vehicles, a.Int("steps", 2000), echo: true, sections: true);
-        r.Print();
+        int vehicles = a.Int("vehicles", 40), steps = a.Int("steps", 2000);
+        if (a.Text("alone") != null) return Alone(vehicles, steps, a.Choice("alone", "game", "raw"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"physics: {vehicles} vehicles, {vehicles * 4} wheel rays, {steps} steps side by side"));
+        Console.WriteLine("  the physics of the game: the physics world's step as the fixed step calls it (pose push, forces, probes,");
+        Console.WriteLine("  engine step, pose write-back, contacts), the frame-end pose sync and the wheel rays through Physics.Raycast,");
+        Console.WriteLine("  against a raw Jitter2 world that takes over the game engine's state before each step and casts the same rays");
+        var layer = new PhysicsLayerMeasure(vehicles);
+        SideBySide p = layer.Measure(steps, Console.WriteLine);
+        TimingReport.Print("game step", p.GameStep);
+        TimingReport.Print("game sync", p.GameSync);
+        TimingReport.Print("game rays", p.GameFrame);
+        TimingReport.Print("raw step", p.RawStep);
+        TimingReport.Print("raw rays", p.RawFrame);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  physics ratio to raw Jitter2: step {p.StepRatio:F2}, rays {p.FrameRatio:F2}, step + rays {p.TotalRatio:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  physics allocated: {p.BytesPerStep:F1} bytes per step + rays"));
+        layer.PrintSections(steps);
+
+        Console.WriteLine("  with the vehicles' own logic: Scene.FixedStep + Scene.RunFrame (handling, springs, wheel spin, steering,");
+        Console.WriteLine("  engine sound, the same physics) against a raw Jitter2 world whose boxes float on hand-written ray springs");
+        SideBySide r = MeasureWithOwnLogic(vehicles, steps, echo: true, sections: true);
+        TimingReport.Print("whole step", r.GameStep);
+        TimingReport.Print("whole frame", r.GameFrame);
+        TimingReport.Print("springs step", r.RawStep);
+        TimingReport.Print("springs rays", r.RawFrame);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  with own logic, ratio to raw Jitter2 with springs: step {r.StepRatio:F2}, frame/rays {r.FrameRatio:F2}, step + frame {r.TotalRatio:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  with own logic, allocated: {r.BytesPerStep:F1} bytes per step + frame"));
         return 0;
     }
 
-    /// <summary>One side-by-side measurement of <paramref name="vehicles"/> vehicles.</summary>
-    internal static Result Measure(int vehicles, int steps, bool echo, bool sections = false)
+    /// <summary>The second figure: <paramref name="vehicles"/> vehicles with their own logic against hand-written springs.</summary>
+    internal static SideBySide MeasureWithOwnLogic(int vehicles, int steps, bool echo, bool sections = false)
     {
         var game = new GameVehicleField(vehicles);
         var raw = new RawVehicleField(game);
@@ -38,14 +69,9 @@ public static class PhysicsBench
         string bothWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); raw.PhysicsStep(); raw.Frame(); }, 250);
         string gameWarm = WarmUp.Run(() => { game.PhysicsStep(); game.Frame(); }, 250, minBlocks: 3);
         string rawWarm = WarmUp.Run(() => { raw.PhysicsStep(); raw.Frame(); }, 250, minBlocks: 3);
-        if (echo)
-        {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"physics: {vehicles} vehicles, {vehicles * 4} wheel rays, {steps} steps side by side"));
-            Console.WriteLine($"  warm-up: both in turns {bothWarm}; then game {gameWarm}; raw {rawWarm}");
-        }
+        if (echo) Console.WriteLine($"  warm-up: both in turns {bothWarm}; then game {gameWarm}; raw {rawWarm}");
 
-        var r = new Result(vehicles, steps);
+        var r = new SideBySide(vehicles, steps);
         long bytes = 0;
         // Made once, so the bytes counted are the game's own.
         Action gameStep = game.PhysicsStep, gameFrame = game.Frame, rawStep = raw.PhysicsStep, rawFrame = raw.Frame;
@@ -81,24 +107,18 @@ public static class PhysicsBench
         return 0;
     }
 
-    /// <summary>The engine's own phase timings in both worlds, after the timed run, so they do not disturb it.</summary>
+    /// <summary>The hand-written raw world's engine phases, after the timed run, so they do not disturb it.</summary>
     private static void PrintSections(GameVehicleField game, RawVehicleField raw, int steps)
     {
-        Jitter2.World engine = Zebrino.Engine.Physics.PhysicsWorld.For(game.Scene).Engine;
-        var g = new StepSections("game world", engine);
-        var w = new StepSections("raw world", raw.Engine);
-        var same = new SameStateEngine(engine);
+        var w = new StepSections("raw world with springs", raw.Engine);
         for (int i = 0; i < steps; i++)
         {
             game.PhysicsStep();
-            g.Add(same.LastStepMs);
             game.Frame();
             raw.PhysicsStep();
             w.Add();
             raw.Frame();
         }
-        g.Print();
-        same.Print();
         w.Print();
     }
 
@@ -113,38 +133,6 @@ public static class PhysicsBench
             frame();
             stepTicks[at + i] = t1 - t0;
             frameTicks[at + i] = Stopwatch.GetTimestamp() - t1;
-        }
-    }
-
-    internal sealed class Result(int vehicles, int steps)
-    {
-        public readonly int Vehicles = vehicles;
-        public readonly long[] GameStep = new long[steps], GameFrame = new long[steps], RawStep = new long[steps], RawFrame = new long[steps];
-        public double BytesPerStep;
-
-        public double GameTotalMs => Ms(GameStep) + Ms(GameFrame);
-        public double RawTotalMs => Ms(RawStep) + Ms(RawFrame);
-        public double StepRatio => Ms(GameStep) / Ms(RawStep);
-        public double FrameRatio => Ms(GameFrame) / Ms(RawFrame);
-        public double TotalRatio => GameTotalMs / RawTotalMs;
-
-        public void Print()
-        {
-            TimingReport.Print("game step", GameStep);
-            TimingReport.Print("game frame", GameFrame);
-            TimingReport.Print("raw step", RawStep);
-            TimingReport.Print("raw rays", RawFrame);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  ratio to raw Jitter2: step {StepRatio:F2}, frame/rays {FrameRatio:F2}, step + rays {TotalRatio:F2}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated: {BytesPerStep:F1} bytes per step + frame"));
-        }
-
-        /// <summary>Mean milliseconds of a series of stopwatch ticks.</summary>
-        public static double Ms(long[] ticks)
-        {
-            double sum = 0;
-            foreach (long t in ticks) sum += t;
-            return sum / ticks.Length * 1000.0 / Stopwatch.Frequency;
         }
     }
 }

@@ -59,14 +59,14 @@ public sealed partial class Scene
         {
             c.Awoken = true;
             Register(c);
-            Guard(c, static x => x.CallAwake());
+            Guard(c, SceneCall.Awake, static x => x.CallAwake());
             if (c.Destroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
             QueueStart(c);
-            Guard(c, static x => x.CallOnEnable());
+            Guard(c, SceneCall.OnEnable, static x => x.CallOnEnable());
         }
     }
 
@@ -74,7 +74,7 @@ public sealed partial class Scene
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        Guard(c, static x => x.CallOnDisable());
+        Guard(c, SceneCall.OnDisable, static x => x.CallOnDisable());
     }
 
     private void Register(Component c)
@@ -147,7 +147,7 @@ public sealed partial class Scene
     {
         if (c.Destroyed) return;
         Deactivate(c);
-        if (c.Awoken) Guard(c, static x => x.CallOnDestroy());
+        if (c.Awoken) Guard(c, SceneCall.OnDestroy, static x => x.CallOnDestroy());
         c.Destroyed = true;
         c.SceneObject.ComponentList.Remove(c);
         _sweepNeeded = true;
@@ -168,7 +168,7 @@ public sealed partial class Scene
         for (int i = 0; i < comps.Count; i++)
         {
             Component c = comps[i];
-            if (c.Awoken && !c.Destroyed) Guard(c, static x => x.CallOnDestroy());
+            if (c.Awoken && !c.Destroyed) Guard(c, SceneCall.OnDestroy, static x => x.CallOnDestroy());
             c.Destroyed = true;
         }
         obj.IsDestroyed = true;

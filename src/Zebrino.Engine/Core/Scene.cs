@@ -141,7 +141,14 @@ public sealed partial class Scene : IDisposable
     public void BeginFrame(float realDelta) => Time.BeginFrame(realDelta);
 
     /// <summary>One physics step: FixedUpdate of every active component, then the physics world.</summary>
-    public void FixedStep()
+    public void FixedStep() => FixedStep(null);
+
+    /// <summary>
+    /// <see cref="FixedStep()"/> with <paramref name="stepPhysics"/> making the physics world's
+    /// step call, at the same point of the step: the benches time the step exactly as the game
+    /// drives it, without the components' FixedUpdate.
+    /// </summary>
+    internal void FixedStep(Action<IPhysicsStepper, float>? stepPhysics)
     {
         RunStarts();
         Time.BeginFixedStep();
@@ -151,9 +158,18 @@ public sealed partial class Scene : IDisposable
             for (int i = 0; i < n; i++)
             {
                 Component c = _fixedUpdates[i];
-                if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.CallFixedUpdate());
+                if (c.EnabledCalled && !c.Destroyed) Guard(c, SceneCall.FixedUpdate, static x => x.CallFixedUpdate());
             }
-            Physics?.Step(Time.FixedDeltaTime);
+            if (Physics != null)
+            {
+                Watcher?.Enter(SceneCall.PhysicsStep, Physics);
+                try
+                {
+                    if (stepPhysics != null) stepPhysics(Physics, Time.FixedDeltaTime);
+                    else Physics.Step(Time.FixedDeltaTime);
+                }
+                finally { Watcher?.Leave(); }
+            }
         }
         finally
         {
@@ -169,7 +185,7 @@ public sealed partial class Scene : IDisposable
         for (int i = 0; i < n; i++)
         {
             Component c = _updates[i];
-            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.CallUpdate());
+            if (c.EnabledCalled && !c.Destroyed) Guard(c, SceneCall.Update, static x => x.CallUpdate());
         }
     }
 
@@ -181,12 +197,19 @@ public sealed partial class Scene : IDisposable
         for (int i = 0; i < n; i++)
         {
             Component c = _lateUpdates[i];
-            if (c.EnabledCalled && !c.Destroyed) Guard(c, static x => x.CallLateUpdate());
+            if (c.EnabledCalled && !c.Destroyed) Guard(c, SceneCall.LateUpdate, static x => x.CallLateUpdate());
         }
     }
 
     /// <summary>Carries out the destructions asked for during the frame.</summary>
     public void EndFrame()
+    {
+        Watcher?.Enter(SceneCall.EndOfFrame, null);
+        try { FinishFrame(); }
+        finally { Watcher?.Leave(); }
+    }
+
+    private void FinishFrame()
     {
         double now = Time.Time;
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
@@ -219,8 +242,12 @@ public sealed partial class Scene : IDisposable
         EndFrame();
     }
 
-    private static void Guard(Component c, Action<Component> call)
+    /// <summary>Told about every call the scene makes into its components, routines and physics; null in the game.</summary>
+    public ISceneCallWatcher? Watcher { get; set; }
+
+    private void Guard(Component c, SceneCall kind, Action<Component> call)
     {
+        Watcher?.Enter(kind, c);
         try
         {
             call(c);
@@ -230,6 +257,10 @@ public sealed partial class Scene : IDisposable
             // One faulty component must not stop the frame; the log tells which one.
             EngineLog.Error($"{c.GetType().Name} on {c.SceneObject.Name} failed: {e.GetType().Name}: {e.Message}");
             if (ThrowOnComponentErrors) throw;
+        }
+        finally
+        {
+            Watcher?.Leave();
         }
     }
 
@@ -245,7 +276,7 @@ public sealed partial class Scene : IDisposable
             if (c.Destroyed || c.Started || !c.EnabledCalled) continue;
             c.Started = true;
             StartedCount++;
-            Guard(c, static x => x.CallStart());
+            Guard(c, SceneCall.Start, static x => x.CallStart());
         }
         // Started ones leave the line, and so do ones switched off meanwhile: enabling queues them again.
         _pendingStart.RemoveAll(static c =>

@@ -80,7 +80,7 @@ public sealed class RoutineScheduler
             Routine r = _routines[i];
             if (!r.IsRunning) continue;
             if (!OwnerAlive(r.Owner)) { r.IsRunning = false; continue; }
-            if (r.LastStepFrame != _scene.Time.FrameCount && Ready(r)) Step(r);
+            if (r.LastStepFrame != _scene.Time.FrameCount && Ready(r)) Resume(r);
         }
         _routines.RemoveAll(static r =>
         {
@@ -97,9 +97,35 @@ public sealed class RoutineScheduler
             if (c.Cancelled || c.Due > now) continue;
             c.Cancelled = true;
             _calls[i] = c;
-            if (!c.Owner.Destroyed) c.Action();
+            if (!c.Owner.Destroyed) Fire(c);
         }
         _calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    private void Resume(Routine r)
+    {
+        ISceneCallWatcher? watcher = _scene.Watcher;
+        if (watcher == null)
+        {
+            Step(r);
+            return;
+        }
+        watcher.Enter(SceneCall.Routine, r.Frames.Peek());
+        try { Step(r); }
+        finally { watcher.Leave(); }
+    }
+
+    private void Fire(DelayedCall c)
+    {
+        ISceneCallWatcher? watcher = _scene.Watcher;
+        if (watcher == null)
+        {
+            c.Action();
+            return;
+        }
+        watcher.Enter(SceneCall.DelayedCall, c.Owner);
+        try { c.Action(); }
+        finally { watcher.Leave(); }
     }
 
     internal void Clear()

@@ -20,10 +20,10 @@ public static partial class QvAudio
         PlayVO(sfx, CameraPosition(), volume, pitch, delay, looping);
 
     public static AudioSource? PlayVO(SFXGroup? sfx, Vector3 position, float volume, float pitch, float delay, bool looping) =>
-        sfx == null || _muteVO ? null : PlayFlat("TempVO (", sfx.name, sfx.clip, position, volume, pitch, delay, looping);
+        sfx == null || _muteVO ? null : PlayFlat(s_voiceNames, sfx.name, sfx.clip, position, volume, pitch, delay, looping);
 
     public static AudioSource? PlayVO(AudioClip? clip, Vector3 position, float volume, float pitch, float delay, bool looping) =>
-        _muteVO ? null : PlayFlat("TempVO (", null, clip, position, volume, pitch, delay, looping);
+        _muteVO ? null : PlayFlat(s_voiceNames, null, clip, position, volume, pitch, delay, looping);
 
     private static Vector3 CameraPosition() => Camera.Main?.Transform.Position ?? Vector3.Zero;
 }

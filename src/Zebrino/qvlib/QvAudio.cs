@@ -14,6 +14,9 @@ public static partial class QvAudio
     /// <summary>Multiplies the volume of every sound group played from now on (running sounds keep theirs).</summary>
     public static float AUDIO_MULTIPLIER = 1f;
 
+    private static readonly EmitterNames s_effectNames = new("TempAudio (");
+    private static readonly EmitterNames s_voiceNames = new("TempVO (");
+
     // Below this a pitch would stretch a clip's lifetime without end.
     private const float MinLifetimePitch = 0.05f;
 
@@ -68,7 +71,7 @@ public static partial class QvAudio
     private static AudioSource? Emit(SFXGroup sfx, AudioClip clip, Vector3 position, float overrideDelay,
         Transform? rider = null, float volumeScale = 1f, bool? looping = null)
     {
-        AudioSource? source = NewEmitter("TempAudio (" + clip.Name + ")", position, clip);
+        AudioSource? source = NewEmitter(s_effectNames.For(clip), position, clip);
         if (source == null) return null;
         if (rider != null)
         {
@@ -93,12 +96,12 @@ public static partial class QvAudio
 
     /// <summary>Plays a bare clip with explicit values and without the global multiplier (the studio intro).</summary>
     public static AudioSource? PlayEffect(AudioClip? clip, Vector3 position, float volume, float pitch, float delay, bool looping) =>
-        PlayFlat("TempAudio (", null, clip, position, volume, pitch, delay, looping);
+        PlayFlat(s_effectNames, null, clip, position, volume, pitch, delay, looping);
 
-    private static AudioSource? PlayFlat(string prefix, string? group, AudioClip? clip, Vector3 position, float volume, float pitch, float delay, bool looping)
+    private static AudioSource? PlayFlat(EmitterNames names, string? group, AudioClip? clip, Vector3 position, float volume, float pitch, float delay, bool looping)
     {
         if (clip == null) return null;
-        AudioSource? source = NewEmitter(prefix + clip.Name + ")", position, clip);
+        AudioSource? source = NewEmitter(names.For(clip), position, clip);
         if (source == null) return null;
         source.Group = group;
         source.Volume = volume;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zebrino.Engine;
 using Zebrino.Engine.Physics;
@@ -15,16 +14,30 @@ public partial class RovanCar_Collision
 
     private enum EffectLife { StartLifetime, Duration, Forever }
 
+    // The crash's own waits (parts flying off, the driver thrown out), made on the fatal hit so
+    // the frame the crash shows, a while later, makes nothing; both read the hit they were given.
+    private DelayedStep? _explodeParts, _throwRagdoll;
+    private CarCrashContact _deathContact;
+
+    /// <summary>Makes the crash's waits ready; the fatal hit calls it, in a frame that already makes things.</summary>
+    private void PrepareCrash()
+    {
+        _explodeParts ??= new DelayedStep(this, ExplodeParts);
+        _throwRagdoll ??= new DelayedStep(this, ThrowRagdoll);
+    }
+
     /// <summary>The crash, run by the root's death routine: the vehicle is dead from here on.</summary>
     public void OnCarDeath(CarCrashContact collData)
     {
         isDead = true;
         _dying = true;
+        PrepareCrash();
+        _deathContact = collData;
         if (collData.HasCollision) BlowUp(collData);
         else
         {
             SpawnParticle(partExplosionParticles, Transform.Position, EffectLife.Duration);
-            StartRoutine(ExplodeParts(collData, 0.1f));
+            _explodeParts!.Start(0.1f);
         }
         if (meshRenderer != null)
         {
@@ -46,13 +59,13 @@ public partial class RovanCar_Collision
                 if (colliders[i] != null) colliders[i].Enabled = false;
         }
         SpawnParticle(explosionParticles, Transform.Position, EffectLife.Duration);
-        StartRoutine(ExplodeParts(collData, explodeTimer));
-        if (SettingsMenu.RAGDOLL_SETTING) StartRoutine(ThrowRagdoll(collData));
+        _explodeParts!.Start(explodeTimer);
+        if (SettingsMenu.RAGDOLL_SETTING) _throwRagdoll!.Start(RagdollDelay);
     }
 
-    private IEnumerator ExplodeParts(CarCrashContact collData, float delay)
+    private void ExplodeParts()
     {
-        yield return new WaitForSeconds(delay);
+        CarCrashContact collData = _deathContact;
         if (collData.HasCollision)
         {
             SceneObject? other = collData.OtherObject;
@@ -118,15 +131,15 @@ public partial class RovanCar_Collision
         box.Center = (mesh.BoundsMax + mesh.BoundsMin) * 0.5f;
     }
 
-    private IEnumerator ThrowRagdoll(CarCrashContact collData)
+    private void ThrowRagdoll()
     {
-        yield return new WaitForSeconds(RagdollDelay);
-        if (ragdollPrefabs.Count == 0 || !collData.HasCollision) yield break;
+        CarCrashContact collData = _deathContact;
+        if (ragdollPrefabs.Count == 0 || !collData.HasCollision) return;
         List<Template> figures = ItemManagement.IsUsingCostume(CostumeFlag.BALLERINA) && ragdollBallerinaPrefabs.Count > 0 ? ragdollBallerinaPrefabs : ragdollPrefabs;
         Template template = figures[Rng.Range(0, figures.Count)];
         SceneObject figure = template.Instantiate(Scene, Transform.Position + new Vector3(0f, 3f, 0f), Transform.Rotation);
         ThrownDriverFigure? ragdoll = figure.GetComponent<ThrownDriverFigure>();
-        if (ragdoll == null) yield break;
+        if (ragdoll == null) return;
         ragdoll.ActivateRagdoll();
         Vector3 rel = collData.RelativeVelocity;
         float strength = Mathx.Clamp(rel.Length() * 7.5f, 60f, 110f);

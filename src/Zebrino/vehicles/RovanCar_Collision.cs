@@ -118,6 +118,7 @@ public partial class RovanCar_Collision : Component
     {
         if (isDead || _dying || root == null) return;
         _dying = true;
+        PrepareCrash();
         root.OnCarDeath(deathPos, causedGameOver);
     }
 

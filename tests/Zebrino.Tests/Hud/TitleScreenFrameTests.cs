@@ -21,7 +21,9 @@ public class TitleScreenFrameTests
         for (int i = 0; i < 300; i++) scene.RunFrame(1f / 60f);
         Assert.True(scene.Find("TitleLogo")!.ActiveInHierarchy);
 
-        Assert.Equal("", FrameAllocations.Recurring(() => scene.RunFrame(1f / 60f), 120));
+        // The conductor's idle wave comes with a voice line now and then (12-15 s apart), and every
+        // sound makes its own emitter; 12 s of menu hold at most one of those besides a one-off.
+        Assert.Equal("", FrameAllocations.Recurring(() => scene.RunFrame(1f / 60f), 120, windows: 6, occasionalEvents: 1));
     }
 
     [Fact]
