@@ -27,11 +27,12 @@ public sealed class StaticBatch : Component
     /// <summary>
     /// Side of a chunk, in metres, on the world's ground plane (in the world, so a small batch
     /// such as one building on its plot is not cut in pieces around its own origin). A model
-    /// belongs to the chunk its middle stands in. About a third of what the crossroad's camera sees across: small enough
-    /// that the streets beyond the window's edges fall into chunks of their own, large enough that
-    /// the town stays a couple of dozen draws (smaller chunks cut hardly more triangles).
+    /// belongs to the chunk its middle stands in. The crossroad's camera sees about 46 m either
+    /// side of the crossing and less up and down, so with chunk edges 48 m out the streets past the
+    /// window's edges fall into chunks of their own, while the town stays a handful of draws
+    /// (chunks half this size leave out no more triangles in that view).
     /// </summary>
-    public const float ChunkSize = 32f;
+    public const float ChunkSize = 48f;
 
     private readonly record struct SourceState(int Version, bool Shown, Mesh? Mesh, Color Tint, float Emission, float Desaturation, int Layer);
 
