@@ -25,14 +25,15 @@ public sealed class StaticBatch : Component
     private readonly record struct GroupKey(int Layer, float Emission, float Desaturation, Color Tint, int ChunkX, int ChunkZ);
 
     /// <summary>
-    /// Side of a chunk, in metres, on the world's ground plane (in the world, so a small batch
-    /// such as one building on its plot is not cut in pieces around its own origin). A model
-    /// belongs to the chunk its middle stands in. The crossroad's camera sees about 46 m either
-    /// side of the crossing and less up and down, so with chunk edges 48 m out the streets past the
-    /// window's edges fall into chunks of their own, while the town stays a handful of draws
-    /// (chunks half this size leave out no more triangles in that view).
+    /// Side of a chunk, in metres, on the world's ground plane; the chunks are laid out around the
+    /// world's origin, one centred on it, and a model belongs to the chunk its middle stands in.
+    /// The crossroad's camera sees about 46 m either side of the crossing and less up and down:
+    /// the middle chunk holds what it sees, the streets past the window's edges fall into the
+    /// chunks around it, and the town stays a handful of draws (small batches, such as one
+    /// building on its plot, are not cut in pieces). Finer chunks leave out no more triangles in
+    /// that view.
     /// </summary>
-    public const float ChunkSize = 48f;
+    public const float ChunkSize = 96f;
 
     private readonly record struct SourceState(int Version, bool Shown, Mesh? Mesh, Color Tint, float Emission, float Desaturation, int Layer);
 
@@ -132,7 +133,7 @@ public sealed class StaticBatch : Component
     {
         Mesh m = r.Mesh!;
         Vector3 middle = Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, r.Transform.LocalToWorld);
-        return ((int)MathF.Floor(middle.X / ChunkSize), (int)MathF.Floor(middle.Z / ChunkSize));
+        return ((int)MathF.Floor(middle.X / ChunkSize + 0.5f), (int)MathF.Floor(middle.Z / ChunkSize + 0.5f));
     }
 
     private MeshRenderer Output(int index)
