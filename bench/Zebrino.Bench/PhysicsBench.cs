@@ -34,27 +34,30 @@ public static class PhysicsBench
         Console.WriteLine("  against a raw Jitter2 world that takes over the game engine's state before each step and casts the same rays");
         var layer = new PhysicsLayerMeasure(vehicles);
         SideBySide p = layer.Measure(steps, Console.WriteLine);
-        TimingReport.Print("game step", p.GameStep);
-        TimingReport.Print("game sync", p.GameSync);
-        TimingReport.Print("game rays", p.GameFrame);
-        TimingReport.Print("raw step", p.RawStep);
-        TimingReport.Print("raw rays", p.RawFrame);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  physics ratio to raw Jitter2: step {p.StepRatio:F2}, rays {p.FrameRatio:F2}, step + rays {p.TotalRatio:F2}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  physics allocated: {p.BytesPerStep:F1} bytes per step + rays"));
+        Report(p, ["game step", "game sync", "game rays", "raw step", "raw rays"],
+            "physics ratio to raw Jitter2", "rays", "step + rays", "physics allocated", "step + rays");
         layer.PrintSections(steps);
 
         Console.WriteLine("  with the vehicles' own logic: Scene.FixedStep + Scene.RunFrame (handling, springs, wheel spin, steering,");
         Console.WriteLine("  engine sound, the same physics) against a raw Jitter2 world whose boxes float on hand-written ray springs");
         SideBySide r = MeasureWithOwnLogic(vehicles, steps, echo: true, sections: true);
-        TimingReport.Print("whole step", r.GameStep);
-        TimingReport.Print("whole frame", r.GameFrame);
-        TimingReport.Print("springs step", r.RawStep);
-        TimingReport.Print("springs rays", r.RawFrame);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  with own logic, ratio to raw Jitter2 with springs: step {r.StepRatio:F2}, frame/rays {r.FrameRatio:F2}, step + frame {r.TotalRatio:F2}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  with own logic, allocated: {r.BytesPerStep:F1} bytes per step + frame"));
+        Report(r, ["whole step", null, "whole frame", "springs step", "springs rays"],
+            "with own logic, ratio to raw Jitter2 with springs", "frame/rays", "step + frame", "with own logic, allocated", "step + frame");
         return 0;
+    }
+
+    /// <summary>
+    /// One figure's timings (game step, sync when timed apart, frame or rays; raw step and rays),
+    /// its ratios and bytes, in the words bench/compare.sh reads.
+    /// </summary>
+    private static void Report(SideBySide r, string?[] labels, string ratios, string second, string sum, string bytes, string per)
+    {
+        long[][] series = [r.GameStep, r.GameSync, r.GameFrame, r.RawStep, r.RawFrame];
+        for (int i = 0; i < series.Length; i++)
+            if (labels[i] is string label) TimingReport.Print(label, series[i]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {ratios}: step {r.StepRatio:F2}, {second} {r.FrameRatio:F2}, {sum} {r.TotalRatio:F2}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {bytes}: {r.BytesPerStep:F1} bytes per {per}"));
     }
 
     /// <summary>The second figure: <paramref name="vehicles"/> vehicles with their own logic against hand-written springs.</summary>

@@ -15,7 +15,7 @@ namespace Zebrino.Bench;
 /// which keep the field driving as in <see cref="PhysicsBench"/>'s second figure. Raw side,
 /// timed: a <see cref="SameStateEngine"/> that took over the game engine's state of that very
 /// step (untimed) and steps once, and the same rays (origins, direction, length, layer mask)
-/// straight on its tree. Blocks of steps alternate: the game's block writes its states and ray
+/// straight on its tree, both sides' rays right after their step. Blocks of steps alternate: the game's block writes its states and ray
 /// origins down, the raw block replays them.
 /// </summary>
 internal sealed class PhysicsLayerMeasure
@@ -77,16 +77,18 @@ internal sealed class PhysicsLayerMeasure
         _game.PhysicsStep(_timedStep);
         step = _stepTicks;
         _gameContacts += _engine.RawData.ActiveContacts.Length;
-        _game.FrameBeforeEnd();
+        // The rays right after the step, as on the raw side: cast after the frame, they would
+        // find the tree warm from the springs' own casts of the same rays.
+        _rays.WriteDown(slot);
         long t0 = Stopwatch.GetTimestamp();
+        _rays.CastThroughPhysics(slot);
+        rays = Stopwatch.GetTimestamp() - t0;
+        _game.FrameBeforeEnd();
+        t0 = Stopwatch.GetTimestamp();
         _world.SyncTransforms();
         sync = Stopwatch.GetTimestamp() - t0;
         // Nothing is left for the frame end's own sync to push.
         _game.EndFrame();
-        _rays.WriteDown(slot);
-        t0 = Stopwatch.GetTimestamp();
-        _rays.CastThroughPhysics(slot);
-        rays = Stopwatch.GetTimestamp() - t0;
     }
 
     private void TimedStep(IPhysicsStepper physics, float dt)

@@ -15,11 +15,17 @@ public static class Quat
 
     public static Quaternion Euler(Vector3 degrees)
     {
-        Quaternion qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg2Rad);
-        Quaternion qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg2Rad);
-        Quaternion qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg2Rad);
+        Quaternion qx = About(Vector3.UnitX, degrees.X);
+        Quaternion qy = About(Vector3.UnitY, degrees.Y);
+        Quaternion qz = About(Vector3.UnitZ, degrees.Z);
         return Quaternion.Normalize(qy * qx * qz);
     }
+
+    // Most turns are about one axis (a vehicle's steering, every wheel's spin, every frame): for
+    // an angle of exactly +0 the axis rotation is the identity bit for bit, so its sine and
+    // cosine are skipped. Anything else, -0 included, goes the long way.
+    private static Quaternion About(Vector3 axis, float degrees) =>
+        BitConverter.SingleToInt32Bits(degrees) == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis, degrees * Deg2Rad);
 
     /// <summary>Euler degrees (each in [0, 360)) of a rotation built as yaw * pitch * roll.</summary>
     public static Vector3 ToEuler(Quaternion q)

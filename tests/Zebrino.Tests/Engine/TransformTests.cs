@@ -54,4 +54,26 @@ public class TransformTests
         var e = new Vector3(30, 200, 10);
         Near(e, Quat.ToEuler(Quat.Euler(e)));
     }
+
+    // Replays need the very same bits: the shortcut for zero angles must give what the three
+    // axis rotations give, signed zeros included.
+    [Theory]
+    [InlineData(0f, 37f, 0f)]
+    [InlineData(12.5f, 0f, 0f)]
+    [InlineData(0f, 0f, -140f)]
+    [InlineData(-0f, 90f, 0f)]
+    [InlineData(0f, 45f, -0f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 200f, 10f)]
+    public void Euler_with_zero_angles_is_bit_for_bit_the_full_rotation(float x, float y, float z)
+    {
+        Quaternion full = Quaternion.Normalize(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Quat.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Quat.Deg2Rad)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Quat.Deg2Rad));
+        Quaternion q = Quat.Euler(x, y, z);
+        Assert.Equal(
+            new[] { full.X, full.Y, full.Z, full.W }.Select(BitConverter.SingleToInt32Bits),
+            new[] { q.X, q.Y, q.Z, q.W }.Select(BitConverter.SingleToInt32Bits));
+    }
 }
