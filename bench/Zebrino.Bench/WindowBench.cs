@@ -169,7 +169,7 @@ public static class WindowBench
             FewestVehicles = minCount;
             EventFrames = events;
             string detail = string.Create(CultureInfo.InvariantCulture,
-                $"scene {pr.PerFrameMs(pr.SceneTicks):F2} ms, ui {pr.PerFrameMs(pr.UiTicks):F2} ms, present {pr.PerFrameMs(pr.PresentTicks):F2} ms; {pr.DrawCalls / n} mesh draws, {pr.Triangles / n} triangles, {pr.UniformUploads / n} uniform changes a frame; cpu {cpu:F2} ms a frame");
+                $"scene {pr.PerFrameMs(pr.SceneTicks):F2} ms, ui {pr.PerFrameMs(pr.UiTicks):F2} ms, present {pr.PerFrameMs(pr.PresentTicks):F2} ms; {pr.DrawCalls / n} mesh draws ({pr.Culled / n} out of view left out), {pr.Triangles / n} triangles, {pr.UniformUploads / n} uniform changes a frame; cpu {cpu:F2} ms a frame");
             return FrameTimes.Of(ticks, detail);
         }
 

@@ -18,12 +18,15 @@ public sealed class RenderProfile
     public long Triangles { get; private set; }
     public long UniformUploads { get; private set; }
 
+    /// <summary>Meshes left out because they lay wholly outside their camera's view.</summary>
+    public long Culled { get; private set; }
+
     private long _mark;
 
     public void Reset()
     {
         Frames = 0;
-        SceneTicks = UiTicks = PresentTicks = DrawCalls = Triangles = UniformUploads = 0;
+        SceneTicks = UiTicks = PresentTicks = DrawCalls = Triangles = UniformUploads = Culled = 0;
     }
 
     /// <summary>Milliseconds per frame of <paramref name="ticks"/>.</summary>
@@ -48,6 +51,8 @@ public sealed class RenderProfile
     }
 
     internal void CountUniform() => UniformUploads++;
+
+    internal void CountCulled() => Culled++;
 
     private long Lap()
     {

@@ -218,8 +218,13 @@ internal sealed class SceneRenderer : IDisposable
             // Drawn from both sides without culling, a see-through mesh leaves the sheets' backs out.
             int count = transparent ? own : gpu.TriangleCount;
             if (count <= 0) continue;
+            Matrix4x4 model = r.Transform.LocalToWorld, modelViewProjection = model * viewProjection;
+            if (!ViewVolume.MayShow(r.Mesh.BoundsMin, r.Mesh.BoundsMax, modelViewProjection))
+            {
+                Profile?.CountCulled();
+                continue;
+            }
             SendLook(r, tint);
-            Matrix4x4 model = r.Transform.LocalToWorld;
             if (!transparent)
             {
                 // The world's mirror (see CameraMatrices.Projection) makes the far faces the
@@ -230,7 +235,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             // Normals go by the inverse transpose; in the row-vector form that is the plain inverse.
             if (!Matrix4x4.Invert(model, out Matrix4x4 normal)) normal = Matrix4x4.Identity;
-            Rlgl.SetUniformMatrix(_locMvp, CameraMatrices.ToRaylib(model * viewProjection));
+            Rlgl.SetUniformMatrix(_locMvp, CameraMatrices.ToRaylib(modelViewProjection));
             Rlgl.SetUniformMatrix(_locNormal, normal);
             if (!Rlgl.EnableVertexArray(gpu.VaoId)) continue;
             DrawTriangles(gpu, count);

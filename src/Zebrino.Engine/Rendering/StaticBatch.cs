@@ -5,7 +5,9 @@ namespace Zebrino.Engine;
 /// <summary>
 /// Draws the meshes of a subtree that never changes (a building with its garden, the streets)
 /// as a few merged meshes, one per layer, emission and desaturation (and per tint where a tint cannot be
-/// folded into the vertex colours), instead of one draw call per model. The merged meshes sit
+/// folded into the vertex colours), instead of one draw call per model. A wide subtree (the
+/// whole town) is cut into square chunks of ground, so the parts past the edge of the view
+/// are left out of drawing instead of being sent with the rest. The merged meshes sit
 /// on child objects of the root, so they move and hide with it. The sources keep their
 /// renderers (their blob shadows are still drawn from them) and are marked drawn by the batch.
 /// Should a source change after all (moved, shown or hidden, another mesh, tint or emission),
@@ -20,7 +22,18 @@ public sealed class StaticBatch : Component
     private readonly Dictionary<GroupKey, List<MeshRenderer>> _groups = new();
     private bool _dirty = true;
 
-    private readonly record struct GroupKey(int Layer, float Emission, float Desaturation, Color Tint);
+    private readonly record struct GroupKey(int Layer, float Emission, float Desaturation, Color Tint, int ChunkX, int ChunkZ);
+
+    /// <summary>
+    /// Side of a chunk, in metres, on the world's ground plane; the chunks are laid out around the
+    /// world's origin, one centred on it, and a model belongs to the chunk its middle stands in.
+    /// The crossroad's camera sees about 46 m either side of the crossing and less up and down:
+    /// the middle chunk holds what it sees, the streets past the window's edges fall into the
+    /// chunks around it, and the town stays a handful of draws (small batches, such as one
+    /// building on its plot, are not cut in pieces). Finer chunks leave out no more triangles in
+    /// that view.
+    /// </summary>
+    public const float ChunkSize = 96f;
 
     private readonly record struct SourceState(int Version, bool Shown, Mesh? Mesh, Color Tint, float Emission, float Desaturation, int Layer);
 
@@ -95,7 +108,8 @@ public sealed class StaticBatch : Component
             bool merge = r.IsActiveAndEnabled && r.Mesh != null && r.Color.A >= 1f;
             r.DrawnByBatch = merge;
             if (!merge) continue;
-            var key = new GroupKey(r.SceneObject.Layer, r.Emission, r.Desaturation, Foldable(r.Color) ? Color.White : r.Color);
+            (int cx, int cz) = ChunkOf(r);
+            var key = new GroupKey(r.SceneObject.Layer, r.Emission, r.Desaturation, Foldable(r.Color) ? Color.White : r.Color, cx, cz);
             if (!_groups.TryGetValue(key, out List<MeshRenderer>? list)) _groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
@@ -113,6 +127,13 @@ public sealed class StaticBatch : Component
             Merge(list, toRoot, key.Tint == Color.White, output);
         }
         for (int i = used; i < _outputs.Count; i++) _outputs[i].Enabled = false;
+    }
+
+    private static (int X, int Z) ChunkOf(MeshRenderer r)
+    {
+        Mesh m = r.Mesh!;
+        Vector3 middle = Vector3.Transform((m.BoundsMin + m.BoundsMax) * 0.5f, r.Transform.LocalToWorld);
+        return ((int)MathF.Floor(middle.X / ChunkSize + 0.5f), (int)MathF.Floor(middle.Z / ChunkSize + 0.5f));
     }
 
     private MeshRenderer Output(int index)

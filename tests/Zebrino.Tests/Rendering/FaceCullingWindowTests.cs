@@ -35,14 +35,8 @@ public class FaceCullingWindowTests
         Place(scene, sheetMesh, Glass, Vector3.One).Color = new Color(1f, 1f, 1f, 0.5f);
 
         using var platform = new RaylibPlatform(HostOptions.Parse(["--window", "540x960"]));
-        new EngineLoop(platform, scene).Run(3);
-        Color[]? pixels = platform.CaptureLastFrame(out int w, out _);
-        Assert.NotNull(pixels);
-        Color At(Vector3 world)
-        {
-            Vector3 s = cam.WorldToScreenPoint(world);
-            return pixels![(int)s.Y * w + (int)s.X];
-        }
+        WindowFrame frame = WindowFrame.Shown(platform, scene, cam);
+        Color At(Vector3 world) => frame.At(world);
 
         foreach (Vector3 face in new[] { new Vector3(0f, 2f, 0f), new Vector3(0f, 1f, -1.5f) }) // the top, the side facing the camera
         {
