@@ -9,7 +9,8 @@ namespace RovanTools;
 // billboard, the convoy sent, their sounds and the rush hour's captions and music.
 public partial class GameMode_Zebrino
 {
-    private readonly List<RovanCar_Root> _vehicleScratch = new();
+    // Room for a busy crossroad's vehicles, so the first emergency of a session does not grow it mid-play.
+    private readonly List<RovanCar_Root> _vehicleScratch = new(64);
 
     // The sequences' fixed waits, made once (a wait only holds its length).
     private static readonly WaitForSeconds OneSecond = new(1f), TwoSeconds = new(2f), ATenth = new(0.1f), DismissTime = new(0.35f),
