@@ -13,8 +13,27 @@ public sealed class SceneObject
     public Scene Scene { get; }
     public Transform Transform { get; }
 
+    private int _layer;
+
     /// <summary>Layer index (0..31), see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Interlocked.Increment(ref s_layerChanges);
+        }
+    }
+
+    private static int s_layerChanges;
+
+    /// <summary>
+    /// Moves on whenever any object anywhere changes layer, so the physics can keep what it
+    /// works out from layers (which colliders its probes must be tested against) until one does.
+    /// </summary>
+    internal static int LayerChanges => Volatile.Read(ref s_layerChanges);
 
     /// <summary>Free text tag the game may use to mark objects.</summary>
     public string Tag { get; set; } = "";

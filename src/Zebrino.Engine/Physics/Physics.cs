@@ -11,6 +11,12 @@ public static class Physics
     // Bit b of entry a set: layers a and b do not touch.
     private static readonly int[] IgnoredLayers = new int[32];
     private static int s_probeLayers;
+    private static int s_rulesChanges;
+
+    /// <summary>Moves on whenever the layer matrix or the probe layers change (see <see cref="SceneObject.LayerChanges"/>).</summary>
+    internal static int RulesChanges => Volatile.Read(ref s_rulesChanges);
+
+    private static void RulesChanged() => Interlocked.Increment(ref s_rulesChanges);
 
     private static PhysicsWorld? World => Scene.HasCurrent ? Scene.Current.Physics as PhysicsWorld : null;
 
@@ -36,12 +42,17 @@ public static class Physics
             IgnoredLayers[layerA] &= ~(1 << layerB);
             IgnoredLayers[layerB] &= ~(1 << layerA);
         }
+        RulesChanged();
     }
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => !LayersCollide(layerA, layerB);
 
     /// <summary>Every layer touches every other again.</summary>
-    public static void ResetLayerCollisions() => Array.Clear(IgnoredLayers);
+    public static void ResetLayerCollisions()
+    {
+        Array.Clear(IgnoredLayers);
+        RulesChanged();
+    }
 
     internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a & 31] & (1 << (b & 31))) == 0;
 
@@ -60,6 +71,7 @@ public static class Physics
         if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(nameof(layer), "Layers are 0..31.");
         if (probe) s_probeLayers |= 1 << layer;
         else s_probeLayers &= ~(1 << layer);
+        RulesChanged();
     }
 
     public static bool IsProbeLayer(int layer) => (s_probeLayers & (1 << (layer & 31))) != 0;

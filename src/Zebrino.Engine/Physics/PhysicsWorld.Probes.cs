@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _probes = new();
     private readonly List<Collider> _probePartners = new();
+    private int _structureChanges;
+    // What the partner list was gathered for: structure changes, layer changes, rule changes.
+    private (int Structure, int Layers, int Rules) _partnersOf = (-1, -1, -1);
 
     /// <summary>Whether <paramref name="c"/>, built onto a body, is kept out of the tree.</summary>
     private static bool WantsProbe(Collider c) => c.IsTrigger && Physics.IsProbeLayer(c.Layer);
@@ -47,6 +50,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void GatherProbePartners()
     {
+        // The list follows from the world's structure, the objects' layers and the layer rules:
+        // while none of them changed, it is the one gathered last time.
+        int layers = SceneObject.LayerChanges, rules = Physics.RulesChanges;
+        if (_partnersOf == (_structureChanges, layers, rules)) return;
+        _partnersOf = (_structureChanges, layers, rules);
         _probePartners.Clear();
         if (_probes.Count == 0 && !Physics.AnyProbeLayer) return;
         int wanted = 0;

@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     {
         if (!_structureDirty) return;
         _structureDirty = false;
+        _structureChanges++;
 
         for (int i = 0; i < _colliders.Count; i++)
         {

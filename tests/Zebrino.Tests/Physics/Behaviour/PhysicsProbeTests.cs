@@ -16,13 +16,20 @@ public class PhysicsProbeTests
 {
     private const int SensorLayer = 30, TargetLayer = 29;
 
-    public enum Case { FallingCarrierPassesProp, KinematicCarrierSweepsProps, BallDropsThroughRestingCarrier, CarrierPassesIgnoredLayer }
+    public enum Case
+    {
+        FallingCarrierPassesProp, KinematicCarrierSweepsProps, BallDropsThroughRestingCarrier, CarrierPassesIgnoredLayer,
+        // Nothing moves: the layer rule between the sensor and one prop is lifted, then another
+        // prop's object changes onto a layer the sensor meets.
+        StillPairSeesLayerChanges,
+    }
 
     [Theory]
     [InlineData(Case.FallingCarrierPassesProp)]
     [InlineData(Case.KinematicCarrierSweepsProps)]
     [InlineData(Case.BallDropsThroughRestingCarrier)]
     [InlineData(Case.CarrierPassesIgnoredLayer)]
+    [InlineData(Case.StillPairSeesLayerChanges)]
     public void A_probe_sensor_reports_what_the_same_sensor_in_the_broad_phase_reports(Case scenario)
     {
         List<string> inTree = Run(scenario, probe: false);
@@ -31,6 +38,11 @@ public class PhysicsProbeTests
         Assert.Equal(inTree, probed);
         if (scenario == Case.CarrierPassesIgnoredLayer) Assert.Empty(probed);
         else Assert.Contains(probed, e => e.Contains(" enter ", StringComparison.Ordinal));
+        if (scenario == Case.StillPairSeesLayerChanges)
+        {
+            Assert.Contains("carrier: 40 enter prop", probed);
+            Assert.Contains("carrier: 90 enter prop2", probed);
+        }
     }
 
     [Fact]
@@ -110,6 +122,7 @@ public class PhysicsProbeTests
         try
         {
             var logs = new List<StepLog>();
+            Action<int>? beforeStep = null;
             switch (scenario)
             {
                 case Case.FallingCarrierPassesProp:
@@ -139,10 +152,26 @@ public class PhysicsProbeTests
                     logs.Add(Prop(scene, new Vector3(0, 2, 0), TargetLayer).AddComponent<StepLog>());
                     Physics.IgnoreLayerCollision(SensorLayer, TargetLayer);
                     break;
+                case Case.StillPairSeesLayerChanges:
+                {
+                    logs.Add(Carrier(scene, new Vector3(0, 0.5f, 0), kinematic: true).AddComponent<StepLog>());
+                    Prop(scene, new Vector3(0, 1.3f, 0), TargetLayer);
+                    SceneObject other = Prop(scene, new Vector3(0.3f, 1.7f, 0.3f), TargetLayer - 1);
+                    other.Name = "prop2";
+                    Physics.IgnoreLayerCollision(SensorLayer, TargetLayer);
+                    Physics.IgnoreLayerCollision(SensorLayer, TargetLayer - 1);
+                    beforeStep = step =>
+                    {
+                        if (step == 40) Physics.IgnoreLayerCollision(SensorLayer, TargetLayer, false);
+                        if (step == 90) other.Layer = TargetLayer;
+                    };
+                    break;
+                }
             }
             for (int i = 0; i < 150; i++)
             {
                 StepLog.Step = i;
+                beforeStep?.Invoke(i);
                 scene.FixedStep();
             }
             return logs.SelectMany(l => l.Events.Select(e => l.SceneObject.Name + ": " + e)).ToList();
