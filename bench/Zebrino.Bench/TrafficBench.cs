@@ -93,6 +93,13 @@ public static class TrafficBench
         busy.Scene.Watcher = null;
         Zebrino.Engine.Audio.AudioSystem.Observer = null;
 
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"traffic ({scenario}): asked for {vehicles}, {minCount}-{maxCount} vehicles on the crossroad, {frames} frames, {emergencies} emergencies, {rushHours} rush hours; warm-up {warm}"));
+        TimingReport.Print("frame", ticks);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  allocated: {(steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0):F1} bytes per frame over {steadyFrames} steady frames ({allocatingFrames} of them allocated at all)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  of them with nothing starting and no body or collider joining or leaving: {(quietFrames > 0 ? (double)quietBytes / quietFrames : 0):F1} bytes per frame over {quietFrames} frames ({quietAllocating} allocated)"));
         int eventFrames = frames - steadyFrames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  events: {eventFrames} frames, {(eventFrames > 0 ? (double)eventBytes / eventFrames : 0):F0} bytes each on average ({soundFrames} of them only because a sound started, {physicsFrames} only because bodies or colliders joined or left the physics; the rest made, sent, crashed or destroyed something)"));

@@ -92,6 +92,16 @@ public abstract class Component
     /// <summary>Starts a resumable routine owned by this component (see <see cref="Routine"/>).</summary>
     public Routine StartRoutine(IEnumerator body) => Scene.Routines.Start(this, body);
 
+    /// <summary>
+    /// Starts <paramref name="body"/> on <paramref name="ready"/>, a routine made ahead with
+    /// <see cref="ReadyRoutine"/> (or one of this component's that has finished), so the start
+    /// itself makes nothing; it runs exactly as a routine started with <see cref="StartRoutine(IEnumerator)"/> would.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator body, Routine ready) => Scene.Routines.Start(this, body, ready);
+
+    /// <summary>A routine of this component's that is not running yet, to be started later with <see cref="StartRoutine(IEnumerator, Routine)"/>.</summary>
+    public Routine ReadyRoutine() => new(this);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine != null) Scene.Routines.Stop(routine);

@@ -15,6 +15,8 @@ public enum SceneCall
     Routine,
     /// <summary>A delayed call coming due (who: its owner).</summary>
     DelayedCall,
+    /// <summary>A touch or overlap handed to a component by the physics step (who: the component).</summary>
+    Contact,
     /// <summary>The physics world's step (who: the world).</summary>
     PhysicsStep,
     /// <summary>The end of the frame: destructions carried out, spent effects taken back, moves handed to the physics.</summary>

@@ -90,6 +90,15 @@ public abstract class Collider : Component
 
     protected override void OnDisable() => World?.RemoveCollider(this);
 
+    // Its ignored pairs go with it (see PhysicsWorld.SetIgnoredPair).
+    protected override void OnDestroy()
+    {
+        if (Scene.Physics is PhysicsWorld world) world.ForgetIgnoredPairs(this);
+    }
+
+    // The pairs this collider was told to ignore, by key, so they can go when it does.
+    internal List<long>? IgnoredKeys;
+
     protected void MarkShapeDirty()
     {
         ShapeDirty = true;

@@ -30,10 +30,12 @@ internal static class ContactDispatch
         if (target.IsDestroyed) return;
         var list = target.ComponentList;
         int n = list.Count;
+        ISceneCallWatcher? watcher = target.Scene.Watcher;
         for (int i = 0; i < n && i < list.Count; i++)
         {
             Component c = list[i];
             if (!c.EnabledCalled || c.Destroyed) continue;
+            watcher?.Enter(SceneCall.Contact, c);
             try
             {
                 if (collision != null)
@@ -53,6 +55,10 @@ internal static class ContactDispatch
             {
                 EngineLog.Error($"{c.GetType().Name} on {target.Name} failed in a contact callback: {e.GetType().Name}: {e.Message}");
                 if (Scene.ThrowOnComponentErrors) throw;
+            }
+            finally
+            {
+                watcher?.Leave();
             }
         }
     }

@@ -32,7 +32,11 @@ public sealed partial class PhysicsWorld
             _triggerPool.Push(new TriggerPair());
         }
     }
-    private readonly HashSet<long> _ignoredPairs = new();
+    // Pairs told not to touch (a vehicle's loose parts and its body, a ragdoll's limbs). A pair
+    // goes when either collider is destroyed, so the set holds only what is in the world, and
+    // it has room for a pile-up's worth up front, so filling it never grows it in play.
+    private const int IgnoredPairRoom = 1024;
+    private readonly HashSet<long> _ignoredPairs = new(IgnoredPairRoom);
     private int _stamp;
     private int _triggersBeforeStep;
 
@@ -43,8 +47,26 @@ public sealed partial class PhysicsWorld
 
     internal void SetIgnoredPair(Collider a, Collider b, bool ignore)
     {
-        if (ignore) _ignoredPairs.Add(PairKey(a, b));
-        else _ignoredPairs.Remove(PairKey(a, b));
+        long key = PairKey(a, b);
+        if (!ignore)
+        {
+            _ignoredPairs.Remove(key);
+            return;
+        }
+        if (!_ignoredPairs.Add(key)) return;
+        (a.IgnoredKeys ??= new List<long>(8)).Add(key);
+        (b.IgnoredKeys ??= new List<long>(8)).Add(key);
+    }
+
+    /// <summary>Pairs told not to touch that are still held (the checks read it).</summary>
+    internal int IgnoredPairCount => _ignoredPairs.Count;
+
+    /// <summary>Drops the ignored pairs of a collider that is destroyed: no touch of it is ever asked about again.</summary>
+    internal void ForgetIgnoredPairs(Collider c)
+    {
+        if (c.IgnoredKeys == null) return;
+        for (int i = 0; i < c.IgnoredKeys.Count; i++) _ignoredPairs.Remove(c.IgnoredKeys[i]);
+        c.IgnoredKeys.Clear();
     }
 
     /// <summary>Called from the narrow phase while the engine steps.</summary>

@@ -19,20 +19,27 @@ public sealed class DelayedStep
     private readonly Action _then;
     private readonly Func<bool>? _hold;
     // Usually one; more only while starts overlap.
-    private readonly List<Run> _runs = new(1);
+    private readonly List<Run> _runs;
 
     /// <summary>
-    /// Made with its first routine ready, so that even the first start allocates nothing: a
-    /// vehicle making its steps as it is made pays for them in the frame that makes it.
+    /// Made with its first routine ready (or the first <paramref name="ready"/>, for a step
+    /// started again while it still waits, such as a skid's marks running out), so that even
+    /// the first start allocates nothing: a vehicle making its steps as it is made pays for
+    /// them in the frame that makes it.
     /// </summary>
-    public DelayedStep(Component owner, Action then, Func<bool>? holdWhile = null)
+    public DelayedStep(Component owner, Action then, Func<bool>? holdWhile = null, int ready = 1)
     {
         _owner = owner;
         _then = then;
         _hold = holdWhile;
-        var first = new Run(then, holdWhile);
-        first.Routine = new Routine(owner, first) { IsRunning = false };
-        _runs.Add(first);
+        int runs = Math.Max(1, ready);
+        _runs = new List<Run>(runs);
+        for (int i = 0; i < runs; i++)
+        {
+            var run = new Run(then, holdWhile);
+            run.Routine = new Routine(owner, run) { IsRunning = false };
+            _runs.Add(run);
+        }
     }
 
     /// <summary>Starts a wait of <paramref name="seconds"/>, after which the step is done.</summary>

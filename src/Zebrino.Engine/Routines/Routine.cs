@@ -25,6 +25,13 @@ public sealed class Routine
         Frames.Push(body);
     }
 
+    /// <summary>Made ahead, finished and out of every list, for a body to be started on later.</summary>
+    internal Routine(Component owner)
+    {
+        Owner = owner;
+        IsRunning = false;
+    }
+
     /// <summary>False once the routine finished or was stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 

@@ -14,6 +14,10 @@ public sealed class StartStopper : Component
     public float targetTimer;
 
     private RovanCar_Root? _root;
+    // Made with the part, not in the vehicle's first frame.
+    private readonly Action _wake;
+
+    public StartStopper() => _wake = Wake;
 
     protected override void Start()
     {
@@ -22,7 +26,7 @@ public sealed class StartStopper : Component
         inputController = _root?.inputController?.As_Zebrino();
         // It wakes a moment after the vehicle appears, so a whole queue never stutters in step.
         Enabled = false;
-        Invoke(Wake, Rng.Range(0.1f, 0.6f));
+        Invoke(_wake, Rng.Range(0.1f, 0.6f));
     }
 
     private void Wake() => Enabled = true;

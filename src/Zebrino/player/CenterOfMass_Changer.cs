@@ -10,7 +10,9 @@ public sealed class CenterOfMass_Changer : Component
     public RigidBody? _rb;
     public Vector3 _local_CoM;
 
-    protected override void Start()
+    // Set as the vehicle is made, so its body is first built around the new centre instead of
+    // being rebuilt in the vehicle's first frame.
+    protected override void Awake()
     {
         _rb ??= GetComponent<RigidBody>();
         if (_rb != null) _rb.CenterOfMass = _local_CoM;

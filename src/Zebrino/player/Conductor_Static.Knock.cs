@@ -20,10 +20,19 @@ public sealed partial class Conductor_Static
     /// <summary>The sensor round the conductor's legs that feels vehicles.</summary>
     public Collider? knockCollider;
 
-    // Each vehicle knocks once (its knocker and its body are one vehicle); the list empties when the conductor is hidden.
-    private readonly HashSet<object> _knockedBy = new();
+    // Each vehicle knocks once (its knocker and its body are one vehicle); the list empties when
+    // the conductor is hidden. It has room for a busy run's knockers, and once full it lets go of
+    // the ones gone from the road (they knock no more) before it grows: a long run knocked by
+    // vehicle after vehicle neither keeps them all nor makes room in the middle of play.
+    private const int KnockMemory = 32;
+    private readonly HashSet<object> _knockedBy = new(KnockMemory);
+    private static readonly Predicate<object> s_gone = static o => o is Component c && (!c.IsAlive || c.SceneObject.IsDestroyed);
     private Routine? _knockRoutine;
     private DelayedStep? _wobbleHome;
+
+    // Made with the conductor, so a knock in play makes nothing. A knock that cuts short the
+    // wait of the one before starts a new wait while the old one is still listed: room for two.
+    private DelayedStep WobbleHomeStep => _wobbleHome ??= new DelayedStep(this, WobbleHome, HomeIsCovered, ready: 2);
 
     public bool IsWobbling => waitingToWeeble || weebling;
 
@@ -35,6 +44,7 @@ public sealed partial class Conductor_Static
         bool body = other.Layer == GameLayers.Vehicle && !other.IsTrigger;
         if (!_isEnabled || !(knocker || body)) return;
         RovanCar_Root? car = RovanCar_Reference.FindVehicle(other.SceneObject) ?? other.SceneObject.GetComponentInParent<RovanCar_Root>();
+        if (_knockedBy.Count == KnockMemory) _knockedBy.RemoveWhere(s_gone);
         if (!_knockedBy.Add((object?)car ?? other)) return;
         Transform car_t = car?.Transform ?? other.Transform;
         Vector3 normal = Transform.Position - car_t.Position;
@@ -53,8 +63,7 @@ public sealed partial class Conductor_Static
         // A vehicle that covers the conductor's home spot when the wait is up (a long, slow convoy
         // vehicle, the giant) may still stand there: wobbling home into it would put the conductor
         // inside it, as it has knocked them already. They wait it out, frame by frame.
-        _wobbleHome ??= new DelayedStep(this, WobbleHome, HomeIsCovered);
-        _knockRoutine = _wobbleHome.Start(weebleDelay);
+        _knockRoutine = WobbleHomeStep.Start(weebleDelay);
     }
 
     /// <summary>Half the conductor's width, and the gap they end up at beside a body that knocked them.</summary>

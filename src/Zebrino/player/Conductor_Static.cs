@@ -73,6 +73,7 @@ public sealed partial class Conductor_Static : Component
         PlaceAtHome();
         _targetIdleTimer = Rng.Cosmetic.Range(minIdleTime, maxIdleTime) + 5f;
         _conductorEyes ??= GetComponentInChildren<Conductor_Eyes>(includeInactive: true);
+        _ = WobbleHomeStep;
     }
 
     private void PlaceAtHome()

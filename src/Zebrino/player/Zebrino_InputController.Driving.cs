@@ -115,7 +115,8 @@ public partial class Zebrino_InputController
         if (_targetBezierPoints.Length != n)
         {
             Vector3[] other = _spareSteeringPoints.Length == n ? _spareSteeringPoints : new Vector3[n];
-            _spareSteeringPoints = _targetBezierPoints;
+            // Before the first curve there is nothing to keep: a spare made ahead stays.
+            if (_targetBezierPoints.Length > 0 || other == _spareSteeringPoints) _spareSteeringPoints = _targetBezierPoints;
             _targetBezierPoints = other;
         }
         Transform t = car_Root!.Transform;

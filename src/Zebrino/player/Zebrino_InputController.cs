@@ -106,7 +106,8 @@ public partial class Zebrino_InputController : DirSpeed_InputController, ITraffi
     }
 
     private DelayedStep? _leaveRoadList, _driftEnd, _removeFromPlay;
-    private DelayedStep LeaveRoadListStep => _leaveRoadList ??= new DelayedStep(this, LeaveRoadList);
+    // A hesitant driver sets off again before the last start's wait is over: room for two.
+    private DelayedStep LeaveRoadListStep => _leaveRoadList ??= new DelayedStep(this, LeaveRoadList, ready: 2);
     private DelayedStep DriftEndStep => _driftEnd ??= new DelayedStep(this, EndDrift);
     private DelayedStep RemoveFromPlayStep => _removeFromPlay ??= new DelayedStep(this, RemoveFromPlay);
 

@@ -41,10 +41,21 @@ public sealed class ArticulationData : Component
     /// <summary>Whether the part swings on its hinge (the vehicle was wrecked).</summary>
     public bool IsLoose { get; private set; }
 
-    protected override void Start()
+    // Made as the vehicle is made, so its first frame makes nothing: the part hangs on the body it
+    // belongs to, and touching it would wedge the hinge.
+    protected override void Awake()
     {
         _body = GetComponent<RigidBody>();
         _box = GetComponent<BoxCollider>();
+        if (_box == null || reference == null) return;
+        reference.GetComponentsInChildren(_vehicleBoxes, includeInactive: true);
+        for (int i = 0; i < _vehicleBoxes.Count; i++)
+            if (_vehicleBoxes[i] != _box) Physics.IgnoreCollision(_box, _vehicleBoxes[i]);
+        _vehicleBoxes.Clear();
+    }
+
+    protected override void Start()
+    {
         if (joint != null)
         {
             joint.Axis = Axis;
@@ -55,11 +66,6 @@ public sealed class ArticulationData : Component
             joint.Bounciness = bounce ? 1f : 0f;
             joint.Damper = hingeDamper;
         }
-        if (_box == null || reference == null) return;
-        // The part hangs on the body it belongs to: touching it would wedge the hinge.
-        reference.GetComponentsInChildren(_vehicleBoxes, includeInactive: true);
-        for (int i = 0; i < _vehicleBoxes.Count; i++)
-            if (_vehicleBoxes[i] != _box) Physics.IgnoreCollision(_box, _vehicleBoxes[i]);
     }
 
     protected override void Update()

@@ -108,13 +108,14 @@ public partial class RovanCar_Motion
         TriggerSkid();
         if (skidNoise == null) return;
         for (int i = 0; i < wheels.Count; i++) wheels[i].wheelSuspension?.SetDrifting(wheels[i].axleNumber == 1);
-        // Made once (with the vehicle when it is set up): drivers swerve and brake hard all the
-        // time, and each skid must not make garbage.
-        _driftMarksEnd ??= new DelayedStep(this, EndDriftMarks);
-        _driftMarksEnd.Start(SkidLength);
+        DriftMarksEnd.Start(SkidLength);
     }
 
+    // Made once (with the vehicle when it is set up): drivers swerve and brake hard all the
+    // time, and each skid must not make garbage. An erratic driver swerves again before the
+    // last skid's marks run out, so there is room for three at once.
     private DelayedStep? _driftMarksEnd;
+    private DelayedStep DriftMarksEnd => _driftMarksEnd ??= new DelayedStep(this, EndDriftMarks, ready: 3);
 
     private void EndDriftMarks()
     {

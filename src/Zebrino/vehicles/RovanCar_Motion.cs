@@ -68,7 +68,7 @@ public partial class RovanCar_Motion : Component
         accelState = AccelState.NaturalDecellerate;
         currGrip = motionSettings.maxGrip;
         // Made with the vehicle, so its first forced skid in play makes nothing.
-        _driftMarksEnd ??= new DelayedStep(this, EndDriftMarks);
+        _ = DriftMarksEnd;
     }
 
     private Base_InputController? Controller => root?.inputController;

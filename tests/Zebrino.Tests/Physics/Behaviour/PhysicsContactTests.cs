@@ -109,6 +109,41 @@ public class PhysicsContactTests
         Assert.True(ball.Transform.Position.Y < -1f);
     }
 
+    // A wreck's loose parts and a ragdoll's limbs are each told to ignore their own body: the
+    // pairs must go with the colliders, or a long session keeps every one it ever made.
+    [Theory]
+    [InlineData("the ball destroyed", 0)]
+    [InlineData("the ground destroyed", 0)]
+    [InlineData("the ball switched off and on", 1)]
+    public void An_ignored_pair_lasts_as_long_as_both_colliders(string what, int pairsLeft)
+    {
+        Scene scene = NewScene();
+        SceneObject ground = Ground(scene);
+        SceneObject ball = Ball(scene, "ball", new Vector3(0, 2, 0));
+        SceneObject other = Ball(scene, "other", new Vector3(3, 2, 0));
+        Physics.IgnoreCollision(ground.GetComponent<Collider>()!, ball.GetComponent<Collider>()!);
+        Physics.IgnoreCollision(ground.GetComponent<Collider>()!, ball.GetComponent<Collider>()!);
+        Assert.Equal(1, scene.World().IgnoredPairCount);
+
+        switch (what)
+        {
+            case "the ball destroyed": Component.Destroy(ball); break;
+            case "the ground destroyed": Component.Destroy(ground); break;
+            default:
+                ball.SetActive(false);
+                scene.Steps(1);
+                ball.SetActive(true);
+                break;
+        }
+        scene.EndFrame();
+        scene.Steps(50);
+
+        Assert.Equal(pairsLeft, scene.World().IgnoredPairCount);
+        if (pairsLeft > 0) Assert.True(ball.Transform.Position.Y < -1f, "the pair no longer passes through");
+        // Other pairs are untouched: the second ball lands on the ground (when it is still there).
+        if (what != "the ground destroyed") Assert.True(other.Transform.Position.Y > 0f);
+    }
+
     [Fact]
     public void Destroying_the_other_side_sends_exit_to_the_survivor()
     {
