@@ -20,6 +20,7 @@ internal sealed class MeshCache : IDisposable
         public int Version;
         public bool Empty;
         public int Triangles;
+        public FacingRange[] Facings = Array.Empty<FacingRange>();
     }
 
     private readonly List<Entry> _entries = new();
@@ -28,10 +29,11 @@ internal sealed class MeshCache : IDisposable
 
     /// <summary>
     /// The GPU mesh for <paramref name="mesh"/>; false when it has no triangles. Its first
-    /// <paramref name="triangles"/> are the mesh's own, the rest the backs of its open sheets
-    /// (see <see cref="UploadLayout"/>).
+    /// <paramref name="triangles"/> are the mesh's own, the rest the backs of its open sheets;
+    /// <paramref name="facings"/> group them all by the way they face, empty when they are not
+    /// grouped (see <see cref="UploadLayout"/>).
     /// </summary>
-    public bool TryGet(Mesh mesh, out RMesh gpu, out int triangles)
+    public bool TryGet(Mesh mesh, out RMesh gpu, out int triangles, out FacingRange[] facings)
     {
         if (mesh.GpuHandle is not Entry e || e.Owner != this)
         {
@@ -48,6 +50,7 @@ internal sealed class MeshCache : IDisposable
         }
         gpu = e.Gpu;
         triangles = e.Triangles;
+        facings = e.Facings;
         return !e.Empty;
     }
 
@@ -61,6 +64,7 @@ internal sealed class MeshCache : IDisposable
         int triangles = l.SentTriangles;
         e.Empty = triangles == 0;
         e.Triangles = l.Triangles;
+        e.Facings = l.Ranges.Count == 0 ? Array.Empty<FacingRange>() : l.Ranges.ToArray();
         if (e.Empty) { e.Gpu = default; return; }
 
         // raylib indexes with 16 bits; bigger meshes are unrolled into plain triangle lists.

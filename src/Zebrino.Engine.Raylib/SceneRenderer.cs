@@ -11,7 +11,7 @@ namespace Zebrino.Engine.Raylib;
 /// each honouring its culling mask against the object's layer: opaque meshes first, then the
 /// blob shadows, then tinted see-through meshes. Reads the scene, never writes it.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly BlobShadowPass _shadows = new();
@@ -144,6 +144,9 @@ internal sealed class SceneRenderer : IDisposable
             Matrix4x4 view = CameraMatrices.View(cam), projection = CameraMatrices.Projection(cam, aspect);
             Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
             Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
+            // A parallel view looks the same way everywhere, so what faces away from it is known per
+            // mesh; through a perspective view that depends on where each triangle is, so all is sent.
+            _viewAlong = cam.Orthographic ? cam.Transform.Forward : null;
             CameraLight light = cam.OwnLight ?? SunOf(sun);
             if (light != lit)
             {
@@ -175,110 +178,6 @@ internal sealed class SceneRenderer : IDisposable
         int layer = r.SceneObject.Layer;
         return r.IsActiveAndEnabled && (uint)layer < 32 && (cullingMask & (1 << layer)) != 0;
     }
-
-
-    // The meshes of one pass, with the lit shader bound once for all of them: per mesh only its
-    // matrices (and a tint, emission or desaturation that differs from the last) are sent.
-    private void DrawPass(Matrix4x4 viewProjection, int cullingMask, bool transparent)
-    {
-        Rlgl.EnableShader(_shader.Id);
-        if (transparent)
-        {
-            // See-through meshes show their far side.
-            Rlgl.DisableDepthMask();
-            Sweep(viewProjection, cullingMask, transparent: true);
-            Rlgl.EnableDepthMask();
-        }
-        else
-        {
-            // The far faces of an opaque mesh's closed surfaces are hidden behind its near ones,
-            // so they are skipped; open sheets carry their backs as triangles of their own, so
-            // each mesh is one call with culling on. Turning culling on and off stalls a
-            // software renderer's pipeline, so it is turned once for the whole pass.
-            Rlgl.EnableBackfaceCulling();
-            _cullFace = -1;
-            Sweep(viewProjection, cullingMask, transparent: false);
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.SetCullFace(CullBackWound);
-        }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
-    }
-
-    private int _cullFace;
-
-    private void Sweep(Matrix4x4 viewProjection, int cullingMask, bool transparent)
-    {
-        foreach (MeshRenderer r in _renderers)
-        {
-            if (r.Mesh == null || r.DrawnByBatch || !Visible(r, cullingMask)) continue;
-            Color tint = r.Color;
-            if (tint.A <= 0f || (tint.A < 1f) != transparent) continue;
-            if (!_meshes.TryGet(r.Mesh, out RMesh gpu, out int own)) continue;
-            // Drawn from both sides without culling, a see-through mesh leaves the sheets' backs out.
-            int count = transparent ? own : gpu.TriangleCount;
-            if (count <= 0) continue;
-            Matrix4x4 model = r.Transform.LocalToWorld, modelViewProjection = model * viewProjection;
-            if (!ViewVolume.MayShow(r.Mesh.BoundsMin, r.Mesh.BoundsMax, modelViewProjection))
-            {
-                Profile?.CountCulled();
-                continue;
-            }
-            SendLook(r, tint);
-            if (!transparent)
-            {
-                // The world's mirror (see CameraMatrices.Projection) makes the far faces the
-                // front-wound ones, and a mirroring scale turns them over once more.
-                int face = model.GetDeterminant() < 0f ? CullBackWound : CullFrontWound;
-                if (face != _cullFace) Rlgl.SetCullFace(face);
-                _cullFace = face;
-            }
-            // Normals go by the inverse transpose; in the row-vector form that is the plain inverse.
-            if (!Matrix4x4.Invert(model, out Matrix4x4 normal)) normal = Matrix4x4.Identity;
-            Rlgl.SetUniformMatrix(_locMvp, CameraMatrices.ToRaylib(modelViewProjection));
-            Rlgl.SetUniformMatrix(_locNormal, normal);
-            if (!Rlgl.EnableVertexArray(gpu.VaoId)) continue;
-            DrawTriangles(gpu, count);
-            Profile?.CountDraw(count);
-        }
-    }
-
-    private static unsafe void DrawTriangles(RMesh gpu, int count)
-    {
-        if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(0, count * 3, null);
-        else Rlgl.DrawVertexArray(0, count * 3);
-    }
-
-    // Most meshes share a tint, emission and desaturation (vertex colours carry the look), so
-    // the uniforms are sent only when they change.
-    private unsafe void SendLook(MeshRenderer r, Color tint)
-    {
-        if (!_uniformsKnown || tint != _lastTint)
-        {
-            var value = new Vector4(tint.R, tint.G, tint.B, tint.A);
-            Rlgl.SetUniform(_locTint, &value, (int)ShaderUniformDataType.Vec4, 1);
-            _lastTint = tint;
-            Profile?.CountUniform();
-        }
-        if (!_uniformsKnown || r.Emission != _lastEmission)
-        {
-            float value = r.Emission;
-            Rlgl.SetUniform(_locEmission, &value, (int)ShaderUniformDataType.Float, 1);
-            _lastEmission = r.Emission;
-            Profile?.CountUniform();
-        }
-        if (!_uniformsKnown || r.Desaturation != _lastDesaturation)
-        {
-            float value = r.Desaturation;
-            Rlgl.SetUniform(_locDesaturation, &value, (int)ShaderUniformDataType.Float, 1);
-            _lastDesaturation = r.Desaturation;
-            Profile?.CountUniform();
-        }
-        _uniformsKnown = true;
-    }
-
-    // rlgl's names for glCullFace's two choices.
-    private const int CullFrontWound = 0, CullBackWound = 1;
 
     private static CameraLight SunOf(SunLight? sun) => new(
         sun != null ? sun.Transform.Forward : Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)),

@@ -7,31 +7,31 @@ namespace Zebrino.Engine.Raylib;
 /// <summary>
 /// How a mesh is laid out for the GPU. Triangles that cover no pixel (a repeated corner, how a
 /// trail parks its unused quads) are left out. Every triangle is wound the same way about its
-/// own normal, whatever order the mesh gave its corners in, and the triangles of closed
-/// surfaces (each edge shared with another triangle) come first: their faces turned away from
-/// the camera are always hidden behind the near side, so they can be skipped, while an open
-/// sheet (a sign, a leaf, a trail) is drawn from both sides as before. A static mesh's corners
-/// that are equal in position, normal and colour are sent once (the two triangles of a flat
-/// quad share two), so the GPU shades fewer vertices, and its higher triangles are sent before
-/// the lower ones. Buffers are reused from mesh to mesh.
+/// own normal, whatever order the mesh gave its corners in, and each open sheet (a sign, a leaf,
+/// a trail: its edges not all shared with other triangles) is sent once more wound the other
+/// way, so a whole opaque mesh is drawn with back faces culled. A static mesh's corners that are
+/// equal in position, normal and colour are sent once (the two triangles of a flat quad share
+/// two), and its triangles are grouped by the way they face (<see cref="FacingDirections"/>),
+/// each group a <see cref="FacingRange"/>, so that a view can skip the groups turned away from
+/// it without sending them; within a group, closed surfaces come before open sheets and higher
+/// triangles before lower ones. Buffers are reused from mesh to mesh.
 /// </summary>
-internal sealed class UploadLayout
+internal sealed partial class UploadLayout
 {
     private readonly Dictionary<CornerKey, int> _corners = new();
-    private readonly Dictionary<Vector3, int> _points = new();
-    private readonly Dictionary<(int, int), int> _edges = new();
     private int[] _kept = Array.Empty<int>();
-    private int[] _order = Array.Empty<int>();
-    private int[] _point = Array.Empty<int>();
+    // Sent triangles in order: a kept triangle's number for itself, its complement (~t) for its back.
+    private int[] _sent = Array.Empty<int>();
     private int[] _remap = Array.Empty<int>();
     private int[] _source = Array.Empty<int>();
+    private readonly List<FacingRange> _ranges = new();
 
     private readonly record struct CornerKey(Vector3 Position, Vector3 Normal, Color Color);
 
-    /// <summary>Triangles of the mesh, each once: closed surfaces first, then open sheets.</summary>
+    /// <summary>Triangles of the mesh, each once: the first <see cref="Triangles"/> sent.</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>The first this many triangles belong to closed surfaces.</summary>
+    /// <summary>Of those, the triangles of closed surfaces (each edge shared with another triangle).</summary>
     public int ClosedTriangles { get; private set; }
 
     /// <summary>
@@ -45,6 +45,12 @@ internal sealed class UploadLayout
     /// <summary>Vertices to send when indexed.</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>
+    /// The sent triangles in runs that face about one way, in order and together covering them
+    /// all; empty for a mesh that changes every frame (not grouped: it is sent as it is).
+    /// </summary>
+    public IReadOnlyList<FacingRange> Ranges => _ranges;
+
     /// <summary>The mesh vertex behind GPU vertex <paramref name="i"/>.</summary>
     public int Source(int i) => _source[i];
 
@@ -54,38 +60,22 @@ internal sealed class UploadLayout
     /// <summary>The mesh vertex of corner <paramref name="k"/> (of <see cref="SentTriangles"/>).</summary>
     public int Corner(int k)
     {
-        int tri = k / 3, side = k % 3;
-        if (tri < Triangles) return _kept[_order[tri] * 3 + side];
+        int id = _sent[k / 3], side = k % 3;
+        if (id >= 0) return _kept[id * 3 + side];
         // A sheet's back: the same corners, the last two swapped.
-        return _kept[_order[tri - Triangles + ClosedTriangles] * 3 + (3 - side) % 3];
+        return _kept[~id * 3 + (3 - side) % 3];
     }
 
-    /// <param name="weld">False for a mesh that changes every frame: welding it would cost more than it saves.</param>
+    /// <param name="weld">False for a mesh that changes every frame: welding and grouping it would cost more than they save.</param>
     public void Prepare(Mesh mesh, bool weld)
     {
         Keep(mesh);
         if (weld) Weld(mesh);
         else Identity(mesh.Positions.Length);
-        SortClosedFirst(mesh);
-        if (weld) HighestFirst(mesh);
-    }
-
-    // Within each part, higher triangles come first: seen from above they are the nearer ones,
-    // so what lies under them (road under markings, ground under roads) fails the depth test
-    // before it is shaded. Triangles at the same height keep their order, and with it which of
-    // two coplanar ones shows. Only for meshes sent once: the sort is not free.
-    private void HighestFirst(Mesh mesh)
-    {
-        Vector3[] p = mesh.Positions;
-        int[] kept = _kept;
-        float Height(int tri) => p[kept[tri * 3]].Y + p[kept[tri * 3 + 1]].Y + p[kept[tri * 3 + 2]].Y;
-        int Compare(int a, int b)
-        {
-            int byHeight = Height(b).CompareTo(Height(a));
-            return byHeight != 0 ? byHeight : a.CompareTo(b);
-        }
-        _order.AsSpan(0, ClosedTriangles).Sort(Compare);
-        _order.AsSpan(ClosedTriangles, Triangles - ClosedTriangles).Sort(Compare);
+        FindClosed(mesh);
+        ListSent();
+        _ranges.Clear();
+        if (weld) GroupByFacing(mesh);
     }
 
     private void Keep(Mesh mesh)
@@ -145,52 +135,18 @@ internal sealed class UploadLayout
         Vertices = n;
     }
 
-    // An edge is counted by the positions of its ends, whatever normal or colour the corners carry.
-    private void SortClosedFirst(Mesh mesh)
+    // Closed surfaces first, then the open sheets, then the sheets' backs in the same order.
+    private void ListSent()
     {
-        int t = Triangles, n = mesh.Positions.Length;
-        Grow(ref _order, t);
-        Grow(ref _point, n);
-        _points.Clear();
-        for (int v = 0; v < n; v++)
-        {
-            if (!_points.TryGetValue(mesh.Positions[v], out int id))
-            {
-                id = _points.Count;
-                _points[mesh.Positions[v]] = id;
-            }
-            _point[v] = id;
-        }
-        _edges.Clear();
-        for (int k = 0; k < t * 3; k++) CountEdge(k);
-        int closed = 0;
-        for (int i = 0; i < t; i++)
-            if (Shared(i * 3) && Shared(i * 3 + 1) && Shared(i * 3 + 2)) _order[closed++] = i;
-        ClosedTriangles = closed;
-        int open = closed;
-        for (int i = 0; i < t; i++)
-            if (!(Shared(i * 3) && Shared(i * 3 + 1) && Shared(i * 3 + 2))) _order[open++] = i;
-        _points.Clear();
-        _edges.Clear();
+        int t = Triangles, at = 0;
+        Grow(ref _sent, SentTriangles);
+        for (int i = 0; i < t; i++) if (_closed[i]) _sent[at++] = i;
+        for (int i = 0; i < t; i++) if (!_closed[i]) _sent[at++] = i;
+        for (int i = 0; i < t; i++) if (!_closed[i]) _sent[at++] = ~i;
     }
 
-    private (int, int) Edge(int k)
+    private static void Grow<T>(ref T[] array, int length)
     {
-        int tri = k / 3, side = k % 3;
-        int a = _point[_kept[tri * 3 + side]], b = _point[_kept[tri * 3 + (side + 1) % 3]];
-        return a < b ? (a, b) : (b, a);
-    }
-
-    private void CountEdge(int k)
-    {
-        (int, int) e = Edge(k);
-        _edges[e] = _edges.GetValueOrDefault(e) + 1;
-    }
-
-    private bool Shared(int k) => _edges.GetValueOrDefault(Edge(k)) >= 2;
-
-    private static void Grow(ref int[] array, int length)
-    {
-        if (array.Length < length) array = new int[Math.Max(length, array.Length * 2)];
+        if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
     }
 }
