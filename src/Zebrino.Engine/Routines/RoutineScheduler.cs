@@ -9,8 +9,10 @@ namespace Zebrino.Engine;
 public sealed class RoutineScheduler
 {
     private readonly Scene _scene;
-    private readonly List<Routine> _routines = new();
-    private readonly List<DelayedCall> _calls = new();
+    // Room for a busy crossroad's routines and calls (every vehicle waits on a few), so the most
+    // ever running at once does not grow the lists in the middle of play.
+    private readonly List<Routine> _routines = new(512);
+    private readonly List<DelayedCall> _calls = new(128);
 
     private struct DelayedCall
     {
