@@ -10,7 +10,11 @@ public sealed class QuarterMile_EmergencySettings : EmergencySettings
     public float secondCarOffset = -1f;
     public bool turnCorner = true;
     public bool randomizeOrder = true;
-    /// <summary>Whether the leading racer signals its turn too (the second one always does when they turn).</summary>
+    /// <summary>
+    /// Set (as authored), the leading racer keeps its turn to itself and only the one behind
+    /// signals, so the pair reads as one racer chasing the other round the corner; cleared,
+    /// both signal. Mind the name: it reads the other way round.
+    /// </summary>
     public bool firstCarShouldIndicate = true;
 
     public override List<EmergencyCar> GetEmergencyLayout()
@@ -23,7 +27,7 @@ public sealed class QuarterMile_EmergencySettings : EmergencySettings
             new()
             {
                 car = first, lhs = true, turns = turnCorner, starting_distance = eventInitSpawnPos,
-                indicatorState = firstCarShouldIndicate ? turning : IndicatorState.IS_NoIndicator,
+                indicatorState = firstCarShouldIndicate ? IndicatorState.IS_NoIndicator : turning,
             },
             new() { car = second, lhs = true, turns = turnCorner, starting_offset = secondCarOffset, starting_distance = eventInitSpawnPos, indicatorState = turning },
         };
